@@ -94,7 +94,13 @@ public static class Program
             AddressOpener = new BrowserOpener(log),
         });
         GameScenes.RegisterAll(runtime);
-        runtime.LoadSceneNow(options.Launch.ApplyTo(runtime));
+        var first = options.Launch.ApplyTo(runtime);
+        if (options.CheckAxes)
+        {
+            runtime.Scenes.Register(first, "Axis check", Rendering.AxisCheckScene.Build);
+        }
+
+        runtime.LoadSceneNow(first);
         return runtime;
     }
 }

@@ -24,6 +24,7 @@ public static class CommandLine
           --window WxH       window size in pixels, e.g. 1920x1080
           --frames N         run N frames, then exit
           --screenshot FILE  save a PNG picture after the frames (default 30), then exit
+          --check-axes       draw the axis check picture (red box right, blue box up) instead of the game
           --help             show this text
 
         Exit codes: 0 done, 1 the game failed (see the log), 2 wrong command line.
@@ -36,7 +37,7 @@ public static class CommandLine
         ulong? seed = null;
         string? screenshot = null, dataDir = null;
         (int, int)? window = null;
-        bool autoplay = false, noAudio = false;
+        bool autoplay = false, noAudio = false, checkAxes = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -112,6 +113,9 @@ public static class CommandLine
                 case "--no-audio" when inline == null:
                     noAudio = true;
                     break;
+                case "--check-axes" when inline == null:
+                    checkAxes = true;
+                    break;
                 default:
                     error = arg.StartsWith('-') ? $"Unknown option '{Show(arg)}' (try --help)." : $"Unexpected argument '{Show(arg)}' (try --help).";
                     break;
@@ -155,6 +159,7 @@ public static class CommandLine
             DataDirectory = dataDir,
             NoAudio = noAudio,
             WindowSize = window,
+            CheckAxes = checkAxes,
         });
     }
 

@@ -21,6 +21,9 @@ public sealed class DesktopOptions
     /// <summary>Window size asked for; null uses the remembered or default size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Show the axis check picture instead of the game (red box right, blue box up).</summary>
+    public bool CheckAxes { get; init; }
+
     /// <summary>True when the run is scripted (a picture or a frame count): fixed frame time, no frame cap.</summary>
     public bool IsScripted => Frames != null;
 }

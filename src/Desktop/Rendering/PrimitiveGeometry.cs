@@ -10,7 +10,7 @@ namespace BrawlTown.Desktop.Rendering;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    public const int Slices = 14;
+    public const int Slices = 12;
 
     public static MeshData Build(MeshShape shape) => shape switch
     {
