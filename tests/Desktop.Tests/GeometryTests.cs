@@ -33,7 +33,7 @@ public class GeometryTests
             var b = mesh.Positions[mesh.Indices[i + 1]];
             var c = mesh.Positions[mesh.Indices[i + 2]];
             var face = Vector3.Cross(b - a, c - a);
-            var outward = shape == MeshShape.Plane ? Vector3.UnitY : (a + b + c) / 3f;
+            var outward = shape == MeshShape.Plane ? new Vector3(0, 1, 0) : (a + b + c) / 3f;
             Assert.True(Vector3.Dot(face, outward) > 0, $"{shape} triangle {i / 3} faces inward");
         }
     }

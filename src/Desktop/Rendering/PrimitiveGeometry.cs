@@ -35,10 +35,10 @@ public static class PrimitiveGeometry
     private static MeshData Box()
     {
         var b = new Builder();
-        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, new Vector3(0, 1, 0), new Vector3(0, -1, 0), Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : new Vector3(0, 1, 0);
             var v = Vector3.Cross(n, u);
             var c = n * 0.5f;
             var i0 = b.Add(c - (u * 0.5f) - (v * 0.5f), n, new Vector2(0, 0));
@@ -55,10 +55,10 @@ public static class PrimitiveGeometry
     {
         var b = new Builder();
         var h = size / 2f;
-        var i0 = b.Add(new Vector3(-h, 0, -h), Vector3.UnitY, new Vector2(0, 0));
-        b.Add(new Vector3(h, 0, -h), Vector3.UnitY, new Vector2(1, 0));
-        b.Add(new Vector3(h, 0, h), Vector3.UnitY, new Vector2(1, 1));
-        b.Add(new Vector3(-h, 0, h), Vector3.UnitY, new Vector2(0, 1));
+        var i0 = b.Add(new Vector3(-h, 0, -h), new Vector3(0, 1, 0), new Vector2(0, 0));
+        b.Add(new Vector3(h, 0, -h), new Vector3(0, 1, 0), new Vector2(1, 0));
+        b.Add(new Vector3(h, 0, h), new Vector3(0, 1, 0), new Vector2(1, 1));
+        b.Add(new Vector3(-h, 0, h), new Vector3(0, 1, 0), new Vector2(0, 1));
         b.Quad(i0, i0 + 1, i0 + 2, i0 + 3);
         return b.Finish();
     }
@@ -148,10 +148,10 @@ public static class PrimitiveGeometry
             }
         }
 
-        Cap(b, -h, bottomRadius, -Vector3.UnitY, slices);
+        Cap(b, -h, bottomRadius, new Vector3(0, -1, 0), slices);
         if (topRadius > 0)
         {
-            Cap(b, h, topRadius, Vector3.UnitY, slices);
+            Cap(b, h, topRadius, new Vector3(0, 1, 0), slices);
         }
 
         return b.Finish();

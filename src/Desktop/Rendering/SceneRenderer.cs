@@ -197,7 +197,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = ViewMath.View(position, rotation);
         var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
 
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, 0), camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ViewMath.ToRaylib(projection));
         Rlgl.SetMatrixModelView(ViewMath.ToRaylib(view));
         Rlgl.SetCullFace(CullFront);

@@ -51,7 +51,7 @@ public static class StaticBaker
         {
             chunk.Positions.Add(Vector3.Transform(data.Positions[i], world));
             var n = Vector3.TransformNormal(data.Normals[i], normalMatrix);
-            chunk.Normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+            chunk.Normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : new Vector3(0, 1, 0));
             chunk.Uvs.Add(data.Uvs[i]);
             chunk.Colors.Add(color.R);
             chunk.Colors.Add(color.G);
