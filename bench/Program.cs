@@ -1,1 +1,7 @@
-﻿Console.WriteLine("Hello, World!");
+using BrawlTown.Bench;
+
+switch (args.FirstOrDefault())
+{
+    case "render": RenderBench.Run(args); break;
+    default: Console.WriteLine("usage: bench <name>   (names: render)"); break;
+}

@@ -25,6 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<bool> _chunkTranslucent = new();
     private readonly GroundProbe _ground = new();
     private readonly ShadowBlobs _shadows = new();
+    private readonly DynamicBatch _batch = new();
     private readonly Texture2D _blobTexture;
     private long _staticSignature = long.MinValue;
     private bool _disposed;
@@ -45,6 +46,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Where a camera really is this frame; the host adds camera shake here. Defaults to its transform.</summary>
     public Func<CameraView, (Vector3 Position, Quaternion Rotation)>? CameraPose { get; set; }
+
+    /// <summary>Streamed meshes the moving parts filled in the last frame.</summary>
+    public int MovingBatchCount => _batch.MeshCount;
 
     /// <summary>Draws made in the last frame (merged chunks count once).</summary>
     public int DrawCalls { get; private set; }
@@ -75,7 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var shadowsReady = false;
+        var prepared = false;
         foreach (var camera in ordered)
         {
             if (camera.FarClip <= camera.NearClip)
@@ -83,10 +87,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (!shadowsReady)
+            if (!prepared)
             {
-                _shadows.Update(_casters, _ground);
-                shadowsReady = true;
+                PrepareMoving();
+                prepared = true;
             }
 
             DrawCamera(camera, lighting, width, height);
@@ -101,6 +105,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _disposed = true;
+        _batch.Dispose();
         UnloadChunks();
         Raylib.UnloadTexture(_blobTexture);
         Shader.Dispose();
@@ -177,6 +182,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         _chunkTranslucent.Clear();
     }
 
+    /// <summary>Shadows, and the moving opaque parts merged into the streamed batch; see-through parts are kept apart
+    /// because they are sorted per camera.</summary>
+    private void PrepareMoving()
+    {
+        _shadows.Update(_casters, _ground);
+        _batch.Begin();
+        _translucent.Clear();
+        foreach (var r in _dynamic)
+        {
+            var color = StaticBaker.Multiply(r.Color, r.Tint);
+            if (color.A < 255)
+            {
+                _translucent.Add((0f, r));
+            }
+            else
+            {
+                _batch.Add(r, Meshes.Data(r.Shape), color);
+            }
+        }
+
+        _batch.Upload();
+    }
+
     private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height)
     {
         var (position, rotation) = CameraPose?.Invoke(camera) ?? (camera.Transform.Position, camera.Transform.Rotation);
@@ -214,19 +242,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        _translucent.Clear();
-        foreach (var r in _dynamic)
-        {
-            var color = StaticBaker.Multiply(r.Color, r.Tint);
-            if (color.A < 255)
-            {
-                _translucent.Add((Vector3.DistanceSquared(r.Transform.Position, position), r));
-                continue;
-            }
-
-            DrawPrimitive(r, color);
-        }
-
+        DrawCalls += _batch.Draw(Shader.Material);
         DrawShadows();
 
         if (_translucent.Count > 0 || _chunkTranslucent.Contains(true))
@@ -242,6 +258,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                     Raylib.DrawMesh(_chunks[i], Shader.Material, Matrix4x4.Identity);
                     DrawCalls++;
                 }
+            }
+
+            for (var i = 0; i < _translucent.Count; i++)
+            {
+                var r = _translucent[i].Renderer;
+                _translucent[i] = (Vector3.DistanceSquared(r.Transform.Position, position), r);
             }
 
             _translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
