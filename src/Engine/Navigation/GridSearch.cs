@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BrawlTown.Engine.Navigation;
 
 /// <summary>
@@ -7,14 +9,14 @@ namespace BrawlTown.Engine.Navigation;
 internal sealed class GridSearch
 {
     private const float Diagonal = 1.41421356f;
+    private const float Greed = 1.25f;
 
     private readonly float[] _cost;
     private readonly int[] _parent;
     private readonly int[] _seen;
     private readonly int[] _closed;
     private int _generation;
-    private int[] _heapNodes = new int[1024];
-    private float[] _heapKeys = new float[1024];
+    private Entry[] _heap = new Entry[1024];
     private int _heapCount;
 
     public GridSearch(int cells)
@@ -40,25 +42,51 @@ internal sealed class GridSearch
         var gen = _generation;
         var goalX = goal % stride;
         var goalZ = goal / stride;
+        var cost = _cost;
+        var parent = _parent;
+        var seen = _seen;
+        var closed = _closed;
 
-        _cost[start] = 0;
-        _seen[start] = gen;
-        _parent[start] = -1;
+        cost[start] = 0;
+        seen[start] = gen;
+        parent[start] = -1;
         Push(start, Estimate(start % stride, start / stride, goalX, goalZ));
 
-        while (_heapCount > 0)
+        // The best neighbour no worse than the cell just taken is taken next without a trip through the
+        // heap: nothing on the heap can beat it. On open ground that skips most heap work.
+        var slot = -1;
+        var slotKey = 0f;
+        var expanded = 0;
+        while (true)
         {
-            var cur = Pop();
-            if (_closed[cur] == gen)
+            int cur;
+            float curKey;
+            if (slot >= 0)
+            {
+                cur = slot;
+                curKey = slotKey;
+                slot = -1;
+            }
+            else if (_heapCount > 0)
+            {
+                cur = Pop(out curKey);
+            }
+            else
+            {
+                break;
+            }
+
+            if (closed[cur] == gen)
             {
                 continue;
             }
 
-            _closed[cur] = gen;
-            LastExpanded++;
+            closed[cur] = gen;
+            expanded++;
             if (cur == goal)
             {
-                for (var c = goal; c != -1; c = _parent[c])
+                LastExpanded = expanded;
+                for (var c = goal; c != -1; c = parent[c])
                 {
                     Cells.Add(c);
                 }
@@ -67,82 +95,95 @@ internal sealed class GridSearch
                 return true;
             }
 
-            var cx = cur % stride;
             var cz = cur / stride;
-            var g = _cost[cur];
+            var cx = cur - (cz * stride);
+            var g = cost[cur];
             var east = !blocked[cur + 1];
             var west = !blocked[cur - 1];
             var north = !blocked[cur + stride];
             var south = !blocked[cur - stride];
             if (east)
             {
-                Relax(cur, cur + 1, cx + 1, cz, g + 1f);
+                Relax(cur, cur + 1, cx + 1, cz, g + 1f, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
 
             if (west)
             {
-                Relax(cur, cur - 1, cx - 1, cz, g + 1f);
+                Relax(cur, cur - 1, cx - 1, cz, g + 1f, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
 
             if (north)
             {
-                Relax(cur, cur + stride, cx, cz + 1, g + 1f);
+                Relax(cur, cur + stride, cx, cz + 1, g + 1f, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
 
             if (south)
             {
-                Relax(cur, cur - stride, cx, cz - 1, g + 1f);
+                Relax(cur, cur - stride, cx, cz - 1, g + 1f, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
 
-            if (east && north)
+            if (east && north && !blocked[cur + 1 + stride])
             {
-                Relax(cur, cur + 1 + stride, cx + 1, cz + 1, g + Diagonal);
+                Relax(cur, cur + 1 + stride, cx + 1, cz + 1, g + Diagonal, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
 
-            if (west && north)
+            if (west && north && !blocked[cur - 1 + stride])
             {
-                Relax(cur, cur - 1 + stride, cx - 1, cz + 1, g + Diagonal);
+                Relax(cur, cur - 1 + stride, cx - 1, cz + 1, g + Diagonal, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
 
-            if (east && south)
+            if (east && south && !blocked[cur + 1 - stride])
             {
-                Relax(cur, cur + 1 - stride, cx + 1, cz - 1, g + Diagonal);
+                Relax(cur, cur + 1 - stride, cx + 1, cz - 1, g + Diagonal, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
 
-            if (west && south)
+            if (west && south && !blocked[cur - 1 - stride])
             {
-                Relax(cur, cur - 1 - stride, cx - 1, cz - 1, g + Diagonal);
+                Relax(cur, cur - 1 - stride, cx - 1, cz - 1, g + Diagonal, gen, goalX, goalZ, curKey, ref slot, ref slotKey);
             }
         }
 
+        LastExpanded = expanded;
         return false;
+    }
 
-        void Relax(int from, int n, int nx, int nz, float cost)
+    // The caller has checked that the cell is open.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(int from, int n, int nx, int nz, float cost, int gen, int goalX, int goalZ, float curKey, ref int slot, ref float slotKey)
+    {
+        if (_closed[n] == gen || (_seen[n] == gen && cost >= _cost[n]))
         {
-            if (blocked[n] || _closed[n] == gen)
+            return;
+        }
+
+        _seen[n] = gen;
+        _cost[n] = cost;
+        _parent[n] = from;
+        var key = cost + Estimate(nx, nz, goalX, goalZ);
+        if (key <= curKey && (slot < 0 || key < slotKey))
+        {
+            if (slot >= 0)
             {
-                return;
+                Push(slot, slotKey);
             }
 
-            if (_seen[n] == gen && cost >= _cost[n])
-            {
-                return;
-            }
-
-            _seen[n] = gen;
-            _cost[n] = cost;
-            _parent[n] = from;
-            Push(n, cost + Estimate(nx, nz, goalX, goalZ));
+            slot = n;
+            slotKey = key;
+        }
+        else
+        {
+            Push(n, key);
         }
     }
 
-    // Octile distance, nudged up a hair so ties go to cells nearer the goal.
+    // Octile distance, weighted: a route may come out up to a quarter longer than the shortest on the grid
+    // (about half a percent after smoothing on a yard of props) for about half the cells searched.
     private static float Estimate(int x, int z, int gx, int gz)
     {
         var dx = Math.Abs(x - gx);
         var dz = Math.Abs(z - gz);
         var h = dx + dz + ((Diagonal - 2f) * Math.Min(dx, dz));
-        return h * 1.0001f;
+        return h * Greed;
     }
 
     private void NextGeneration()
@@ -159,41 +200,40 @@ internal sealed class GridSearch
 
     private void Push(int node, float key)
     {
-        if (_heapCount == _heapNodes.Length)
+        if (_heapCount == _heap.Length)
         {
-            Array.Resize(ref _heapNodes, _heapNodes.Length * 2);
-            Array.Resize(ref _heapKeys, _heapKeys.Length * 2);
+            Array.Resize(ref _heap, _heap.Length * 2);
         }
 
+        var heap = _heap;
         var i = _heapCount++;
         while (i > 0)
         {
             var up = (i - 1) >> 1;
-            if (_heapKeys[up] <= key)
+            if (heap[up].Key <= key)
             {
                 break;
             }
 
-            _heapNodes[i] = _heapNodes[up];
-            _heapKeys[i] = _heapKeys[up];
+            heap[i] = heap[up];
             i = up;
         }
 
-        _heapNodes[i] = node;
-        _heapKeys[i] = key;
+        heap[i] = new Entry(key, node);
     }
 
-    private int Pop()
+    private int Pop(out float key)
     {
-        var top = _heapNodes[0];
+        var heap = _heap;
+        var top = heap[0].Node;
+        key = heap[0].Key;
         var count = --_heapCount;
         if (count == 0)
         {
             return top;
         }
 
-        var node = _heapNodes[count];
-        var key = _heapKeys[count];
+        var last = heap[count];
         var i = 0;
         while (true)
         {
@@ -203,23 +243,23 @@ internal sealed class GridSearch
                 break;
             }
 
-            if (child + 1 < count && _heapKeys[child + 1] < _heapKeys[child])
+            if (child + 1 < count && heap[child + 1].Key < heap[child].Key)
             {
                 child++;
             }
 
-            if (_heapKeys[child] >= key)
+            if (heap[child].Key >= last.Key)
             {
                 break;
             }
 
-            _heapNodes[i] = _heapNodes[child];
-            _heapKeys[i] = _heapKeys[child];
+            heap[i] = heap[child];
             i = child;
         }
 
-        _heapNodes[i] = node;
-        _heapKeys[i] = key;
+        heap[i] = last;
         return top;
     }
+
+    private readonly record struct Entry(float Key, int Node);
 }
