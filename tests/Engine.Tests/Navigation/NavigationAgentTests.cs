@@ -194,6 +194,39 @@ public class NavigationAgentTests
         Assert.Equal(new Vector3(0, 1, 10), agent.Transform.Position, Near(0.02f));
     }
 
+    [Fact]
+    public void Copies_of_a_template_walk_their_own_paths()
+    {
+        var template = _runtime.CreateTemplate("enemy");
+        template.AddComponent<NavigationAgent>(a => a.Speed = 5);
+        var first = _runtime.Copy(template, new Vector3(-3, 0, 0), Quaternion.Identity).GetComponent<NavigationAgent>()!;
+        var second = _runtime.Copy(template, new Vector3(3, 0, 0), Quaternion.Identity).GetComponent<NavigationAgent>()!;
+
+        first.SetDestination(new Vector3(-3, 0, 6));
+        second.SetDestination(new Vector3(3, 0, -6));
+        _runtime.StepFrames(180);
+
+        Assert.Equal(new Vector3(-3, 0, 6), first.Transform.Position, Near(0.02f));
+        Assert.Equal(new Vector3(3, 0, -6), second.Transform.Position, Near(0.02f));
+        Assert.Equal(2, World.Agents.Count);
+    }
+
+    [Fact]
+    public void Baking_from_the_scene_takes_the_obstacles_of_active_sources()
+    {
+        _runtime.CreateObject("crate").AddComponent<Crate>();
+        var hidden = _runtime.CreateObject("hidden crate");
+        hidden.Transform.Position = new Vector3(6, 0, 0);
+        hidden.AddComponent<Crate>();
+        hidden.SetActive(false);
+
+        var grid = World.BakeFromScene(Area);
+
+        Assert.Same(grid, World.Grid);
+        Assert.False(grid.IsWalkable(Vector3.Zero));
+        Assert.True(grid.IsWalkable(new Vector3(6, 0, 0)));
+    }
+
     private NavigationAgent Agent(string name, Vector3 position)
     {
         var obj = _runtime.CreateObject(name);
@@ -202,6 +235,12 @@ public class NavigationAgentTests
     }
 
     private static IEqualityComparer<Vector3> Near(float tolerance) => new NearComparer(tolerance);
+
+    private sealed class Crate : Component, INavObstacleSource
+    {
+        public void AddNavObstacles(List<NavObstacle> into) =>
+            into.Add(NavObstacle.FromTransformedBox(Transform.WorldMatrix, new Vector3(0, 0.5f, 0), Vector3.One));
+    }
 
     private sealed class NearComparer(float tolerance) : IEqualityComparer<Vector3>
     {
