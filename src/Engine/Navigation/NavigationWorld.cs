@@ -36,7 +36,7 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>Raised each time <see cref="Grid"/> is set.</summary>
+    /// <summary>Goes up by one each time <see cref="Grid"/> is set.</summary>
     public int GridVersion { get; private set; }
 
     /// <summary>Active agents in the order they became active.</summary>
