@@ -211,7 +211,12 @@ public sealed partial class AnimationController : Component
 
     // ---- lifecycle ----
 
-    protected internal override void OnCreated() => AnimationWorld.Of(Runtime).Add(this);
+    protected internal override void OnCreated()
+    {
+        // Reading the asset here makes bad data fail when the object is made, before it joins the frame.
+        _ = Run;
+        AnimationWorld.Of(Runtime).Add(this);
+    }
 
     protected internal override void OnDestroyed() => Runtime.FindService<AnimationWorld>()?.Remove(this);
 
