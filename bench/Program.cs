@@ -1,1 +1,11 @@
-﻿Console.WriteLine("Hello, World!");
+using BrawlTown.Bench;
+
+switch (args.FirstOrDefault())
+{
+    case "animation":
+        AnimationBench.Run(args);
+        break;
+    default:
+        Console.WriteLine("usage: bench <animation|...>");
+        break;
+}

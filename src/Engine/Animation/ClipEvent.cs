@@ -7,6 +7,9 @@ namespace BrawlTown.Engine.Animation;
 /// </summary>
 public sealed class ClipEvent
 {
+    private object? _boxedInt;
+    private object? _boxedFloat;
+
     public ClipEvent(float normalizedTime, string name)
     {
         NormalizedTime = Math.Clamp(normalizedTime, 0f, 1f);
@@ -24,6 +27,11 @@ public sealed class ClipEvent
     public string? StringArgument { get; init; }
 
     public object? ObjectArgument { get; init; }
+
+    // Boxed once so calling a receiver allocates nothing (a benign race between threads at worst boxes twice).
+    internal object BoxedInt => _boxedInt ??= IntArgument;
+
+    internal object BoxedFloat => _boxedFloat ??= FloatArgument;
 
     public override string ToString() => $"{Name}@{NormalizedTime:0.###}";
 }
