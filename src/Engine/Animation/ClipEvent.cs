@@ -1,9 +1,11 @@
 namespace BrawlTown.Engine.Animation;
 
 /// <summary>
-/// A point on a clip's timeline (normalised, 0 to 1) that calls the operation <see cref="Name"/> on the components
-/// of the animated object. The receiver takes no argument or one: an int (or enum) gets <see cref="IntArgument"/>,
-/// a float <see cref="FloatArgument"/>, a string <see cref="StringArgument"/>, any other type <see cref="ObjectArgument"/>.
+/// A point on a clip's timeline (normalised, 0 to 1), or a state's enter or exit operation, that calls the operation
+/// <see cref="Name"/> (public or not, found once per component type) on every component of the animated object that
+/// has one, enabled or not. The receiver takes no argument or one: an int (or enum) gets <see cref="IntArgument"/>,
+/// a float <see cref="FloatArgument"/>, a string <see cref="StringArgument"/>, any other type <see cref="ObjectArgument"/>
+/// (skipped, and logged once, when that does not fit). No receiver at all is logged once and skipped.
 /// </summary>
 public sealed class ClipEvent
 {
