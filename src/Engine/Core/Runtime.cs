@@ -194,6 +194,7 @@ public sealed partial class Runtime
         CompactLists();
         ActivatePendingScene();
         RunSystems(SystemPhase.EndOfFrame, real);
+        (Store as SettingsStore)?.FlushIfDue(real);
         FrameEnded?.Invoke(this);
     }
 

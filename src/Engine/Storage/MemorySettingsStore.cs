@@ -1,37 +1,42 @@
+using BrawlTown.Engine.Platform;
+
 namespace BrawlTown.Engine.Storage;
 
-/// <summary>A store kept in memory only (tests, headless runs).</summary>
+/// <summary>
+/// A store that never touches the disk, with the same read and write rules as <see cref="SettingsStore"/>.
+/// For tests: <see cref="FlushCalls"/> shows whether code flushed explicitly.
+/// </summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly StoreMap _map;
 
-    public bool IsDirty { get; private set; }
+    public MemorySettingsStore(EngineLog? log = null)
+    {
+        _map = new StoreMap(new Dictionary<string, StoreValue>(StringComparer.Ordinal), log);
+    }
 
-    public int FlushCount { get; private set; }
+    /// <summary>How many times <see cref="Flush"/> was called, whether or not anything had changed.</summary>
+    public int FlushCalls { get; private set; }
 
-    public int GetInt(string key) => _values.TryGetValue(key, out var v) && v is int i ? i : 0;
+    public bool IsDirty => _map.IsDirty;
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public int GetInt(string key) => _map.GetInt(key);
 
-    public float GetFloat(string key) => _values.TryGetValue(key, out var v) && v is float f ? f : 0f;
+    public void SetInt(string key, int value) => _map.Set(key, StoreValue.OfInt(value));
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    public float GetFloat(string key) => _map.GetFloat(key);
 
-    public string GetString(string key) => _values.TryGetValue(key, out var v) && v is string s ? s : "";
+    public void SetFloat(string key, float value) => _map.Set(key, StoreValue.OfFloat(value));
 
-    public void SetString(string key, string value) => Set(key, value ?? "");
+    public string GetString(string key) => _map.GetString(key);
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void SetString(string key, string value) => _map.Set(key, StoreValue.OfText(value ?? ""));
+
+    public bool HasKey(string key) => _map.HasKey(key);
 
     public void Flush()
     {
-        FlushCount++;
-        IsDirty = false;
-    }
-
-    private void Set(string key, object value)
-    {
-        _values[key] = value;
-        IsDirty = true;
+        FlushCalls++;
+        _map.MarkClean();
     }
 }
