@@ -2,6 +2,12 @@ using BrawlTown.Bench;
 
 switch (args.FirstOrDefault())
 {
+    case "animation":
+        AnimationBench.Run(args);
+        break;
+    case "navigation": NavigationBench.Run(args); break;
     case "render": RenderBench.Run(args); break;
-    default: Console.WriteLine("usage: bench <name>   (names: render)"); break;
+    default:
+        Console.WriteLine("usage: bench <animation|navigation|render>");
+        break;
 }
