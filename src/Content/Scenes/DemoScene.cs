@@ -55,8 +55,8 @@ public static class DemoScene
         }
 
         var camera = runtime.CreateObject("MainCamera");
-        camera.Transform.Position = new Vector3(0.6f, 2.3f, -2.6f);
-        camera.Transform.LookAt(new Vector3(0f, 1.15f, 7f));
+        camera.Transform.Position = new Vector3(0.8f, 2.0f, 0.6f);
+        camera.Transform.LookAt(new Vector3(0f, 1.25f, 7f));
         camera.AddComponent<CameraView>(c =>
         {
             c.FieldOfView = 55f;
@@ -124,16 +124,25 @@ public static class DemoScene
                 Part(runtime, b, "Block", MeshShape.Box, new Vector3(0, height / 2f, 0), new Vector3(depth, height, width), color, true);
                 Part(runtime, b, "Roof", MeshShape.Box, new Vector3(0, height + 0.2f, 0), new Vector3(depth + 0.3f, 0.4f, width + 0.3f), color.Scaled(0.7f), true);
 
-                // Window rows on the facade facing the street; some are lit.
+                // The street front: a shop floor with a dark band and a door, then rows of windows, some lit.
                 var face = -side * ((depth / 2f) + 0.03f);
-                for (var y = 2.2f; y < height - 1f; y += 3f)
+                Part(runtime, b, "ShopFront", MeshShape.Box, new Vector3(face, 1.6f, 0), new Vector3(0.06f, 2.6f, width - 0.6f), new Rgba(60, 70, 85), true);
+                Part(runtime, b, "Sign", MeshShape.Box, new Vector3(face * 1.01f, 3.3f, 0), new Vector3(0.08f, 0.6f, width * 0.6f), Facades[(h >> 5) % Facades.Length].Scaled(1.2f), true, glow: 0.3f);
+                Part(runtime, b, "Door", MeshShape.Box, new Vector3(face * 1.02f, 1.1f, 0), new Vector3(0.08f, 2.2f, 1.2f), color.Scaled(0.4f), true);
+                var columns = Math.Max(2, (int)((width - 1f) / 1.7f));
+                var row = 0;
+                for (var y = 5.2f; y < height - 1.2f; y += 2.8f, row++)
                 {
-                    var lit = ((h >> (int)(y % 13)) & 3) == 0;
-                    var glass = lit ? new Rgba(255, 220, 150) : new Rgba(70, 95, 125);
-                    Part(runtime, b, "Windows", MeshShape.Box, new Vector3(face, y, 0), new Vector3(0.06f, 1.3f, width - 1.4f), glass, true, glow: lit ? 0.8f : 0f);
+                    for (var c = 0; c < columns; c++)
+                    {
+                        var wz = -((columns - 1) * 1.7f / 2f) + (c * 1.7f);
+                        var lit = (((h >> ((row + c) % 11)) ^ (uint)(row * 7 + c)) & 7) == 0;
+                        var glass = lit ? new Rgba(255, 222, 150) : new Rgba(62, 88, 118);
+                        Part(runtime, b, "Window", MeshShape.Box, new Vector3(face, y, wz), new Vector3(0.06f, 1.5f, 1.0f), glass, true, glow: lit ? 0.85f : 0f);
+                        Part(runtime, b, "Sill", MeshShape.Box, new Vector3(face * 1.01f, y - 0.82f, wz), new Vector3(0.14f, 0.1f, 1.2f), color.Scaled(1.15f), true);
+                    }
                 }
 
-                Part(runtime, b, "Door", MeshShape.Box, new Vector3(face, 1.1f, 0), new Vector3(0.08f, 2.2f, 1.4f), color.Scaled(0.45f), true);
                 z += width + 0.4f;
             }
         }

@@ -17,7 +17,7 @@ public sealed class ShadowBlobs
     /// <summary>Blobs fade out over this height above the ground.</summary>
     public const float FadeHeight = 3f;
 
-    public const float MaxOpacity = 0.5f;
+    public const float MaxOpacity = 0.6f;
 
     private readonly Dictionary<SceneObject, Group> _groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<Group> _free = new();
