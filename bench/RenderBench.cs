@@ -29,7 +29,8 @@ public static class RenderBench
         {
             var runtime = BuildScene();
             using var renderer = new SceneRenderer();
-            var font = Raylib.GetFontDefault();
+            using var fonts = new Desktop.Text.FontLibrary(runtime.Log);
+            var shot = Array.IndexOf(args, "--shot") is var at && at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
             var parts = runtime.FindComponents<MeshRenderer>();
             var camera = runtime.FindComponent<CameraView>()!;
 
@@ -37,7 +38,7 @@ public static class RenderBench
             {
                 for (var i = 0; i < 60; i++)
                 {
-                    Raylib.DrawTextEx(font, $"Score {i * 37}", new Vector2(20 + ((i % 6) * 200), 20 + ((i / 6) * 24)), 20, 1, Color.White);
+                    fonts.Draw($"Score {i * 37}", new Vector2(20 + ((i % 6) * 200), 20 + ((i / 6) * 24)), 20, i % 2 == 0, Color.White);
                 }
             }
 
@@ -78,6 +79,15 @@ public static class RenderBench
             {
                 Measure(Game, frames / 4, game);
                 Measure(Bare, frames / 4, bare);
+            }
+
+            if (shot != null)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, Width, Height);
+                Hud();
+                Desktop.Hosting.ScreenCapture.Save(shot);
+                Raylib.EndDrawing();
             }
 
             var g = Median(game);

@@ -67,3 +67,16 @@ public class PlatformTests
         Assert.Equal(before + 1, RaylibLog.ShaderWarningCount);
     }
 }
+
+public class SystemFontsTests
+{
+    [Fact]
+    public void The_first_installed_font_wins_and_a_missing_bold_falls_back_to_regular()
+    {
+        var candidates = Desktop.Text.SystemFonts.Candidates();
+        Assert.NotEmpty(candidates);
+        var second = candidates[Math.Min(1, candidates.Count - 1)];
+        Assert.Equal((second.Regular, second.Regular), Desktop.Text.SystemFonts.Find(path => path == second.Regular));
+        Assert.Null(Desktop.Text.SystemFonts.Find(_ => false));
+    }
+}
