@@ -32,7 +32,11 @@ public sealed class DynamicBatch : IDisposable
         }
     }
 
-    public void Add(MeshRenderer renderer, MeshData data, Rgba color)
+    public void Add(MeshRenderer renderer, MeshData data, Rgba color) => Add(data, renderer.Transform.WorldMatrix, color, renderer.Glow);
+
+    /// <summary>Adds geometry placed by <paramref name="world"/> (System.Numerics order), for parts and for small
+    /// meshes such as particles.</summary>
+    public void Add(MeshData data, in Matrix4x4 world, Rgba color, float glow)
     {
         var slot = _used > 0 ? _slots[_used - 1] : null;
         if (slot == null || slot.Vertices + data.VertexCount > VertexCapacity || slot.Indices + data.Indices.Length > IndexCapacity)
@@ -45,11 +49,9 @@ public sealed class DynamicBatch : IDisposable
             slot = _slots[_used++];
         }
 
-        var world = renderer.Transform.WorldMatrix;
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var mirrored = world.GetDeterminant() < 0;
         var v0 = slot.Vertices;
-        var glow = renderer.Glow;
         for (var i = 0; i < data.VertexCount; i++)
         {
             var v = v0 + i;

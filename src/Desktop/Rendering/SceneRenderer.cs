@@ -130,7 +130,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.IsStatic)
             {
                 _static.Add(r);
+                // Colour, tint and glow are baked in, so a change to them re-merges too.
                 signature = (signature * 31) + RuntimeHelpers.GetHashCode(r);
+                signature = (signature * 31) + HashCode.Combine(r.Color, r.Tint, r.Glow, r.Shape);
             }
             else
             {
