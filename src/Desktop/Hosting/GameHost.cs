@@ -95,6 +95,12 @@ public sealed class GameHost
         }
         finally
         {
+            // A resized window opens at that size next time.
+            if (!_options.IsScripted && _options.WindowSize == null && window.Current == WindowMode.Windowed && !Raylib.IsWindowMinimized())
+            {
+                _settings.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
             WindowClosing?.Invoke();
             Renderer?.Dispose();
             Renderer = null;
