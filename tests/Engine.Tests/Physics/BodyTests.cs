@@ -210,4 +210,50 @@ public class BodyTests
         var second = Fight(240, () => noise.Runtime.Step(1f / 60f));
         Assert.Equal(first, second);
     }
+
+    [Theory]
+    [InlineData(0.5f, 2.3f, 2.9f)]
+    [InlineData(0f, 9.9f, 10.1f)]
+    public void A_sliding_crate_is_slowed_by_its_own_friction_against_scenery(float friction, float least, float most)
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        var crate = s.Box("Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        crate.AddComponent<PhysicsBody>(b => b.Friction = friction).Velocity = new Vector3(5, 0, 0);
+
+        s.Seconds(2f);
+        Assert.InRange(crate.Transform.Position.X, least, most);
+    }
+
+    /// <summary>Moves its object by a fixed amount every physics step (3 units a second at 0.06).</summary>
+    private sealed class Slide : Component
+    {
+        public Vector3 Step;
+
+        protected override void OnPhysicsStep()
+        {
+            Transform.Position += Step;
+            Transform.Rotation = Rotations.Yaw(Time.PhysicsStepCount * 0.2f);
+        }
+    }
+
+    [Fact]
+    public void A_kinematic_body_follows_its_transform_and_pushes_what_is_in_its_way()
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        var door = s.Box("Door", new Vector3(0, 1, 0), new Vector3(3, 2, 0.5f));
+        var body = door.AddComponent<PhysicsBody>(b => b.IsKinematic = true);
+        var crate = s.Box("Crate", new Vector3(0, 0.5f, 1.5f), Vector3.One);
+        crate.AddComponent<PhysicsBody>(b => b.Mass = 5f);
+
+        door.AddComponent<Slide>(d => d.Step = new Vector3(0, 0, 0.06f));
+
+        s.Seconds(1f);
+        Assert.Equal(3f, door.Transform.Position.Z, 3);
+        Assert.Equal(door.Transform.Position, body.Position);
+        Assert.Equal(3f, body.Velocity.Z, 2);
+        Assert.Equal(0.2f * Rotations.DegToRad / 0.02f, body.AngularVelocity.Y, 3);
+        Assert.True(crate.Transform.Position.Z > 3.7f, $"crate at {crate.Transform.Position}");
+    }
 }
