@@ -28,9 +28,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override ShapeSpec Describe(Vector3 scale)
+    internal override ShapePlan Describe(Vector3 scale)
     {
         var s = _size * scale;
-        return new ShapeSpec(ShapeKind.Box, new Vector3(Positive(s.X), Positive(s.Y), Positive(s.Z)), _center * scale, Quaternion.Identity, IsTrigger);
+        return new ShapePlan(ShapeKind.Box, new Vector3(Positive(s.X), Positive(s.Y), Positive(s.Z)), _center * scale, Quaternion.Identity, IsTrigger);
     }
 }

@@ -54,7 +54,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override ShapeSpec Describe(Vector3 scale)
+    internal override ShapePlan Describe(Vector3 scale)
     {
         var a = Vector3.Abs(scale);
         var along = _vertical ? a.Y : a.Z;
@@ -64,10 +64,10 @@ public sealed class CapsuleCollider : Collider
         var offset = _center * scale;
         if (length < 1e-4f)
         {
-            return new ShapeSpec(ShapeKind.Sphere, new Vector3(r, 0, 0), offset, Quaternion.Identity, IsTrigger);
+            return new ShapePlan(ShapeKind.Sphere, new Vector3(r, 0, 0), offset, Quaternion.Identity, IsTrigger);
         }
 
         var rotation = _vertical ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        return new ShapeSpec(ShapeKind.Capsule, new Vector3(r, length, 0), offset, rotation, IsTrigger);
+        return new ShapePlan(ShapeKind.Capsule, new Vector3(r, length, 0), offset, rotation, IsTrigger);
     }
 }

@@ -45,7 +45,7 @@ public abstract class Collider : Component
     internal ColliderLink? Link { get; set; }
 
     /// <summary>The shape in this object's own frame, scaled by <paramref name="scale"/> (its world scale).</summary>
-    internal abstract ShapeSpec Describe(Vector3 scale);
+    internal abstract ShapePlan Describe(Vector3 scale);
 
     protected internal override void OnActivated() => PhysicsWorld.Of(Runtime).AddCollider(this);
 
@@ -58,7 +58,7 @@ public abstract class Collider : Component
     {
         if (Link != null)
         {
-            Link.SpecDirty = true;
+            Link.PlanDirty = true;
         }
     }
 

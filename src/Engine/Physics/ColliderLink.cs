@@ -32,11 +32,11 @@ internal sealed class ColliderLink
 
     public RigidBodyShape? Shape { get; set; }
 
-    public ShapeSpec Spec { get; set; }
+    public ShapePlan Plan { get; set; }
 
-    public bool SpecDirty { get; set; }
+    public bool PlanDirty { get; set; }
 
-    public bool IsTrigger => Spec.Trigger;
+    public bool IsTrigger => Plan.Trigger;
 
     /// <summary>Scenery: the transform pose the anchor was last placed at.</summary>
     public Vector3 AnchorPosition { get; set; }

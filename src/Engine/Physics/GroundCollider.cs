@@ -44,11 +44,11 @@ public sealed class GroundCollider : Collider
         }
     }
 
-    internal override ShapeSpec Describe(Vector3 scale)
+    internal override ShapePlan Describe(Vector3 scale)
     {
         var width = Positive(2f * _extent);
         var depth = Positive(_thickness);
         var top = _height * scale.Y;
-        return new ShapeSpec(ShapeKind.Box, new Vector3(width, depth, width), new Vector3(0, top - (depth / 2f), 0), Quaternion.Identity, IsTrigger);
+        return new ShapePlan(ShapeKind.Box, new Vector3(width, depth, width), new Vector3(0, top - (depth / 2f), 0), Quaternion.Identity, IsTrigger);
     }
 }

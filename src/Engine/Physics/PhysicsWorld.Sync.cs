@@ -105,10 +105,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var spec = ComputeSpec(link);
-            if (link.SpecDirty || spec != link.Spec)
+            var plan = PlanShape(link);
+            if (link.PlanDirty || plan != link.Plan)
             {
-                Rebuild(link, spec);
+                Rebuild(link, plan);
             }
 
             if (link.Anchor != null)
@@ -128,9 +128,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Rebuild(ColliderLink link, ShapeSpec spec)
+    private void Rebuild(ColliderLink link, ShapePlan plan)
     {
-        if (spec.Trigger != link.Spec.Trigger)
+        if (plan.Trigger != link.Plan.Trigger)
         {
             // A trigger that turns solid (or the reverse) ends its overlaps; they start afresh.
             EndPairsOf(link);
@@ -139,7 +139,7 @@ public sealed partial class PhysicsWorld
         var carrier = link.Carrier!;
         _byShape.Remove(link.Shape!);
         carrier.RemoveShape(link.Shape!, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
-        BuildShape(link, spec);
+        BuildShape(link, plan);
         if (link.Body != null)
         {
             ApplyMass(link.Body);

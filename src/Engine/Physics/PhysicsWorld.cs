@@ -246,7 +246,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             body.Colliders.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
         }
 
-        BuildShape(link, ComputeSpec(link));
+        BuildShape(link, PlanShape(link));
         if (body != null)
         {
             ApplyMass(body);
@@ -280,29 +280,29 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
     }
 
-    private void BuildShape(ColliderLink link, ShapeSpec spec)
+    private void BuildShape(ColliderLink link, ShapePlan plan)
     {
-        RigidBodyShape shape = spec.Kind switch
+        RigidBodyShape shape = plan.Kind switch
         {
-            ShapeKind.Box => new BoxShape(spec.Size),
-            ShapeKind.Sphere => new SphereShape(spec.Size.X),
-            _ => new CapsuleShape(spec.Size.X, spec.Size.Y),
+            ShapeKind.Box => new BoxShape(plan.Size),
+            ShapeKind.Sphere => new SphereShape(plan.Size.X),
+            _ => new CapsuleShape(plan.Size.X, plan.Size.Y),
         };
 
-        if (spec.Offset != Vector3.Zero || spec.Rotation != Quaternion.Identity)
+        if (plan.Offset != Vector3.Zero || plan.Rotation != Quaternion.Identity)
         {
-            shape = new TransformedShape(shape, spec.Offset, JMatrix.CreateFromQuaternion(spec.Rotation));
+            shape = new TransformedShape(shape, plan.Offset, JMatrix.CreateFromQuaternion(plan.Rotation));
         }
 
-        link.Spec = spec;
-        link.SpecDirty = false;
+        link.Plan = plan;
+        link.PlanDirty = false;
         link.Shape = shape;
         _byShape[shape] = link;
         link.Carrier!.AddShape(shape, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>The collider's shape in its carrier's frame: its own description moved by the hierarchy between them.</summary>
-    private static ShapeSpec ComputeSpec(ColliderLink link)
+    private static ShapePlan PlanShape(ColliderLink link)
     {
         var collider = link.Collider;
         var own = collider.Describe(collider.Transform.LossyScale);

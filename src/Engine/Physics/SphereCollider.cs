@@ -28,10 +28,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override ShapeSpec Describe(Vector3 scale)
+    internal override ShapePlan Describe(Vector3 scale)
     {
         var a = Vector3.Abs(scale);
         var r = Positive(_radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
-        return new ShapeSpec(ShapeKind.Sphere, new Vector3(r, 0, 0), _center * scale, Quaternion.Identity, IsTrigger);
+        return new ShapePlan(ShapeKind.Sphere, new Vector3(r, 0, 0), _center * scale, Quaternion.Identity, IsTrigger);
     }
 }

@@ -45,6 +45,11 @@ public class CastTests
         Assert.True(s.World.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 10f, out hit, layerMask: ~(1 << 4)) == false);
         Assert.False(s.World.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 2f, out _));
 
+        // A collider holding the origin is passed over.
+        Assert.True(s.World.Raycast(new Vector3(0, 1, 3), Vector3.UnitZ, 10f, out hit, includeTriggers: true) == false);
+        Assert.True(s.World.Raycast(new Vector3(0, 1, 3), -Vector3.UnitY, 10f, out hit));
+        Assert.Equal("Ground", hit.Object.Name);
+
         Assert.True(s.World.Raycast(new Vector3(2, 5, 2), -Vector3.UnitY, 10f, out hit));
         Assert.Equal("Ground", hit.Object.Name);
         Assert.Equal(new Vector3(2, 0, 2), hit.Point);
@@ -74,6 +79,11 @@ public class CastTests
         Assert.True(s.World.SphereCast(a, 0.5f, toB, toB.Length(), out hit));
         Assert.Equal(-Vector3.UnitZ, hit.Normal);
         Assert.Equal(4f, hit.Distance, 2);
+
+        // A sphere that already overlaps the ground at its start passes over it and still finds the wall.
+        Assert.True(s.World.SphereCast(a, 1.5f, toB, toB.Length(), out hit));
+        Assert.Equal("Wall", hit.Object.Name);
+        Assert.Equal(3f, hit.Distance, 2);
     }
 
     [Fact]
