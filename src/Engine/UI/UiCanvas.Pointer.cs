@@ -25,11 +25,11 @@ public sealed partial class UiCanvas
     /// <summary>The target holding the pointer's press, if any.</summary>
     public UiPointerTarget? Captured => _captured;
 
-    /// <summary>Keys the UI used this frame (focus moves, confirm, shortcuts); the named inputs leave them out.</summary>
-    public IReadOnlyCollection<Key> TakenKeys => _takenKeys;
+    /// <summary>The UI used this key's press this frame (a focus move, a confirm, a shortcut); the named inputs leave it out.</summary>
+    public bool TookKey(Key key) => _takenKeys.Contains(key);
 
-    /// <summary>Gamepad buttons the UI used this frame.</summary>
-    public IReadOnlyCollection<GamepadButton> TakenPadButtons => _takenPadButtons;
+    /// <summary>The UI used this gamepad button's press this frame.</summary>
+    public bool TookPadButton(GamepadButton button) => _takenPadButtons.Contains(button);
 
     /// <summary>
     /// The frame's UI pass, run before every game step (the runtime calls it; hosts without the runtime loop
