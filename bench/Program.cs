@@ -1,1 +1,13 @@
-﻿Console.WriteLine("Hello, World!");
+using BrawlTown.Bench;
+
+switch (args.FirstOrDefault())
+{
+    case "animation":
+        AnimationBench.Run(args);
+        break;
+    case "physics": PhysicsBench.Run(args); break;
+    case "navigation": NavigationBench.Run(args); break;
+    default:
+        Console.WriteLine("usage: bench <animation|physics|navigation|...>");
+        break;
+}
