@@ -158,7 +158,7 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    internal void Step(float dt, GameRandom random)
+    internal void Step(float dt, ParticleWorld world)
     {
         var origin = Origin();
         if (MoveWithObject && _count > 0)
@@ -182,6 +182,7 @@ public sealed class ParticleEmitter : Component
         if (_burstPending)
         {
             _burstPending = false;
+            var random = world.Random;
             for (var i = 0; i < BurstCount && EmitOne(origin, random); i++)
             {
             }
@@ -193,7 +194,7 @@ public sealed class ParticleEmitter : Component
             while (_rateCarry >= 1f)
             {
                 _rateCarry -= 1f;
-                EmitOne(origin, random);
+                EmitOne(origin, world.Random);
             }
 
             _emitTime += dt;
