@@ -32,12 +32,12 @@ public static class ParticlePresets
     /// <summary>Hot sparks of a fist or foot landing: a quick spray of bright streaks every way.</summary>
     public static void HitSparks(ParticleEmitter e)
     {
-        OneOff(e, 18);
+        OneOff(e, 20);
         e.Shape = ParticleShape.Streak;
         e.SpreadAngle = 180f;
         e.StartSpeed = new(3f, 7f);
         e.Lifetime = new(0.15f, 0.35f);
-        e.StartSize = new(0.025f, 0.045f);
+        e.StartSize = new(0.035f, 0.06f);
         e.StreakSeconds = 0.035f;
         e.GravityFactor = 0.6f;
         e.Drag = 2f;
@@ -83,16 +83,16 @@ public static class ParticlePresets
     /// <summary>Drops of blood thrown up and falling to the ground.</summary>
     public static void Blood(ParticleEmitter e)
     {
-        OneOff(e, 24);
+        OneOff(e, 30);
         e.Direction = ParticleDirection.WorldUp;
         e.SpreadAngle = 75f;
         e.StartSpeed = new(1.5f, 4f);
         e.Lifetime = new(0.4f, 0.8f);
-        e.StartSize = new(0.04f, 0.08f);
+        e.StartSize = new(0.05f, 0.1f);
         e.GravityFactor = 1f;
         e.Drag = 0.5f;
         e.Bounce = 0f;
-        e.ColorOverLife = new ColorRamp(new Rgba(180, 10, 15), new Rgba(120, 0, 5, 230), new Rgba(90, 0, 5, 0), 0.7f);
+        e.ColorOverLife = new ColorRamp(new Rgba(210, 20, 25), new Rgba(150, 5, 10, 230), new Rgba(100, 0, 5, 0), 0.7f);
         e.SizeOverLife = new FloatRamp(1f, 0.6f);
     }
 

@@ -160,8 +160,8 @@ public class ParticleEmitterTests
 
         var ea = a.GetComponent<ParticleEmitter>()!;
         var eb = b.GetComponent<ParticleEmitter>()!;
-        Assert.Equal(18, ea.ParticleCount);
-        Assert.Equal(18, eb.ParticleCount);
+        Assert.Equal(20, ea.ParticleCount);
+        Assert.Equal(20, eb.ParticleCount);
         Assert.All(eb.Particles.ToArray(), p => Assert.True(Vector3.Distance(p.Position, new Vector3(5, 1, 0)) < 0.5f));
         Assert.Equal(0, template.GetComponent<ParticleEmitter>()!.ParticleCount);
 
@@ -169,13 +169,13 @@ public class ParticleEmitterTests
         var c = rt.Copy(b, new Vector3(-5, 1, 0), Quaternion.Identity);
         rt.StepFrames(1);
         var ec = c.GetComponent<ParticleEmitter>()!;
-        Assert.Equal(18, ec.ParticleCount);
+        Assert.Equal(20, ec.ParticleCount);
         Assert.All(ec.Particles.ToArray(), p => Assert.True(Vector3.Distance(p.Position, new Vector3(-5, 1, 0)) < 0.5f));
         Assert.All(eb.Particles.ToArray(), p => Assert.True(Vector3.Distance(p.Position, new Vector3(5, 1, 0)) < 0.5f));
 
         rt.Destroy(a);
         rt.StepFrames(1);
-        Assert.Equal(18, eb.ParticleCount);
+        Assert.Equal(20, eb.ParticleCount);
     }
 
     [Fact]
@@ -185,10 +185,10 @@ public class ParticleEmitterTests
         {
             var rt = NewRuntime(99);
             var template = ParticlePresets.Template(rt, "Blood", ParticlePresets.Blood);
-            var first = rt.Copy(template, Vector3.UnitY, Quaternion.Identity);
+            var first = rt.Copy(template, new Vector3(0, 1, 0), Quaternion.Identity);
             for (var i = 1; i < bursts; i++)
             {
-                rt.Copy(template, Vector3.UnitY, Quaternion.Identity);
+                rt.Copy(template, new Vector3(0, 1, 0), Quaternion.Identity);
             }
 
             rt.StepFrames(10);
