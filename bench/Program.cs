@@ -1,1 +1,14 @@
-﻿Console.WriteLine("Hello, World!");
+using BrawlTown.Bench;
+
+switch (args.FirstOrDefault())
+{
+    case "animation":
+        AnimationBench.Run(args);
+        break;
+    case "physics": PhysicsBench.Run(args); break;
+    case "navigation": NavigationBench.Run(args); break;
+    case "render": RenderBench.Run(args); break;
+    default:
+        Console.WriteLine("usage: bench <animation|physics|navigation|render>");
+        break;
+}
