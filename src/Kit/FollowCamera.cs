@@ -237,8 +237,8 @@ public sealed class FollowCamera : Component
     {
         var world = PhysicsWorld.Of(Runtime);
 
-        // Only scenery pulls the camera in: moving bodies (fighters, props) and triggers do not.
-        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, c => !c.IsTrigger && c.Body == null);
+        // Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not.
+        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: static c => c.Body == null);
         return hits ? Math.Clamp(hit.Distance - CollisionMargin, NearestDistance, wanted) : wanted;
     }
 }

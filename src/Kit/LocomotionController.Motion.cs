@@ -224,6 +224,6 @@ public sealed partial class LocomotionController
     {
         var world = PhysicsWorld.Of(Runtime);
         var self = Owner;
-        return world.SphereCast(origin, radius, direction, distance, out hit, c => !c.IsTrigger && !self.IsSelfOrDescendant(c.Owner));
+        return world.SphereCast(origin, radius, direction, distance, out hit, accept: c => !self.IsSelfOrDescendant(c.Owner));
     }
 }

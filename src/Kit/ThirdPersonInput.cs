@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Input;
 
 namespace BrawlTown.Kit;
 
@@ -16,7 +17,27 @@ public class ThirdPersonInput : Component
     /// <summary>Look input is multiplied by this before it turns the camera.</summary>
     public float Sensitivity = 5f;
 
-    public KitInputs Inputs { get; set; } = new();
+    public string HorizontalAxis = AxisNames.Horizontal;
+
+    public string VerticalAxis = AxisNames.Vertical;
+
+    public string LookHorizontalAxis = AxisNames.MouseX;
+
+    public string LookVerticalAxis = AxisNames.MouseY;
+
+    public string ZoomAxis = AxisNames.ScrollWheel;
+
+    public NamedInput JumpInput = new(Key.Space, GamepadButton.South, "Jump");
+
+    public NamedInput RollInput = new(Key.Q, GamepadButton.East, "Roll");
+
+    public NamedInput CrouchInput = new(Key.C, GamepadButton.West, "Crouch");
+
+    /// <summary>Toggles strafing (facing the camera's heading while moving).</summary>
+    public NamedInput StrafeInput = new(Key.Tab, GamepadButton.North, "Strafe");
+
+    /// <summary>Held to sprint.</summary>
+    public NamedInput SprintInput = new(Key.LeftShift, GamepadButton.LeftStick, "Sprint");
 
     /// <summary>While set no movement input is read.</summary>
     public bool LockInput { get; set; }
@@ -121,21 +142,21 @@ public class ThirdPersonInput : Component
     protected virtual bool MovementHeld() => false;
 
     protected virtual void ReadMovement() =>
-        Controller!.MoveInput = new Vector2(Inputs.Horizontal.Value(Runtime), Inputs.Vertical.Value(Runtime));
+        Controller!.MoveInput = new Vector2(Axis(HorizontalAxis), Axis(VerticalAxis));
 
     protected virtual void ReadStrafe()
     {
-        if (Inputs.Strafe.Pressed(Runtime))
+        if (StrafeInput.WasPressed)
         {
             Controller!.ToggleStrafe();
         }
     }
 
-    protected virtual void ReadSprint() => Controller!.Sprint(Inputs.Sprint.Held(Runtime));
+    protected virtual void ReadSprint() => Controller!.Sprint(SprintInput.IsHeld);
 
     protected virtual void ReadCrouch()
     {
-        if (Inputs.Crouch.Pressed(Runtime))
+        if (CrouchInput.WasPressed)
         {
             Controller!.ToggleCrouch();
         }
@@ -143,7 +164,7 @@ public class ThirdPersonInput : Component
 
     protected virtual void ReadJump()
     {
-        if (Inputs.Jump.Pressed(Runtime))
+        if (JumpInput.WasPressed)
         {
             Controller!.Jump();
         }
@@ -151,7 +172,7 @@ public class ThirdPersonInput : Component
 
     protected virtual void ReadRoll()
     {
-        if (Inputs.Roll.Pressed(Runtime))
+        if (RollInput.WasPressed)
         {
             Controller!.Roll();
         }
@@ -169,10 +190,10 @@ public class ThirdPersonInput : Component
             return;
         }
 
-        var x = LockCameraInput ? 0f : Inputs.LookX.Value(Runtime) * Sensitivity;
-        var y = LockCameraInput ? 0f : Inputs.LookY.Value(Runtime) * Sensitivity;
+        var x = LockCameraInput ? 0f : Axis(LookHorizontalAxis) * Sensitivity;
+        var y = LockCameraInput ? 0f : Axis(LookVerticalAxis) * Sensitivity;
         Camera!.Rotate(x, y);
-        Camera.Zoom(Inputs.Zoom.Value(Runtime));
+        Camera.Zoom(Axis(ZoomAxis));
         ReleaseKeptDirection();
     }
 
@@ -226,6 +247,9 @@ public class ThirdPersonInput : Component
             return Camera.Exists() ? Camera!.Transform : Runtime.FindWithTag("MainCamera")?.Transform;
         }
     }
+
+    /// <summary>A named axis of the controls (keyboard, gamepad and the on-screen sticks and pads).</summary>
+    protected float Axis(string name) => Controls.Of(Runtime).Axis(name);
 
     private void FindCamera()
     {
