@@ -2,6 +2,12 @@ using BrawlTown.Bench;
 
 switch (args.FirstOrDefault())
 {
+    case "animation":
+        AnimationBench.Run(args);
+        break;
     case "physics": PhysicsBench.Run(args); break;
-    default: Console.WriteLine("usage: bench <name>"); break;
+    case "navigation": NavigationBench.Run(args); break;
+    default:
+        Console.WriteLine("usage: bench <animation|physics|navigation|...>");
+        break;
 }

@@ -144,6 +144,8 @@ public sealed partial class AnimationController
             return;
         }
 
+        Leave(run, layer);
+        run.QueueAll(target.EnterEvents, target.FullPath);
         if (layer.InTransition)
         {
             // Interrupted mid-blend: fade on from the pose reached so far rather than jumping to either side.
@@ -166,10 +168,22 @@ public sealed partial class AnimationController
 
     private void Cut(ControllerRun run, LayerRun layer, MotionState state, float normalizedTime)
     {
+        Leave(run, layer);
+        run.QueueAll(state.EnterEvents, state.FullPath);
         layer.InTransition = false;
         layer.FromSnapshot = false;
         layer.Current.Enter(state, normalizedTime);
         Resolve(run, layer.Current);
+    }
+
+    /// <summary>The state the layer was heading for is left: its exit operations are called.</summary>
+    private static void Leave(ControllerRun run, LayerRun layer)
+    {
+        var left = (layer.InTransition ? layer.Next : layer.Current).State;
+        if (left != null)
+        {
+            run.QueueAll(left.ExitEvents, left.FullPath);
+        }
     }
 
     // ---- time ----
@@ -238,7 +252,7 @@ public sealed partial class AnimationController
                 var at = k + events[i].NormalizedTime;
                 if ((at > lo || (p.Fresh && at == lo)) && at <= hi)
                 {
-                    run.Pending.Add((events[i], clip));
+                    run.Pending.Add((events[i], clip.Name));
                 }
             }
         }
@@ -439,7 +453,8 @@ public sealed partial class AnimationController
             return;
         }
 
-        for (var i = 0; i < pending.Count; i++)
+        // Operations queued by receivers (a state started from an event) are called in the same pass, within reason.
+        for (var i = 0; i < pending.Count && i < 4096; i++)
         {
             // A receiver may switch the object off or destroy it; later events of the step are then dropped.
             if (!IsActiveAndEnabled || !IsAlive)
@@ -447,13 +462,13 @@ public sealed partial class AnimationController
                 break;
             }
 
-            Call(run, pending[i].Event, pending[i].Clip);
+            Call(run, pending[i].Event, pending[i].Source);
         }
 
         pending.Clear();
     }
 
-    private void Call(ControllerRun run, ClipEvent e, MotionClip clip)
+    private void Call(ControllerRun run, ClipEvent e, string source)
     {
         var owner = Owner;
         var runtime = owner.Runtime;
@@ -495,13 +510,13 @@ public sealed partial class AnimationController
 
             if (!fitted)
             {
-                runtime.Log.Once($"anim-event-arg:{c.GetType().FullName}:{e.Name}", LogLevel.Warning, $"Animation event '{e.Name}' of clip '{clip.Name}' carries a {e.ObjectArgument!.GetType().Name}, which {receiver} does not take; skipped.");
+                runtime.Log.Once($"anim-event-arg:{c.GetType().FullName}:{e.Name}", LogLevel.Warning, $"Animation event '{e.Name}' of '{source}' carries a {e.ObjectArgument!.GetType().Name}, which {receiver} does not take; skipped.");
             }
         }
 
         if (!received && run.Unreceived.Add(e))
         {
-            runtime.Log.Once($"anim-event:{clip.Name}:{e.Name}", LogLevel.Warning, $"Animation event '{e.Name}' of clip '{clip.Name}' has no receiver on '{owner.Name}'; skipped.");
+            runtime.Log.Once($"anim-event:{source}:{e.Name}", LogLevel.Warning, $"Animation event '{e.Name}' of '{source}' has no receiver on '{owner.Name}'; skipped.");
         }
     }
 }

@@ -10,7 +10,8 @@ namespace BrawlTown.Engine.Animation;
 /// evaluates each layer's transitions, blends the layers (each over the ones below by its weight) into the bones'
 /// local rotations, applies root motion when switched on, and then calls the events its clips passed.
 /// Events fire once per pass (once per loop for looping states), also when a frame steps over them and when the
-/// state was entered by a cross-fade; a state fading out fires no more events. Requests (<see cref="CrossFade(string, float, int, float)"/>,
+/// state was entered by a cross-fade; a state fading out fires no more events. A state's exit operations run when
+/// the layer starts away from it, then the next state's enter operations. Requests (<see cref="CrossFade(string, float, int, float)"/>,
 /// <see cref="Play(string, int, float)"/>, parameter changes) take effect at once and are shown at the next step.
 /// At zero frame time (pause) or zero speed nothing advances, no transition fires and no event is called.
 /// </summary>

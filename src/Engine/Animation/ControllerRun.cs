@@ -29,8 +29,13 @@ internal sealed class ControllerRun
             var layer = layers![i];
             var run = new LayerRun(layer);
             var start = layer.DefaultState;
-            run.Current.Enter(start == null ? null : layer.FindState(start), 0);
+            var state = start == null ? null : layer.FindState(start);
+            run.Current.Enter(state, 0);
             Layers[i] = run;
+            if (state != null)
+            {
+                QueueAll(state.EnterEvents, state.FullPath);
+            }
         }
 
         if (carry == null)
@@ -81,8 +86,8 @@ internal sealed class ControllerRun
 
     public Pose Temp { get; } = new(16);
 
-    /// <summary>Events reached this step, called once the pose is written.</summary>
-    public List<(ClipEvent Event, MotionClip Clip)> Pending { get; } = new();
+    /// <summary>Events reached since the last step, with the clip or state they come from; called once the pose is written.</summary>
+    public List<(ClipEvent Event, string Source)> Pending { get; } = new();
 
     /// <summary>Names already reported missing, so a per-frame call with a wrong name logs once and allocates nothing after.</summary>
     public HashSet<string> MissingNames { get; } = new(StringComparer.Ordinal);
@@ -94,6 +99,14 @@ internal sealed class ControllerRun
     public HashSet<ClipEvent> Unreceived { get; } = new(ReferenceEqualityComparer.Instance);
 
     public Rig RigFor(SceneObject owner) => Rig ??= new Rig(owner);
+
+    public void QueueAll(IReadOnlyList<ClipEvent> events, string source)
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            Pending.Add((events[i], source));
+        }
+    }
 
     private void CarryParameters(ControllerRun carry)
     {

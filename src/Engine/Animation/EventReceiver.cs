@@ -8,6 +8,9 @@ internal sealed class EventReceiver
     private const BindingFlags Lookup = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly Dictionary<(Type, string), EventReceiver?> Cache = new();
 
+    [ThreadStatic]
+    private static object?[]? _spareArgs;
+
     private readonly MethodInfo _method;
     private readonly ArgumentKind _kind;
     private readonly Type? _parameterType;
@@ -47,23 +50,23 @@ internal sealed class EventReceiver
     /// <summary>Calls the operation; false when the event's object argument does not fit the parameter.</summary>
     public bool Invoke(object target, ClipEvent e)
     {
-        object?[]? args;
+        object? arg;
         switch (_kind)
         {
             case ArgumentKind.None:
-                args = null;
-                break;
+                _method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);
+                return true;
             case ArgumentKind.Int:
-                args = [e.IntArgument];
+                arg = e.BoxedInt;
                 break;
             case ArgumentKind.Enum:
-                args = [Enum.ToObject(_parameterType!, e.IntArgument)];
+                arg = Enum.ToObject(_parameterType!, e.IntArgument);
                 break;
             case ArgumentKind.Float:
-                args = [e.FloatArgument];
+                arg = e.BoxedFloat;
                 break;
             case ArgumentKind.String:
-                args = [e.StringArgument];
+                arg = e.StringArgument;
                 break;
             default:
                 if (e.ObjectArgument != null && !_parameterType!.IsInstanceOfType(e.ObjectArgument))
@@ -71,11 +74,24 @@ internal sealed class EventReceiver
                     return false;
                 }
 
-                args = [e.ObjectArgument];
+                arg = e.ObjectArgument;
                 break;
         }
 
-        _method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null);
+        // One spare argument array per thread; a receiver that reaches another event meanwhile gets a fresh one.
+        var args = _spareArgs ?? new object?[1];
+        _spareArgs = null;
+        args[0] = arg;
+        try
+        {
+            _method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null);
+        }
+        finally
+        {
+            args[0] = null;
+            _spareArgs = args;
+        }
+
         return true;
     }
 

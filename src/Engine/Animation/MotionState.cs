@@ -8,6 +8,8 @@ public sealed class MotionState
 {
     private readonly List<BlendPoint> _blend = new();
     private readonly List<StateTransition> _transitions = new();
+    private readonly List<ClipEvent> _enter = new();
+    private readonly List<ClipEvent> _exit = new();
     private string _tag = "";
 
     internal MotionState(AnimationLayer layer, string name, MotionClip? clip)
@@ -63,6 +65,12 @@ public sealed class MotionState
 
     public bool IsEmpty => Clip == null && _blend.Count == 0;
 
+    /// <summary>Operations called when the layer starts into this state (by a transition, a cross-fade, a play, or as the starting state).</summary>
+    public IReadOnlyList<ClipEvent> EnterEvents => _enter;
+
+    /// <summary>Operations called when the layer starts moving away from this state (before the next state's enter events).</summary>
+    public IReadOnlyList<ClipEvent> ExitEvents => _exit;
+
     internal int BlendSlot { get; set; } = -1;
 
     /// <summary>Makes this a 1-D blend state over <paramref name="parameter"/>.</summary>
@@ -84,6 +92,22 @@ public sealed class MotionState
 
         return this;
     }
+
+    public MotionState OnEnter(ClipEvent operation)
+    {
+        _enter.Add(operation);
+        return this;
+    }
+
+    public MotionState OnEnter(string operation) => OnEnter(new ClipEvent(0f, operation));
+
+    public MotionState OnExit(ClipEvent operation)
+    {
+        _exit.Add(operation);
+        return this;
+    }
+
+    public MotionState OnExit(string operation) => OnExit(new ClipEvent(0f, operation));
 
     /// <summary>Adds a transition to the state <paramref name="target"/> of this layer.</summary>
     public StateTransition AddTransition(string target, float duration = 0.1f, float? exitTime = null)

@@ -6,12 +6,15 @@ namespace BrawlTown.Engine.Tests.Animation;
 
 public class ClipEventTests
 {
-    private static (Runtime Runtime, AnimationController Anim, EventRecorder Recorder) Setup(params MotionClip[] clips)
+    private static (Runtime Runtime, AnimationController Anim, EventRecorder Recorder) Setup(params MotionClip[] clips) =>
+        Setup(OneLayer("fighter", clips));
+
+    private static (Runtime Runtime, AnimationController Anim, EventRecorder Recorder) Setup(AnimationControllerAsset asset)
     {
         var runtime = NewRuntime();
         var body = Body(runtime);
         var recorder = body.AddComponent<EventRecorder>();
-        var anim = Animate(body, OneLayer("fighter", clips));
+        var anim = Animate(body, asset);
         return (runtime, anim, recorder);
     }
 
@@ -65,6 +68,34 @@ public class ClipEventTests
 
         Assert.True(anim.IsInTransition(0));
         Assert.Equal(["Strike 2"], recorder.Calls);
+    }
+
+    [Fact]
+    public void States_call_their_enter_and_exit_operations_also_when_cut_short()
+    {
+        var asset = OneLayer("fighter", Hold("Idle", 0f, loop: true), Hold("Punch1", 40f), Hold("Punch2", 60f), Hold("Hit1", -30f));
+        asset.AddTrigger("WeakAttack");
+        var layer = asset.Layers[0];
+        layer.FindState("Idle")!.AddTransition("Punch1", 0.1f).WhenTrigger("WeakAttack");
+        var punch1 = layer.FindState("Punch1")!.OnEnter("OnEnableAttack").OnExit("OnDisableAttack");
+        punch1.AddTransition("Punch2", 0.1f, exitTime: 0.5f).WhenTrigger("WeakAttack");
+        punch1.AddTransition("Idle", 0.2f, exitTime: 1f);
+        layer.FindState("Punch2")!.OnEnter("OnEnableAttack").OnExit("OnDisableAttack");
+        var (runtime, anim, recorder) = Setup(asset);
+        runtime.StepFrames(1);
+
+        // A combo: each attack state leaves before the next one starts.
+        anim.SetTrigger("WeakAttack");
+        runtime.StepFrames(1);
+        anim.SetTrigger("WeakAttack");
+        runtime.StepSeconds(0.7f);
+        Assert.True(anim.GetCurrentState(0).IsName("Punch2"));
+        Assert.Equal(["Enable", "Disable", "Enable"], recorder.Calls);
+
+        // Knocked out of the attack half-way: the exit still comes.
+        anim.CrossFade("Hit1", 0.05f);
+        runtime.StepFrames(1);
+        Assert.Equal(["Enable", "Disable", "Enable", "Disable"], recorder.Calls);
     }
 
     [Fact]

@@ -28,6 +28,10 @@ internal sealed class EventRecorder : Component
 
     public void Spawn(Marker marker) => Calls.Add($"Spawn {marker.Name}");
 
+    public void OnEnableAttack() => Calls.Add("Enable");
+
+    public void OnDisableAttack() => Calls.Add("Disable");
+
     // Clips reach private operations too.
     private void Land() => Calls.Add("Land");
 }
