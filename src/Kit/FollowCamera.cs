@@ -96,8 +96,21 @@ public sealed class FollowCamera : Component
     /// <summary>The distance used this frame after scenery pulled the camera in.</summary>
     public float CurrentDistance => _currentDistance < 0f ? Distance : _currentDistance;
 
-    /// <summary>The camera this component moves; set its <see cref="CameraView.FarClip"/> to 1 to hide the view.</summary>
+    /// <summary>The camera this component moves (made with the component when the object has none).</summary>
     public CameraView? View { get; private set; }
+
+    /// <summary>The view's far clipping distance: 1 hides the scene while another camera shows it, 200 brings it back.</summary>
+    public float FarClip
+    {
+        get => View?.FarClip ?? 0f;
+        set
+        {
+            if (View != null)
+            {
+                View.FarClip = value;
+            }
+        }
+    }
 
     /// <summary>The look point the camera orbits, in the world.</summary>
     public Vector3 Pivot => _pivot;
