@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Rendering;
@@ -112,6 +113,9 @@ public sealed class FollowCamera : Component
         }
     }
 
+    /// <summary>The ears of the scene, on the camera (made with the component when the object has none); switch it off while another camera shows the scene.</summary>
+    public AudioListener? Listener { get; private set; }
+
     /// <summary>The look point the camera orbits, in the world.</summary>
     public Vector3 Pivot => _pivot;
 
@@ -197,6 +201,7 @@ public sealed class FollowCamera : Component
     {
         _main = this;
         View = GetComponent<CameraView>() ?? Owner.AddComponent<CameraView>();
+        Listener = GetComponent<AudioListener>() ?? Owner.AddComponent<AudioListener>();
         Yaw = Rotations.Wrap360(Transform.EulerAngles.Y);
     }
 
