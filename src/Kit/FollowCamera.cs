@@ -188,7 +188,9 @@ public sealed class FollowCamera : Component
             TurnToward(LockTarget!.Position + (Vector3.UnitY * LockAimHeight), Smoothing(SettleSharpness, dt));
         }
 
-        var rotation = Rotations.FromEuler(Pitch, Yaw, 0f);
+        // The limits may have changed since the last turn.
+        _pitch = Math.Clamp(_pitch, MinPitch, MaxPitch);
+        var rotation = Rotations.FromEuler(_pitch, Yaw, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var eye = _pivot + (right * _side);

@@ -342,14 +342,6 @@ public sealed partial class LocomotionController : Component
         Died?.Invoke(this);
     }
 
-    /// <summary>Brings a dead character back with <paramref name="health"/>.</summary>
-    public void Revive(float health)
-    {
-        IsDead = false;
-        Health = Math.Clamp(health, 0f, MaxHealth);
-        SetBoolIfPresent("isDead", false);
-    }
-
     internal void BeginAction() => _actionRunning = true;
 
     internal void EndAction() => _actionRunning = false;
