@@ -21,6 +21,8 @@ public sealed class FollowCamera : Component
     [ThreadStatic]
     private static FollowCamera? _main;
 
+    private static readonly Vector3 WorldUp = new(0f, 1f, 0f);
+
     private float _pitch = 15f;
     private float _currentDistance = -1f;
     private float _height = -1f;
@@ -171,7 +173,7 @@ public sealed class FollowCamera : Component
         {
             _height = wantHeight;
             _side = wantSide;
-            _pivot = target.Position + (Vector3.UnitY * _height);
+            _pivot = target.Position + (WorldUp * _height);
             _currentDistance = Distance;
             _placed = true;
         }
@@ -180,12 +182,12 @@ public sealed class FollowCamera : Component
             var settle = Smoothing(SettleSharpness, dt);
             _height = Rotations.Lerp(_height, wantHeight, settle);
             _side = Rotations.Lerp(_side, wantSide, settle);
-            _pivot = Vector3.Lerp(_pivot, target.Position + (Vector3.UnitY * _height), Smoothing(FollowSharpness, dt));
+            _pivot = Vector3.Lerp(_pivot, target.Position + (WorldUp * _height), Smoothing(FollowSharpness, dt));
         }
 
         if (LockTarget.Exists())
         {
-            TurnToward(LockTarget!.Position + (Vector3.UnitY * LockAimHeight), Smoothing(SettleSharpness, dt));
+            TurnToward(LockTarget!.Position + (WorldUp * LockAimHeight), Smoothing(SettleSharpness, dt));
         }
 
         // The limits may have changed since the last turn.
