@@ -7,7 +7,8 @@ switch (args.FirstOrDefault())
         break;
     case "physics": PhysicsBench.Run(args); break;
     case "navigation": NavigationBench.Run(args); break;
+    case "render": RenderBench.Run(args); break;
     default:
-        Console.WriteLine("usage: bench <animation|physics|navigation|...>");
+        Console.WriteLine("usage: bench <animation|physics|navigation|render>");
         break;
 }
