@@ -21,8 +21,6 @@ public sealed class FollowCamera : Component
     [ThreadStatic]
     private static FollowCamera? _main;
 
-    private static readonly Vector3 WorldUp = new(0f, 1f, 0f);
-
     private float _pitch = 15f;
     private float _currentDistance = -1f;
     private float _height = -1f;
@@ -173,7 +171,7 @@ public sealed class FollowCamera : Component
         {
             _height = wantHeight;
             _side = wantSide;
-            _pivot = target.Position + (WorldUp * _height);
+            _pivot = target.Position + (Axes.Up * _height);
             _currentDistance = Distance;
             _placed = true;
         }
@@ -182,19 +180,19 @@ public sealed class FollowCamera : Component
             var settle = Smoothing(SettleSharpness, dt);
             _height = Rotations.Lerp(_height, wantHeight, settle);
             _side = Rotations.Lerp(_side, wantSide, settle);
-            _pivot = Vector3.Lerp(_pivot, target.Position + (WorldUp * _height), Smoothing(FollowSharpness, dt));
+            _pivot = Vector3.Lerp(_pivot, target.Position + (Axes.Up * _height), Smoothing(FollowSharpness, dt));
         }
 
         if (LockTarget.Exists())
         {
-            TurnToward(LockTarget!.Position + (WorldUp * LockAimHeight), Smoothing(SettleSharpness, dt));
+            TurnToward(LockTarget!.Position + (Axes.Up * LockAimHeight), Smoothing(SettleSharpness, dt));
         }
 
         // The limits may have changed since the last turn.
         _pitch = Math.Clamp(_pitch, MinPitch, MaxPitch);
         var rotation = Rotations.FromEuler(_pitch, Yaw, 0f);
-        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var back = -Vector3.Transform(Axes.Forward, rotation);
+        var right = Vector3.Transform(Axes.Right, rotation);
         var eye = _pivot + (right * _side);
         var clear = ClearDistance(eye, back, Distance);
         _currentDistance = clear < _currentDistance ? clear : Rotations.Lerp(_currentDistance, clear, Smoothing(SettleSharpness, dt));

@@ -8,8 +8,6 @@ public sealed partial class LocomotionController
 {
     private const float GroundProbeLift = 0.25f;
 
-    private static readonly Vector3 WorldUp = new(0f, 1f, 0f);
-
     /// <summary>
     /// One physics step of movement: the ground test, then jump, roll or input movement with its turning, all
     /// written into the body's velocity and the object's heading.
@@ -194,9 +192,9 @@ public sealed partial class LocomotionController
     {
         VerticalVelocity = verticalVelocity;
         var radius = (Capsule?.Radius ?? CapsuleRadius) * 0.9f;
-        var origin = Transform.Position + (WorldUp * (radius + GroundProbeLift));
+        var origin = Transform.Position + (Axes.Up * (radius + GroundProbeLift));
         var lift = GroundProbeLift;
-        if (CastIgnoringSelf(origin, radius, -WorldUp, GroundCheckRange + lift, out var hit))
+        if (CastIgnoringSelf(origin, radius, Axes.Down, GroundCheckRange + lift, out var hit))
         {
             GroundDistance = MathF.Max(0f, hit.Distance - lift);
         }
@@ -217,9 +215,9 @@ public sealed partial class LocomotionController
     private bool HasHeadroom()
     {
         var radius = (Capsule?.Radius ?? CapsuleRadius) * 0.9f;
-        var origin = Transform.Position + (WorldUp * (CapsuleHeight * CrouchHeightFactor - radius));
+        var origin = Transform.Position + (Axes.Up * (CapsuleHeight * CrouchHeightFactor - radius));
         var room = (CapsuleHeight * (1f - CrouchHeightFactor)) + 0.05f;
-        return !CastIgnoringSelf(origin, radius, WorldUp, room, out _);
+        return !CastIgnoringSelf(origin, radius, Axes.Up, room, out _);
     }
 
     private bool CastIgnoringSelf(Vector3 origin, float radius, Vector3 direction, float distance, out RayHit hit)
