@@ -204,7 +204,6 @@ public sealed class FollowCamera : Component
         _main = this;
         View = GetComponent<CameraView>() ?? Owner.AddComponent<CameraView>();
         Listener = GetComponent<AudioListener>() ?? Owner.AddComponent<AudioListener>();
-        Yaw = Rotations.Wrap360(Transform.EulerAngles.Y);
     }
 
     protected override void OnActivated() => _placed = false;
