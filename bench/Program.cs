@@ -6,7 +6,8 @@ switch (args.FirstOrDefault())
         AnimationBench.Run(args);
         break;
     case "navigation": NavigationBench.Run(args); break;
+    case "physics": PhysicsBench.Run(args); break;
     default:
-        Console.WriteLine("usage: bench <animation|...>");
+        Console.WriteLine("usage: bench <animation|physics|...>");
         break;
 }
