@@ -108,7 +108,7 @@ public partial class GameManager
         if (!player.Exists() || VectoryEffects.Count == 0)
             return;
         var t = player!.Transform;
-        var at = t.Position - t.Forward + (2f * Vector3.UnitY);
+        var at = t.Position - t.Forward + new Vector3(0f, 2f, 0f);
         for (var i = 0; i < 3; i++)
         {
             at.X += Random.Range(-2, 2);
