@@ -162,6 +162,9 @@ public sealed partial class Runtime
         AdvanceSceneLoads();
         RunStarts();
 
+        // UI and input first, so every later step reads this frame's settled inputs.
+        RunSystems(SystemPhase.BeforeFrame, real);
+
         // Physics steps for the game time this frame accumulated.
         _physicsAccumulator += scaled;
         while (_physicsAccumulator >= GameTime.FixedStep - 1e-7)

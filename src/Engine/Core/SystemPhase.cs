@@ -14,4 +14,11 @@ public enum SystemPhase
 
     /// <summary>After destroys and scene replacement; receives the real frame time (the store's batching).</summary>
     EndOfFrame,
+
+    /// <summary>
+    /// Once a frame right after the first-frame starts, before any physics or per-frame step: UI pointer
+    /// hit-testing, then the named inputs, so a click the UI takes is never also a game input.
+    /// Receives the real frame time.
+    /// </summary>
+    BeforeFrame,
 }
