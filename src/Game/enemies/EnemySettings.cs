@@ -1,6 +1,6 @@
 using BrawlTown.Engine.Core;
 
-/// <summary>Per-enemy configuration. Interim shape for the fight spine; the enemies work owns this file.</summary>
+/// <summary>Turns the generic enemy body into its kind: attack distance, animation set, weapon in hand.</summary>
 public class EnemySettings : Component
 {
     public enum EnemyType
@@ -15,6 +15,21 @@ public class EnemySettings : Component
     }
 
     public EnemyType enemyType;
+    public Transform? buntParticalPosition;
+    public Transform? swordParticalPosition;
+    public bool useShuriken;
     public int minShuriken;
     public int maxShuriken;
+    public bool useBlock;
+    public int minBlock = 2;
+    public int maxBlock = 5;
+    public bool useBlockOnAttackNumber;
+    public int AttackNumber;
+    public bool enemyAttack_Blocked = false;
+    public float attackingDistance;
+    public int MinWalkback = 1;
+    public int MaxWalkback = 5;
+    public SceneObject? enemyWeapon;
+    public bool usePartical_Shuriken;
+    public bool isBoss;
 }

@@ -1,7 +1,7 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
-/// <summary>Health base of fighters and enemies. Interim shape for the fight spine; the enemies work owns this file.</summary>
+/// <summary>Health base of every fighter: 0 to 100, shown as a bar, a percentage and a name.</summary>
 public class HealthManager : Component
 {
     public int health = 100;
@@ -9,9 +9,11 @@ public class HealthManager : Component
     public UiText? healthPercentageTxt;
     public UiText? nameTxt;
 
+    /// <summary>Takes the damage off (never below 0, never above 100) and refreshes the bar and the text.</summary>
     public virtual void ApplyDemage(int demage)
     {
-        health = Math.Clamp(health - demage, 0, 100);
+        if (health > 0)
+            health = Math.Clamp(health - demage, 0, 100);
         if (healthbar.Exists())
             healthbar!.FillAmount = health / 100f;
         if (healthPercentageTxt.Exists())
