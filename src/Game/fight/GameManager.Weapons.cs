@@ -142,9 +142,6 @@ public partial class GameManager
 
     private Player? PlayerWeapons() => player.Exists() ? player!.GetComponent<Player>() : null;
 
-    private AnimationController? PlayerAnimation() =>
-        !player.Exists() ? null : player!.GetComponent<AnimationController>() ?? player.GetComponentInChildren<AnimationController>(true);
-
     /// <summary>The animation set for a weapon kind: the fighter's own when it has them, else the shared one.</summary>
     internal ClipOverrideSet? AnimationSetFor(Player.PlayerType type)
     {
