@@ -114,7 +114,11 @@ internal sealed class CombatScene
     /// An enemy standing <paramref name="distance"/> from the player, <paramref name="angle"/> degrees to the right of
     /// straight ahead, facing the player, its brain on.
     /// </summary>
-    public SceneObject AddEnemy(float distance, int health = 100, string name = "Enemy", EnemySettings.EnemyType type = EnemySettings.EnemyType.Unarmed, bool isBoss = false, float angle = 0f)
+    public SceneObject AddEnemy(float distance, int health = 100, string name = "Enemy", EnemySettings.EnemyType type = EnemySettings.EnemyType.Unarmed, bool isBoss = false, float angle = 0f) =>
+        AddEnemy<EnemyHealth>(distance, health, name, type, isBoss, angle);
+
+    public SceneObject AddEnemy<THealth>(float distance, int health = 100, string name = "Enemy", EnemySettings.EnemyType type = EnemySettings.EnemyType.Unarmed, bool isBoss = false, float angle = 0f)
+        where THealth : EnemyHealth, new()
     {
         SceneObject enemy;
         using (Runtime.HoldLifecycle())
@@ -136,7 +140,7 @@ internal sealed class CombatScene
                 s.enemyType = type;
                 s.isBoss = isBoss;
             });
-            enemy.AddComponent<EnemyHealth>(h => h.health = health);
+            enemy.AddComponent<THealth>(h => h.health = health);
             enemy.AddComponent<SwordAI>();
             enemy.AddComponent<EnemyAI_2>(b => b.distance = distance);
         }
