@@ -162,6 +162,9 @@ public class ThrowTests
         var s = new CombatScene();
         var down = s.AddEnemy(2f, angle: 0f);
         var behind = s.AddEnemy(4.5f, angle: 0f);
+
+        // Standing still, so it does not step around the one that is down.
+        CombatScene.Brain(behind).Enabled = false;
         s.Frames(1);
         down.GetComponent<AnimationController>()!.Play("Died1", 0);
         s.Frames(2);
