@@ -22,6 +22,9 @@ internal sealed class CombatScene
 
     public CombatScene(int scene = 1, string fighterName = PlayerFighterName, Action<CombatScene>? configure = null, int level = 3, int fighter = 0)
     {
+        // Singletons of earlier tests' runtimes stay alive; a fight starts without them.
+        AdManager.Instance = null;
+        TutorialScript.Instance = null;
         Store = new MemorySettingsStore();
         Store.SetInt("Level", level);
         Store.SetInt("currentSelectedCar", fighter);
