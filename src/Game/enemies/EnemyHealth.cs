@@ -1,4 +1,5 @@
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Navigation;
 
 /// <summary>
 /// An enemy's health, shown on the shared enemy display (whoever was hit last). At 0 the enemy dies the way
@@ -69,6 +70,16 @@ public class EnemyHealth : HealthManager
 
         if (brain != null)
             brain.Enabled = false;
+
+        // With the brain off nothing else would stop the legs: a dead enemy must not glide on along its path,
+        // and the living walk past the body.
+        var agent = GetComponent<NavigationAgent>();
+        if (agent != null)
+        {
+            agent.ResetPath();
+            agent.Enabled = false;
+        }
+
         DropWeapon(gm);
     }
 

@@ -110,6 +110,10 @@ internal sealed class EnemyFixture
         Step();
     }
 
+    /// <summary>Names of the clips played through the manager's one-shot sounds still alive.</summary>
+    public List<string> Sounds() =>
+        Runtime.FindComponents<AudioSource>().Where(s => s.Owner.IsAlive && s.Clip != null).Select(s => s.Clip!.Name).ToList();
+
     public int Copies(SceneObject template) => Runtime.Objects.Count(o => o.IsAlive && o.Name == template.Name + Runtime.CopySuffix);
 
     private void Build()
@@ -230,7 +234,6 @@ internal sealed class EnemyFixture
         }
 
         var fall = Clip("died1", 0.8f);
-        fall.AddEvent(0.5f, "ForceBolean");
         fall.AddEvent(0.9f, "Drop");
         layer.AddState("Died1", fall).AddTransition("Died2", 0.1f, 1f);
         layer.AddState("Died2", Clip("died2", 1f, true)).AddTransition("StandingUp", 0.1f).WhenTrigger("standingUp");
