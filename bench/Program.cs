@@ -5,9 +5,10 @@ switch (args.FirstOrDefault())
     case "animation":
         AnimationBench.Run(args);
         break;
-    case "navigation": NavigationBench.Run(args); break;
     case "physics": PhysicsBench.Run(args); break;
+    case "navigation": NavigationBench.Run(args); break;
+    case "render": RenderBench.Run(args); break;
     default:
-        Console.WriteLine("usage: bench <animation|physics|...>");
+        Console.WriteLine("usage: bench <animation|physics|navigation|render>");
         break;
 }

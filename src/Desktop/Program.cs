@@ -1,1 +1,106 @@
-﻿Console.WriteLine("Hello, World!");
+using BrawlTown.Content;
+using BrawlTown.Desktop.Hosting;
+using BrawlTown.Desktop.Launch;
+using BrawlTown.Desktop.Platform;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Platform;
+using BrawlTown.Engine.Storage;
+
+namespace BrawlTown.Desktop;
+
+/// <summary>The game's entry point: reads the command line, opens the store and the log, builds the runtime with
+/// the game's scenes and runs the window. Exit codes: 0 done, 1 the game failed, 2 wrong command line.</summary>
+public static class Program
+{
+    public const int FailureExitCode = 1;
+
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.HelpText);
+            return 0;
+        }
+
+        if (parsed.IsError)
+        {
+            Console.Error.WriteLine($"BrawlTown: {parsed.Error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return CommandLineResult.UsageExitCode;
+        }
+
+        return Run(parsed.Options!);
+    }
+
+    /// <summary>Runs the game with checked options.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var log = new EngineLog();
+        using var sinks = new LogSinks();
+        sinks.AttachConsole(log);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            log.Error($"BrawlTown stopped on an unexpected error: {e.ExceptionObject}");
+
+        SettingsStore? store = null;
+        try
+        {
+            var dataFolder = options.DataDirectory ?? SettingsStore.DefaultFolder();
+            sinks.AttachFile(log, dataFolder);
+            if (NativeMemory.KeepFreedMemory())
+            {
+                log.Info("Allocator keeps freed memory (trim threshold 256 MiB).");
+            }
+
+            RaylibLog.Attach(log);
+            store = SettingsStore.Open(dataFolder, log);
+            var runtime = CreateRuntime(options, log, store);
+            var host = new GameHost(runtime, options) { CanAutoPause = () => GameScenes.CanAutoPause(runtime) };
+            var code = host.Run();
+            if (RaylibLog.ShaderWarningCount > 0)
+            {
+                log.Warning($"raylib reported {RaylibLog.ShaderWarningCount} shader warning(s).");
+            }
+
+            return code;
+        }
+        catch (Exception e)
+        {
+            log.Error($"BrawlTown stopped on an unexpected error. Progress up to the last save is kept. Details: {e}");
+            Console.Error.WriteLine($"BrawlTown stopped on an unexpected error: {e.Message}" + (sinks.FilePath != null ? $" (details in {sinks.FilePath})" : ""));
+            return FailureExitCode;
+        }
+        finally
+        {
+            store?.Dispose();
+        }
+    }
+
+    /// <summary>A runtime with the desktop's clock, browser and store, the game's scenes registered and the first
+    /// scene (from the command line, or the menu) loaded.</summary>
+    public static Runtime CreateRuntime(DesktopOptions options, EngineLog log, ISettingsStore store)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+
+        // A scripted run (a picture, a frame count) draws the same frames every time.
+        var seed = options.Launch.Seed ?? (options.IsScripted ? 12345UL : (ulong)DateTime.UtcNow.Ticks);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = seed,
+            Log = log,
+            Store = store,
+            UtcClock = new SystemUtcClock(),
+            AddressOpener = new BrowserOpener(log),
+        });
+        GameScenes.RegisterAll(runtime);
+        var first = options.Launch.ApplyTo(runtime);
+        if (options.CheckAxes)
+        {
+            runtime.Scenes.Register(first, "Axis check", Rendering.AxisCheckScene.Build);
+        }
+
+        runtime.LoadSceneNow(first);
+        return runtime;
+    }
+}

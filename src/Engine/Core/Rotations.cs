@@ -20,7 +20,7 @@ public static class Rotations
         var x = Vector3.Cross(up, z);
         if (x.LengthSquared() < 1e-10f)
         {
-            x = Vector3.Cross(MathF.Abs(z.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, z);
+            x = Vector3.Cross(MathF.Abs(z.Y) < 0.99f ? Axes.Up : Axes.Right, z);
         }
 
         x = Vector3.Normalize(x);
@@ -33,19 +33,19 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Axes.Up);
 
     /// <summary>A turn about +Y by <paramref name="degrees"/>.</summary>
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * DegToRad);
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Axes.Up, degrees * DegToRad);
 
     /// <summary>From pitch (X), yaw (Y), roll (Z) in degrees; roll applies first, then pitch, then yaw.</summary>
     public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
 
     public static Quaternion FromEuler(float pitch, float yaw, float roll)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * DegToRad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * DegToRad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * DegToRad);
+        var qx = Quaternion.CreateFromAxisAngle(Axes.Right, pitch * DegToRad);
+        var qy = Quaternion.CreateFromAxisAngle(Axes.Up, yaw * DegToRad);
+        var qz = Quaternion.CreateFromAxisAngle(Axes.Forward, roll * DegToRad);
         return Quaternion.Normalize(qy * qx * qz);
     }
 

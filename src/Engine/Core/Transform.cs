@@ -125,11 +125,11 @@ public sealed class Transform
         }
     }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => Vector3.Transform(Axes.Forward, Rotation);
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => Vector3.Transform(Axes.Right, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(Axes.Up, Rotation);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -138,7 +138,7 @@ public sealed class Transform
     }
 
     /// <summary>Turns the forward axis toward <paramref name="target"/>.</summary>
-    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+    public void LookAt(Vector3 target) => LookAt(target, Axes.Up);
 
     public void LookAt(Vector3 target, Vector3 up)
     {

@@ -17,7 +17,6 @@ public sealed class Controls : IEngineSystem
     public const float AxisPressThreshold = 0.5f;
 
     private readonly Dictionary<string, NamedInput> _buttons = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _unknownAxes = new(StringComparer.Ordinal);
     private readonly float[] _axesNow = new float[6];
     private readonly float[] _axesBefore = new float[6];
 
@@ -116,11 +115,7 @@ public sealed class Controls : IEngineSystem
             case AxisNames.PointerY:
                 return -Runtime.Input.PointerDelta.Y * LookPerPixel;
             default:
-                if (_unknownAxes.Add(name))
-                {
-                    Runtime.Log.Warning($"There is no input axis named '{name}'.");
-                }
-
+                Runtime.Log.Once("axis:" + name, Platform.LogLevel.Warning, $"There is no input axis named '{name}'.");
                 return 0f;
         }
     }

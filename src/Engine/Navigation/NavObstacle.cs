@@ -55,7 +55,7 @@ public readonly struct NavObstacle
         var up = Rotations.NormalizedOrZero(ay.LengthSquared() > 1e-12f ? ay : Vector3.Cross(az, ax));
         if (MathF.Abs(up.Y) > 0.999f && MathF.Abs(ax.Y) < 1e-3f && MathF.Abs(az.Y) < 1e-3f)
         {
-            var yaw = Rotations.YawOf(az.LengthSquared() > 1e-12f ? az : Vector3.Cross(ax, Vector3.UnitY));
+            var yaw = Rotations.YawOf(az.LengthSquared() > 1e-12f ? az : Vector3.Cross(ax, Axes.Up));
             return Box(center, new Vector3(ax.Length(), ay.Length(), az.Length()), yaw);
         }
 

@@ -69,8 +69,8 @@ public sealed partial class NavigationGrid
         }
         else
         {
-            axisX = Vector2.UnitX;
-            axisZ = Vector2.UnitY;
+            axisX = new Vector2(1, 0);
+            axisZ = new Vector2(0, 1);
             reach = new Vector2(o.Radius);
         }
 
@@ -117,7 +117,7 @@ public sealed partial class NavigationGrid
             c - (ax * half.X) - (az * half.Y),
             c - (ax * half.X) + (az * half.Y),
         ];
-        if (Overlap(square, box, Vector2.UnitX) && Overlap(square, box, Vector2.UnitY) && Overlap(square, box, ax) && Overlap(square, box, az))
+        if (Overlap(square, box, new Vector2(1, 0)) && Overlap(square, box, new Vector2(0, 1)) && Overlap(square, box, ax) && Overlap(square, box, az))
         {
             return 0f;
         }

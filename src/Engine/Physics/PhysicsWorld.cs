@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             // Sleeping bodies would miss velocities the game sets each step; the scenes are small.
             AllowDeactivation = false,
+
+            // Replays must match: contacts are solved in an order that does not hang on object identities.
+            SolveMode = SolveMode.Deterministic,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         _sim.BroadPhaseFilter = new NoContactsForTriggers(this);

@@ -9,7 +9,7 @@ namespace BrawlTown.Engine.Tweens;
 /// <see cref="To"/> over <see cref="Duration"/> seconds after <see cref="Delay"/>, shaped by <see cref="Ease"/>,
 /// on real time by default (so UI tweens run during a pause). Restarting puts it at its beginning at once
 /// (also mid-way), activates <see cref="ActionTarget"/> when <see cref="ActivateAtStart"/>, and it advances from
-/// the next frame on; at its end it can deactivate that object and calls <see cref="Ended"/>.
+/// the frame after the first one drawn with the start value; at its end it can deactivate that object and calls <see cref="Ended"/>.
 /// </summary>
 public sealed class Tween
 {
@@ -69,7 +69,8 @@ public sealed class Tween
 
     internal TweenSet? Holder { get; set; }
 
-    private long StartFrame { get; set; } = -1;
+    // Set by a restart: the next pass leaves the start value for one drawn frame.
+    private bool Fresh { get; set; }
 
     public static Tween Scale(string id, float from, float to, float duration) => new(id, TweenKind.Scale, new Vector2(from), new Vector2(to), duration);
 
@@ -146,14 +147,14 @@ public sealed class Tween
         copy.Holder = null;
         copy.IsPlaying = false;
         copy.Elapsed = 0;
-        copy.StartFrame = -1;
+        copy.Fresh = false;
         return copy;
     }
 
-    internal void Restart(SceneObject owner, long frame)
+    internal void Restart(SceneObject owner)
     {
         Elapsed = 0;
-        StartFrame = frame;
+        Fresh = true;
         IsPlaying = true;
         if (ActivateAtStart)
         {
@@ -167,10 +168,11 @@ public sealed class Tween
     internal void Stop() => IsPlaying = false;
 
     /// <summary>Advances by <paramref name="dt"/>; true when it ended in this step.</summary>
-    internal bool Advance(SceneObject owner, float dt, long frame)
+    internal bool Advance(SceneObject owner, float dt)
     {
-        if (!IsPlaying || frame == StartFrame)
+        if (!IsPlaying || Fresh)
         {
+            Fresh = false;
             return false;
         }
 

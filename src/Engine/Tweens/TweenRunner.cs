@@ -21,7 +21,6 @@ internal sealed class TweenRunner : IEngineSystem
 
     public void Run(Runtime runtime, float deltaTime)
     {
-        var frame = runtime.Time.FrameCount;
         foreach (var t in _playing.ToArray())
         {
             var holder = t.Holder;
@@ -30,7 +29,7 @@ internal sealed class TweenRunner : IEngineSystem
                 continue;
             }
 
-            t.Advance(holder.Owner, t.RealTime ? runtime.Time.UnscaledDeltaTime : runtime.Time.FrameDelta, frame);
+            t.Advance(holder.Owner, t.RealTime ? runtime.Time.UnscaledDeltaTime : runtime.Time.FrameDelta);
         }
 
         _playing.RemoveAll(static t => !t.IsPlaying || t.Holder == null || !t.Holder.IsAlive);

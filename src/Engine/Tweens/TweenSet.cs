@@ -56,7 +56,7 @@ public sealed class TweenSet : Component
             }
 
             any = true;
-            t.Restart(Owner, Runtime.Time.FrameCount);
+            t.Restart(Owner);
             runner.Play(t);
         }
 

@@ -1,3 +1,5 @@
+using BrawlTown.Engine.Rendering;
+
 namespace BrawlTown.Engine.UI;
 
 public sealed partial class UiCanvas
@@ -47,7 +49,7 @@ public sealed partial class UiCanvas
                 var box = rect.ScreenBox;
                 var ring = new UiBox(box.X - pad, box.Y - pad, box.Width + (2 * pad), box.Height + (2 * pad));
                 var radius = ((FocusedButton.TargetImage ?? rect.Owner.GetComponent<UiImage>())?.CornerRadius ?? 0) * pixel;
-                list.Add(new UiDrawRect(ring, GraphicColor(FocusColor, alpha), radius + pad, 3f * pixel));
+                list.Add(new UiDrawRect(ring, UiGraphic.Multiply(FocusColor, Rgba.White, alpha), radius + pad, 3f * pixel));
             }
         }
 
@@ -58,6 +60,4 @@ public sealed partial class UiCanvas
 
         return list;
     }
-
-    private static Rendering.Rgba GraphicColor(Rendering.Rgba color, float alpha) => UiGraphic.Multiply(color, Rendering.Rgba.White, alpha);
 }

@@ -57,7 +57,7 @@ public sealed partial class UiCanvas
     public bool MoveFocus(UiDirection direction)
     {
         var candidates = NavigableButtons();
-        if (FocusedButton == null || !candidates.Contains(FocusedButton))
+        if (FocusedButton == null || !IsNavigable(FocusedButton))
         {
             var first = FirstOf(candidates);
             SetFocus(first);
@@ -113,20 +113,25 @@ public sealed partial class UiCanvas
         var list = new List<UiButton>();
         foreach (var t in _targets)
         {
-            if (t is not UiButton { Interactable: true, Navigable: true, IsActiveAndEnabled: true } b || !b.Rect.IsShown || b.Rect.ScreenBox.IsEmpty)
-            {
-                continue;
-            }
-
-            // A page opened over the button hides it from the focus (clipping by a scroll view does not).
-            var top = ElementAt(b.Rect.ScreenBox.Center, respectClip: false);
-            if (top != null && b.Owner.IsSelfOrDescendant(top.Owner))
+            if (t is UiButton b && IsNavigable(b))
             {
                 list.Add(b);
             }
         }
 
         return list;
+    }
+
+    private bool IsNavigable(UiButton b)
+    {
+        if (!b.Interactable || !b.Navigable || !b.IsActiveAndEnabled || !b.Rect.IsShown || b.Rect.ScreenBox.IsEmpty)
+        {
+            return false;
+        }
+
+        // A page opened over the button hides it from the focus (clipping by a scroll view does not).
+        var top = ElementAt(b.Rect.ScreenBox.Center, respectClip: false);
+        return top != null && b.Owner.IsSelfOrDescendant(top.Owner);
     }
 
     private static UiButton? FirstOf(List<UiButton> buttons)
@@ -186,7 +191,7 @@ public sealed partial class UiCanvas
             return;
         }
 
-        if (FocusedButton != null && !NavigableButtons().Contains(FocusedButton))
+        if (FocusedButton != null && !IsNavigable(FocusedButton))
         {
             FocusedButton = null;
             FocusVisible = false;

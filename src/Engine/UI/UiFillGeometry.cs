@@ -48,7 +48,7 @@ internal static class UiFillGeometry
         {
             var a = MathF.Atan2(corner.Y * half.Y, corner.X * half.X);
             var rel = (((a - start) * sign) % (2 * MathF.PI) + (2 * MathF.PI)) % (2 * MathF.PI);
-            if (rel > 0 && rel < sweep)
+            if (rel > 1e-4f && rel < sweep - 1e-4f)
             {
                 angles.Add(rel);
             }

@@ -22,7 +22,7 @@ public class BodyTests
             while (t < 1f)
             {
                 body.AddForce(Direction * Force);
-                body.AddForce(Vector3.UnitY * Force / 2f);
+                body.AddForce(Axes.Up * Force / 2f);
                 yield return null;
                 t += Time.FrameDelta;
             }
@@ -39,7 +39,7 @@ public class BodyTests
         s.Ground();
         var enemy = s.Runtime.CreateObject("Enemy");
         enemy.AddComponent<CapsuleCollider>(c => c.Center = new Vector3(0, 1, 0));
-        var push = enemy.AddComponent<Push>(p => p.Direction = Vector3.UnitZ);
+        var push = enemy.AddComponent<Push>(p => p.Direction = Axes.Forward);
 
         s.Seconds(0.5f);
         Assert.NotNull(enemy.GetComponent<PhysicsBody>());
@@ -59,7 +59,7 @@ public class BodyTests
 
         // Its collider is scenery again, standing where the push left it.
         var middle = ended + new Vector3(0, 1, 0);
-        Assert.True(s.World.Raycast(middle - new Vector3(0, 0, 5), Vector3.UnitZ, 50f, out var hit));
+        Assert.True(s.World.Raycast(middle - new Vector3(0, 0, 5), Axes.Forward, 50f, out var hit));
         Assert.Equal("Enemy", hit.Object.Name);
         Assert.Equal(ended.Z - 0.5f, hit.Point.Z, 2);
         Assert.Null(hit.Body);
@@ -121,7 +121,7 @@ public class BodyTests
         s.Ground();
         s.Box("Wall", new Vector3(5, 1.5f, 0), new Vector3(1, 3, 10));
         var c = s.Character("Player", Vector3.Zero);
-        c.AddComponent<Walker>(w => w.Direction = Vector3.UnitX);
+        c.AddComponent<Walker>(w => w.Direction = Axes.Right);
 
         s.Seconds(3f);
         var p = c.Transform.Position;
@@ -138,8 +138,8 @@ public class BodyTests
         s.Ground();
         var a = s.Character("A", new Vector3(0, 0, 0));
         var b = s.Character("B", new Vector3(0.05f, 0, 3));
-        a.AddComponent<Walker>(w => w.Direction = Vector3.UnitZ);
-        var bw = b.AddComponent<Walker>(w => w.Direction = -Vector3.UnitZ);
+        a.AddComponent<Walker>(w => w.Direction = Axes.Forward);
+        var bw = b.AddComponent<Walker>(w => w.Direction = Axes.Back);
 
         s.Seconds(2f);
         Assert.True(Distance(a, b) > 0.57f, $"centres {Distance(a, b)} apart");
@@ -206,7 +206,7 @@ public class BodyTests
         var first = Fight(240);
         var noise = new PhysicsScene();
         noise.Ground();
-        noise.Character("Other", Vector3.Zero).AddComponent<Walker>(w => w.Direction = Vector3.UnitX);
+        noise.Character("Other", Vector3.Zero).AddComponent<Walker>(w => w.Direction = Axes.Right);
         var second = Fight(240, () => noise.Runtime.Step(1f / 60f));
         Assert.Equal(first, second);
     }

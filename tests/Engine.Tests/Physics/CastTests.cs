@@ -1,3 +1,4 @@
+using BrawlTown.Engine.Core;
 using System.Numerics;
 using BrawlTown.Engine.Physics;
 
@@ -18,11 +19,11 @@ public class CastTests
         s.Box("Start", new Vector3(0, 1, 0), new Vector3(1, 1, 1)); // holds the ray's origin
         s.Runtime.StepFrames(2);
 
-        var hits = s.World.RaycastAll(new Vector3(0, 1, 0), Vector3.UnitZ, 20f);
+        var hits = s.World.RaycastAll(new Vector3(0, 1, 0), Axes.Forward, 20f);
         Assert.Equal(new[] { "Near", "Far", "Player" }, hits.Select(h => h.Object.Name));
         Assert.Equal(2.5f, hits[0].Distance, 3);
         Assert.Equal(new Vector3(0, 1, 2.5f), hits[0].Point);
-        Assert.Equal(-Vector3.UnitZ, hits[0].Normal);
+        Assert.Equal(Axes.Back, hits[0].Normal);
         Assert.Equal(11.7f, hits[2].Distance, 2);
         Assert.NotNull(hits[2].Body);
 
@@ -38,22 +39,22 @@ public class CastTests
         var near = s.Box("Near", new Vector3(0, 1, 3), new Vector3(1, 1, 1));
         near.Layer = 4;
 
-        Assert.True(s.World.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 10f, out var hit));
+        Assert.True(s.World.Raycast(new Vector3(0, 1, 0), Axes.Forward, 10f, out var hit));
         Assert.Equal("Near", hit.Object.Name);
         Assert.Equal(2.5f, hit.Distance, 3);
 
-        Assert.True(s.World.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 10f, out hit, layerMask: ~(1 << 4)) == false);
-        Assert.False(s.World.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 2f, out _));
+        Assert.True(s.World.Raycast(new Vector3(0, 1, 0), Axes.Forward, 10f, out hit, layerMask: ~(1 << 4)) == false);
+        Assert.False(s.World.Raycast(new Vector3(0, 1, 0), Axes.Forward, 2f, out _));
 
         // A collider holding the origin is passed over.
-        Assert.True(s.World.Raycast(new Vector3(0, 1, 3), Vector3.UnitZ, 10f, out hit, includeTriggers: true) == false);
-        Assert.True(s.World.Raycast(new Vector3(0, 1, 3), -Vector3.UnitY, 10f, out hit));
+        Assert.True(s.World.Raycast(new Vector3(0, 1, 3), Axes.Forward, 10f, out hit, includeTriggers: true) == false);
+        Assert.True(s.World.Raycast(new Vector3(0, 1, 3), -Axes.Up, 10f, out hit));
         Assert.Equal("Ground", hit.Object.Name);
 
-        Assert.True(s.World.Raycast(new Vector3(2, 5, 2), -Vector3.UnitY, 10f, out hit));
+        Assert.True(s.World.Raycast(new Vector3(2, 5, 2), -Axes.Up, 10f, out hit));
         Assert.Equal("Ground", hit.Object.Name);
         Assert.Equal(new Vector3(2, 0, 2), hit.Point);
-        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.Equal(Axes.Up, hit.Normal);
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public class CastTests
         Assert.False(s.World.SphereCast(a, 0.5f, toB, toB.Length(), out _));
         wall.Transform.Position = new Vector3(0, 1, 5);
         Assert.True(s.World.SphereCast(a, 0.5f, toB, toB.Length(), out hit));
-        Assert.Equal(-Vector3.UnitZ, hit.Normal);
+        Assert.Equal(Axes.Back, hit.Normal);
         Assert.Equal(4f, hit.Distance, 2);
 
         // A sphere that already overlaps the ground at its start passes over it and still finds the wall.

@@ -29,7 +29,7 @@ public class ShapeTests
         var s = new PhysicsScene();
         var o = s.Runtime.CreateObject("Shape");
         var origin = new Vector3(-10, 1, 0);
-        var direction = Vector3.UnitX;
+        var direction = Axes.Right;
         switch (shape)
         {
             case Case.BoxScaledAndCentred:
@@ -74,7 +74,7 @@ public class ShapeTests
                 o.Transform.Position = new Vector3(0, 2, 0);
                 o.AddComponent<GroundCollider>(g => g.Height = 1f);
                 origin = new Vector3(4, 13, 4);
-                direction = -Vector3.UnitY;
+                direction = -Axes.Up;
                 break;
         }
 

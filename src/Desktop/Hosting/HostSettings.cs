@@ -1,0 +1,92 @@
+using BrawlTown.Engine.Storage;
+
+namespace BrawlTown.Desktop.Hosting;
+
+/// <summary>
+/// The window's own settings, kept in the game's store under keys only the desktop host uses. Absent keys read
+/// as the defaults: windowed 1280 x 720, borderless for F11, VSync on, frame cap at the monitor's rate, pause
+/// when the window loses focus.
+/// </summary>
+public sealed class HostSettings(ISettingsStore store)
+{
+    public const string WindowModeKey = "desktop.windowMode";
+    public const string FullscreenKindKey = "desktop.fullscreenKind";
+    public const string WindowWidthKey = "desktop.windowWidth";
+    public const string WindowHeightKey = "desktop.windowHeight";
+    public const string VSyncKey = "desktop.vsync";
+    public const string FrameCapKey = "desktop.frameCap";
+    public const string PauseOnFocusLossKey = "desktop.pauseOnFocusLoss";
+
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public WindowMode WindowMode
+    {
+        get => ParseMode(store.GetString(WindowModeKey), WindowMode.Windowed);
+        set => store.SetString(WindowModeKey, Name(value));
+    }
+
+    /// <summary>The mode F11 switches to from a window.</summary>
+    public WindowMode FullscreenKind
+    {
+        get => ParseMode(store.GetString(FullscreenKindKey), WindowMode.Borderless) is var m && m != WindowMode.Windowed ? m : WindowMode.Borderless;
+        set => store.SetString(FullscreenKindKey, Name(value == WindowMode.Windowed ? WindowMode.Borderless : value));
+    }
+
+    /// <summary>The size of the window when it is not fullscreen.</summary>
+    public (int Width, int Height) WindowSize
+    {
+        get
+        {
+            var w = store.GetInt(WindowWidthKey);
+            var h = store.GetInt(WindowHeightKey);
+            return w >= 320 && h >= 200 ? (w, h) : (DefaultWidth, DefaultHeight);
+        }
+
+        set
+        {
+            store.SetInt(WindowWidthKey, value.Width);
+            store.SetInt(WindowHeightKey, value.Height);
+        }
+    }
+
+    public bool VSync
+    {
+        get => !store.HasKey(VSyncKey) || store.GetInt(VSyncKey) != 0;
+        set => store.SetInt(VSyncKey, value ? 1 : 0);
+    }
+
+    /// <summary>Frames per second at most; 0 follows the monitor's refresh rate.</summary>
+    public int FrameCap
+    {
+        get => Math.Clamp(store.GetInt(FrameCapKey), 0, 1000);
+        set => store.SetInt(FrameCapKey, Math.Clamp(value, 0, 1000));
+    }
+
+    public bool PauseOnFocusLoss
+    {
+        get => !store.HasKey(PauseOnFocusLossKey) || store.GetInt(PauseOnFocusLossKey) != 0;
+        set => store.SetInt(PauseOnFocusLossKey, value ? 1 : 0);
+    }
+
+    /// <summary>The frame cap to use: the setting, else the monitor's rate, else 60.</summary>
+    public static int TargetFps(int setting, int monitorRefresh) => setting > 0 ? setting : monitorRefresh > 0 ? monitorRefresh : 60;
+
+    /// <summary>The mode after pressing F11 in <paramref name="current"/>.</summary>
+    public WindowMode Toggled(WindowMode current) => current == WindowMode.Windowed ? FullscreenKind : WindowMode.Windowed;
+
+    private static string Name(WindowMode mode) => mode switch
+    {
+        WindowMode.Borderless => "borderless",
+        WindowMode.Fullscreen => "fullscreen",
+        _ => "windowed",
+    };
+
+    private static WindowMode ParseMode(string text, WindowMode fallback) => text switch
+    {
+        "windowed" => WindowMode.Windowed,
+        "borderless" => WindowMode.Borderless,
+        "fullscreen" => WindowMode.Fullscreen,
+        _ => fallback,
+    };
+}

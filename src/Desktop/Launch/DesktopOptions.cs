@@ -1,0 +1,29 @@
+using BrawlTown.Content;
+
+namespace BrawlTown.Desktop.Launch;
+
+/// <summary>Everything the command line asked for: the game's part (<see cref="Launch"/>) and the window's.</summary>
+public sealed class DesktopOptions
+{
+    public LaunchOptions Launch { get; init; } = new();
+
+    /// <summary>Save a picture here after <see cref="Frames"/> frames and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before exiting (with or without a picture); null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Folder for progress and the log; null uses the per-user data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool NoAudio { get; init; }
+
+    /// <summary>Window size asked for; null uses the remembered or default size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Show the axis check picture instead of the game (red box right, blue box up).</summary>
+    public bool CheckAxes { get; init; }
+
+    /// <summary>True when the run is scripted (a picture or a frame count): fixed frame time, no frame cap.</summary>
+    public bool IsScripted => Frames != null;
+}

@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using BrawlTown.Engine.Platform;
+using Raylib_cs;
+
+namespace BrawlTown.Desktop.Platform;
+
+/// <summary>
+/// Sends raylib's own log into the engine log and counts its warnings, so a shader that failed to compile (raylib
+/// then quietly uses its default shader) shows up in the log and fails the window test.
+/// </summary>
+public static unsafe partial class RaylibLog
+{
+    private static EngineLog? _log;
+
+    /// <summary>Warnings and errors raylib reported since <see cref="Attach"/>.</summary>
+    public static int WarningCount { get; private set; }
+
+    /// <summary>Shader related warnings and errors among them.</summary>
+    public static int ShaderWarningCount { get; private set; }
+
+    public static void Attach(EngineLog log)
+    {
+        _log = log;
+        WarningCount = 0;
+        ShaderWarningCount = 0;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogCallback(&OnLog);
+    }
+
+    /// <summary>Routes a formatted line; public so the counting can be tested without a window.</summary>
+    public static void Write(int level, string text)
+    {
+        var log = _log;
+        if (level >= (int)TraceLogLevel.Warning)
+        {
+            WarningCount++;
+            if (text.Contains("SHADER", StringComparison.OrdinalIgnoreCase))
+            {
+                ShaderWarningCount++;
+            }
+        }
+
+        if (log == null)
+        {
+            return;
+        }
+
+        var line = "raylib: " + text;
+        if (level >= (int)TraceLogLevel.Error)
+        {
+            log.Error(line);
+        }
+        else if (level == (int)TraceLogLevel.Warning)
+        {
+            log.Warning(line);
+        }
+        else if (level >= (int)TraceLogLevel.Info)
+        {
+            log.Info(line);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void OnLog(int level, sbyte* format, sbyte* args)
+    {
+        try
+        {
+            Write(level, Format(format, args));
+        }
+        catch (Exception)
+        {
+            // Nothing may escape into native code.
+        }
+    }
+
+    private static string Format(sbyte* format, sbyte* args)
+    {
+        const int size = 4096;
+        var buffer = stackalloc byte[size];
+        int written;
+        if (OperatingSystem.IsWindows())
+        {
+            written = VsnprintfWindows(buffer, size, format, args);
+        }
+        else
+        {
+            written = VsnprintfUnix(buffer, size, format, args);
+        }
+
+        return written < 0 ? (Marshal.PtrToStringUTF8((nint)format) ?? "") : Marshal.PtrToStringUTF8((nint)buffer, Math.Min(written, size - 1));
+    }
+
+    [LibraryImport("libc", EntryPoint = "vsnprintf")]
+    private static partial int VsnprintfUnix(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    [LibraryImport("msvcrt", EntryPoint = "vsnprintf")]
+    private static partial int VsnprintfWindows(byte* buffer, nuint size, sbyte* format, sbyte* args);
+}

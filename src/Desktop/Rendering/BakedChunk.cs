@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace BrawlTown.Desktop.Rendering;
+
+/// <summary>Merged world-space geometry of many static renderers: vertex colours (RGBA) and a glow per vertex.</summary>
+public sealed class BakedChunk
+{
+    public List<Vector3> Positions { get; } = new();
+
+    public List<Vector3> Normals { get; } = new();
+
+    public List<Vector2> Uvs { get; } = new();
+
+    public List<byte> Colors { get; } = new();
+
+    public List<float> Glow { get; } = new();
+
+    public List<ushort> Indices { get; } = new();
+
+    /// <summary>True when the chunk holds see-through parts (drawn after opaque ones, without depth writes).</summary>
+    public bool Translucent { get; init; }
+
+    public int VertexCount => Positions.Count;
+}

@@ -1,0 +1,347 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Rendering;
+using Raylib_cs;
+
+namespace BrawlTown.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime's scene through every enabled camera, lowest depth first: sky, merged static scenery, moving
+/// primitives, shadow blobs, then see-through parts back to front. Call <see cref="Draw"/> between
+/// BeginDrawing and EndDrawing on the window's thread. Owns its GPU resources; dispose before the window closes.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly List<MeshRenderer> _static = new();
+    private readonly List<MeshRenderer> _dynamic = new();
+    private readonly List<MeshRenderer> _casters = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _translucent = new();
+    private readonly List<CameraView> _cameras = new();
+    private readonly List<Mesh> _chunks = new();
+    private readonly List<bool> _chunkTranslucent = new();
+    private readonly GroundProbe _ground = new();
+    private readonly ShadowBlobs _shadows = new();
+    private readonly DynamicBatch _batch = new();
+    private readonly Texture2D _blobTexture;
+    private long _staticSignature = long.MinValue;
+    private bool _disposed;
+
+    public SceneRenderer()
+    {
+        Meshes = new PrimitiveMeshes();
+        Shader = new LitShader();
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
+        _blobTexture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_blobTexture, TextureFilter.Bilinear);
+    }
+
+    public PrimitiveMeshes Meshes { get; }
+
+    public LitShader Shader { get; }
+
+    /// <summary>Where a camera really is this frame; the host adds camera shake here. Defaults to its transform.</summary>
+    public Func<CameraView, (Vector3 Position, Quaternion Rotation)>? CameraPose { get; set; }
+
+    /// <summary>Streamed meshes the moving parts filled in the last frame.</summary>
+    public int MovingBatchCount => _batch.MeshCount;
+
+    /// <summary>Draws made in the last frame (merged chunks count once).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Merged static meshes currently on the GPU.</summary>
+    public int StaticChunkCount => _chunks.Count;
+
+    /// <summary>How many times the static scenery was merged (once per scene load, usually).</summary>
+    public int StaticRebuilds { get; private set; }
+
+    public int ShadowCount => _shadows.Blobs.Count;
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        DrawCalls = 0;
+        Gather(runtime);
+        var lighting = runtime.GetService(_ => new SceneLighting());
+
+        _cameras.Clear();
+        _cameras.AddRange(runtime.FindComponents<CameraView>());
+
+        // Stable: cameras of equal depth keep creation order.
+        var ordered = _cameras.OrderBy(c => c.Depth).ToList();
+        if (ordered.Count == 0)
+        {
+            Raylib.ClearBackground(ToColor(lighting.SkyHorizon));
+            return;
+        }
+
+        var prepared = false;
+        foreach (var camera in ordered)
+        {
+            if (camera.FarClip <= camera.NearClip)
+            {
+                continue;
+            }
+
+            if (!prepared)
+            {
+                PrepareMoving();
+                prepared = true;
+            }
+
+            DrawCamera(camera, lighting, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _batch.Dispose();
+        UnloadChunks();
+        Raylib.UnloadTexture(_blobTexture);
+        Shader.Dispose();
+        Meshes.Dispose();
+    }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    private void Gather(Runtime runtime)
+    {
+        _static.Clear();
+        _dynamic.Clear();
+        _casters.Clear();
+        long signature = 17;
+        foreach (var r in runtime.FindComponents<MeshRenderer>())
+        {
+            if (r.CastsShadow)
+            {
+                _casters.Add(r);
+            }
+
+            if (r.IsStatic)
+            {
+                _static.Add(r);
+                // Colour, tint and glow are baked in, so a change to them re-merges too.
+                signature = (signature * 31) + RuntimeHelpers.GetHashCode(r);
+                signature = (signature * 31) + HashCode.Combine(r.Color, r.Tint, r.Glow, r.Shape);
+            }
+            else
+            {
+                _dynamic.Add(r);
+            }
+        }
+
+        signature = (signature * 31) + _static.Count;
+        if (signature != _staticSignature)
+        {
+            RebuildStatic();
+            _staticSignature = signature;
+        }
+    }
+
+    private void RebuildStatic()
+    {
+        UnloadChunks();
+        _ground.Clear();
+        foreach (var r in _static)
+        {
+            _ground.Add(r);
+        }
+
+        foreach (var chunk in StaticBaker.Bake(_static, Meshes.Data))
+        {
+            var mesh = MeshUpload.Upload(
+                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Positions),
+                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Normals),
+                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Uvs),
+                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Indices),
+                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Colors),
+                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Glow));
+            _chunks.Add(mesh);
+            _chunkTranslucent.Add(chunk.Translucent);
+        }
+
+        StaticRebuilds++;
+    }
+
+    private void UnloadChunks()
+    {
+        for (var i = _chunks.Count - 1; i >= 0; i--)
+        {
+            Raylib.UnloadMesh(_chunks[i]);
+        }
+
+        _chunks.Clear();
+        _chunkTranslucent.Clear();
+    }
+
+    /// <summary>Shadows, and the moving opaque parts merged into the streamed batch; see-through parts are kept apart
+    /// because they are sorted per camera.</summary>
+    private void PrepareMoving()
+    {
+        _shadows.Update(_casters, _ground);
+        _batch.Begin();
+        _translucent.Clear();
+        foreach (var r in _dynamic)
+        {
+            var color = StaticBaker.Multiply(r.Color, r.Tint);
+            if (color.A < 255)
+            {
+                _translucent.Add((0f, r));
+            }
+            else
+            {
+                _batch.Add(r, Meshes.Data(r.Shape), color);
+            }
+        }
+
+        _batch.Upload();
+    }
+
+    private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height)
+    {
+        var (position, rotation) = CameraPose?.Invoke(camera) ?? (camera.Transform.Position, camera.Transform.Rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        if (camera.ClearsSky)
+        {
+            DrawSky(lighting, forward, camera.FieldOfView, width, height);
+        }
+        else
+        {
+            // Depth only: the lower camera's picture stays.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Raylib.ClearBackground(Color.Black);
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        var view = ViewMath.View(position, rotation);
+        var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, 0), camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ViewMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(ViewMath.ToRaylib(view));
+        Rlgl.SetCullFace(CullFront);
+        Shader.SetScene(lighting, position);
+
+        var white = Rgba.White;
+        Shader.SetColor(white);
+        for (var i = 0; i < _chunks.Count; i++)
+        {
+            if (!_chunkTranslucent[i])
+            {
+                Raylib.DrawMesh(_chunks[i], Shader.Material, Matrix4x4.Identity);
+                DrawCalls++;
+            }
+        }
+
+        DrawCalls += _batch.Draw(Shader.Material);
+        DrawShadows();
+
+        if (_translucent.Count > 0 || _chunkTranslucent.Contains(true))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Shader.SetGlow(0f);
+            Shader.SetColor(white);
+            for (var i = 0; i < _chunks.Count; i++)
+            {
+                if (_chunkTranslucent[i])
+                {
+                    Raylib.DrawMesh(_chunks[i], Shader.Material, Matrix4x4.Identity);
+                    DrawCalls++;
+                }
+            }
+
+            for (var i = 0; i < _translucent.Count; i++)
+            {
+                var r = _translucent[i].Renderer;
+                _translucent[i] = (Vector3.DistanceSquared(r.Transform.Position, position), r);
+            }
+
+            _translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            foreach (var (_, r) in _translucent)
+            {
+                DrawPrimitive(r, StaticBaker.Multiply(r.Color, r.Tint));
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private void DrawPrimitive(MeshRenderer r, Rgba color)
+    {
+        Shader.SetGlow(r.Glow);
+        Shader.SetColor(color);
+        Raylib.DrawMesh(Meshes[r.Shape], Shader.Material, ViewMath.ToRaylib(r.Transform.WorldMatrix));
+        DrawCalls++;
+    }
+
+    private void DrawShadows()
+    {
+        if (_shadows.Blobs.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_blobTexture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var b in _shadows.Blobs)
+        {
+            var a = (byte)(Math.Clamp(b.Opacity, 0f, 1f) * 255f);
+            Rlgl.Color4ub(255, 255, 255, a);
+            Corner(b.Centre - b.HalfAxisX - b.HalfAxisZ, 0, 0);
+            Corner(b.Centre + b.HalfAxisX - b.HalfAxisZ, 1, 0);
+            Corner(b.Centre + b.HalfAxisX + b.HalfAxisZ, 1, 1);
+            Corner(b.Centre - b.HalfAxisX + b.HalfAxisZ, 0, 1);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        static void Corner(Vector3 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+
+    private static void DrawSky(SceneLighting lighting, Vector3 forward, float fieldOfView, int width, int height)
+    {
+        var horizon = (int)Math.Clamp(ViewMath.HorizonRow(forward, fieldOfView, height), 0f, height);
+        Raylib.ClearBackground(ToColor(lighting.FogColor));
+        if (horizon > 0)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, horizon, ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
+        }
+
+        var band = Math.Max(1, height / 12);
+        if (horizon < height)
+        {
+            Raylib.DrawRectangleGradientV(0, horizon, width, band, ToColor(lighting.SkyHorizon), ToColor(lighting.FogColor));
+        }
+
+        // The sky is flat colour behind everything; the 3D pass starts with a clear depth buffer.
+        Rlgl.DrawRenderBatchActive();
+    }
+}

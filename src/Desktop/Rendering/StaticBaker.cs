@@ -1,0 +1,70 @@
+using System.Numerics;
+using BrawlTown.Engine.Rendering;
+
+namespace BrawlTown.Desktop.Rendering;
+
+/// <summary>Merges static renderers into few chunks of world-space geometry, opaque and translucent apart,
+/// each chunk under the 16-bit index limit.</summary>
+public static class StaticBaker
+{
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    public static List<BakedChunk> Bake(IReadOnlyList<MeshRenderer> renderers, Func<MeshShape, MeshData> geometry)
+    {
+        ArgumentNullException.ThrowIfNull(renderers);
+        ArgumentNullException.ThrowIfNull(geometry);
+        var chunks = new List<BakedChunk>();
+        BakedChunk? opaque = null;
+        BakedChunk? translucent = null;
+        foreach (var r in renderers)
+        {
+            var data = geometry(r.Shape);
+            var color = Multiply(r.Color, r.Tint);
+            var seeThrough = color.A < 255;
+            ref var target = ref seeThrough ? ref translucent : ref opaque;
+            if (target == null || target.VertexCount + data.VertexCount > MaxVertices)
+            {
+                target = new BakedChunk { Translucent = seeThrough };
+                chunks.Add(target);
+            }
+
+            Append(target, data, r.Transform.WorldMatrix, color, r.Glow);
+        }
+
+        return chunks;
+    }
+
+    public static Rgba Multiply(Rgba a, Rgba b) => new(
+        (byte)((a.R * b.R) / 255),
+        (byte)((a.G * b.G) / 255),
+        (byte)((a.B * b.B) / 255),
+        (byte)((a.A * b.A) / 255));
+
+    private static void Append(BakedChunk chunk, MeshData data, Matrix4x4 world, Rgba color, float glow)
+    {
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+
+        // A mirroring transform turns the triangles inside out; swap two corners to keep them facing out.
+        var mirrored = world.GetDeterminant() < 0;
+        var first = chunk.VertexCount;
+        for (var i = 0; i < data.VertexCount; i++)
+        {
+            chunk.Positions.Add(Vector3.Transform(data.Positions[i], world));
+            var n = Vector3.TransformNormal(data.Normals[i], normalMatrix);
+            chunk.Normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : new Vector3(0, 1, 0));
+            chunk.Uvs.Add(data.Uvs[i]);
+            chunk.Colors.Add(color.R);
+            chunk.Colors.Add(color.G);
+            chunk.Colors.Add(color.B);
+            chunk.Colors.Add(color.A);
+            chunk.Glow.Add(glow);
+        }
+
+        for (var i = 0; i < data.Indices.Length; i += 3)
+        {
+            chunk.Indices.Add((ushort)(first + data.Indices[i]));
+            chunk.Indices.Add((ushort)(first + data.Indices[i + (mirrored ? 2 : 1)]));
+            chunk.Indices.Add((ushort)(first + data.Indices[i + (mirrored ? 1 : 2)]));
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using BrawlTown.Content;
+using BrawlTown.Engine.Core;
+
+namespace BrawlTown.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void The_fight_choice_is_written_the_way_the_menu_writes_it()
+    {
+        var runtime = new Runtime();
+        var scene = new LaunchOptions { Scene = 1, Level = 19, Fighter = 3 }.ApplyTo(runtime);
+        Assert.Equal(1, scene);
+        Assert.Equal((19, 3), (runtime.Store.GetInt("Level"), runtime.Store.GetInt("currentSelectedCar")));
+        Assert.NotNull(runtime.FindService<LaunchOptions>());
+    }
+
+    [Fact]
+    public void A_fight_scene_never_starts_without_a_level_but_a_stored_one_is_kept()
+    {
+        var fresh = new Runtime();
+        new LaunchOptions { Scene = 2 }.ApplyTo(fresh);
+        Assert.Equal(1, fresh.Store.GetInt("Level"));
+
+        var played = new Runtime();
+        played.Store.SetInt("Level", 5);
+        new LaunchOptions { Scene = 1 }.ApplyTo(played);
+        Assert.Equal(5, played.Store.GetInt("Level"));
+        Assert.False(played.Store.HasKey("currentSelectedCar"));
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using BrawlTown.Desktop.Rendering;
+using BrawlTown.Engine.Core;
+
+namespace BrawlTown.Desktop.Tests;
+
+public class ViewMathTests
+{
+    [Theory]
+    [InlineData(0f, 2f, 0f, 10f, 1, 0)] // right of a camera facing +Z: right of the screen
+    [InlineData(0f, -2f, 0f, 10f, -1, 0)]
+    [InlineData(0f, 0f, 2f, 10f, 0, 1)] // above: top of the screen
+    [InlineData(90f, 0f, 0f, 0f, 0, 0)] // turned right (+Z toward +X): what is at +X is straight ahead
+    public void Engine_axes_land_on_the_expected_side_of_the_screen(float yaw, float x, float y, float z, int sideX, int sideY)
+    {
+        var rotation = Rotations.Yaw(yaw);
+        var target = yaw == 0 ? new Vector3(x, y, z) : Vector3.Transform(Vector3.UnitZ, rotation) * 10f;
+        var view = ViewMath.View(Vector3.Zero, rotation);
+        var ndc = ViewMath.Project(target, view, ViewMath.Perspective(60f, 16f / 9f, 0.1f, 100f));
+        Assert.Equal(sideX, Math.Sign(MathF.Round(ndc.X, 4)));
+        Assert.Equal(sideY, Math.Sign(MathF.Round(ndc.Y, 4)));
+        Assert.InRange(ndc.Z, -1f, 1f);
+    }
+
+    [Fact]
+    public void Near_and_far_planes_bound_the_depth_range()
+    {
+        var view = ViewMath.View(Vector3.Zero, Quaternion.Identity);
+        var proj = ViewMath.Perspective(60f, 1f, 0.5f, 50f);
+        Assert.Equal(-1f, ViewMath.Project(new Vector3(0, 0, 0.5f), view, proj).Z, 3);
+        Assert.Equal(1f, ViewMath.Project(new Vector3(0, 0, 50f), view, proj).Z, 3);
+    }
+
+    [Fact]
+    public void The_horizon_sits_mid_screen_for_a_level_camera_and_drops_when_looking_up()
+    {
+        Assert.Equal(360f, ViewMath.HorizonRow(Vector3.UnitZ, 60f, 720f), 2);
+        Assert.True(ViewMath.HorizonRow(Vector3.Normalize(new Vector3(0, 0.3f, 1)), 60f, 720f) > 360f);
+    }
+}
