@@ -3,6 +3,7 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
+using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
@@ -21,6 +22,9 @@ internal sealed class CombatScene
 
     public CombatScene(int scene = 1, string fighterName = PlayerFighterName, Action<CombatScene>? configure = null, int level = 3, int fighter = 0)
     {
+        // Singletons of earlier tests' runtimes stay alive; a fight starts without them.
+        AdManager.Instance = null;
+        TutorialScript.Instance = null;
         Store = new MemorySettingsStore();
         Store.SetInt("Level", level);
         Store.SetInt("currentSelectedCar", fighter);
@@ -52,6 +56,7 @@ internal sealed class CombatScene
             configure?.Invoke(this);
         }
 
+        NavigationWorld.For(Runtime).Bake(new NavBakeSettings { MinX = -30, MinZ = -30, MaxX = 30, MaxZ = 30 }, new List<NavObstacle>());
         Combat = Fighter.GetComponent<vMeleeCombatInput>()!;
         Health = Fighter.GetComponent<PlayerHealth>()!;
         Weapons = Fighter.GetComponent<global::Player>()!;
@@ -129,6 +134,11 @@ internal sealed class CombatScene
             enemy.Transform.Position = Fighter.Transform.Position + (forward * distance);
             enemy.Transform.Rotation = Rotations.LookRotation(-forward);
             enemy.AddComponent<AnimationController>(a => a.Asset = EnemyAsset());
+            enemy.AddComponent<NavigationAgent>();
+            Marker<leftHand>(enemy, "HandL", new Vector3(-0.3f, 1.3f, 0.3f));
+            Marker<rightHand>(enemy, "HandR", new Vector3(0.3f, 1.3f, 0.3f));
+            Marker<leftFoot>(enemy, "FootL", new Vector3(-0.15f, 0.3f, 0.3f));
+            Marker<rightFoot>(enemy, "FootR", new Vector3(0.15f, 0.3f, 0.3f));
             enemy.AddComponent<CapsuleCollider>(c =>
             {
                 c.Radius = 0.3f;

@@ -6,11 +6,16 @@ namespace BrawlTown.Game.Tests.Player;
 public class StrikeTests
 {
     private static (CombatScene Scene, SceneObject Enemy) Targeted(float distance, int health = 100, int scene = 1, int level = 3, string fighterName = CombatScene.PlayerFighterName,
+        EnemySettings.EnemyType type = EnemySettings.EnemyType.Unarmed, bool isBoss = false, bool isSword = false) =>
+        Targeted<EnemyHealth>(distance, health, scene, level, fighterName, type, isBoss, isSword);
+
+    private static (CombatScene Scene, SceneObject Enemy) Targeted<THealth>(float distance, int health = 100, int scene = 1, int level = 3, string fighterName = CombatScene.PlayerFighterName,
         EnemySettings.EnemyType type = EnemySettings.EnemyType.Unarmed, bool isBoss = false, bool isSword = false)
+        where THealth : EnemyHealth, new()
     {
         var s = new CombatScene(scene: scene, level: level, fighterName: fighterName);
         s.Manager.isSword = isSword;
-        var e = s.AddEnemy(distance, health, type: type, isBoss: isBoss);
+        var e = s.AddEnemy<THealth>(distance, health, type: type, isBoss: isBoss);
         s.Frames(1);
         CombatScene.Brain(e).distance = distance;
         s.Combat.enemy = e.Transform;
@@ -108,14 +113,14 @@ public class StrikeTests
     [InlineData(7, "RightHand", true, "punchHit3.0")]
     public void EachLimbStrikeHasItsLimbKnockDownAndSound(int a, string limb, bool knockDown, string impact)
     {
-        var (s, e) = Targeted(1f);
+        var (s, e) = Targeted<StrikeProbe>(1f);
 
         s.Combat.Check4Hit(a);
 
         var spark = s.CopyOf("Spark")!;
         var at = s.Fighter.FindDescendant(limb)!.Transform.Position;
         Assert.True((spark.Transform.Position - at).Length() < 1e-4f);
-        Assert.Equal(knockDown, CombatScene.Brain(e).enemyKnockdown);
+        Assert.Equal(new[] { knockDown }, e.GetComponent<StrikeProbe>()!.KnockDown);
         var sounds = s.Sounds();
         Assert.Equal(impact, sounds[0]);
         Assert.StartsWith("hurt.", sounds[1], StringComparison.Ordinal);
@@ -165,12 +170,12 @@ public class StrikeTests
     [InlineData(3, "LeftFoot", true, "punchHit1.")]
     public void TheComboImpactsLandAtTheFeet(int attack, string limb, bool knockDown, string impact)
     {
-        var (s, e) = Targeted(1.1f);
+        var (s, e) = Targeted<StrikeProbe>(1.1f);
 
         s.Combat.CheckSecondCharacterCombo(attack);
 
         Assert.Equal(95, CombatScene.HealthOf(e).health);
-        Assert.Equal(knockDown, CombatScene.Brain(e).enemyKnockdown);
+        Assert.Equal(new[] { knockDown }, e.GetComponent<StrikeProbe>()!.KnockDown);
         var at = s.Fighter.FindDescendant(limb)!.Transform.Position;
         Assert.True((s.CopyOf("Spark")!.Transform.Position - at).Length() < 1e-4f);
         var sounds = s.Sounds();
@@ -231,16 +236,12 @@ public class StrikeTests
     [Fact]
     public void DiedFromSwordIsSetExactlyWhileTheSwordDamageApplies()
     {
-        var s = new CombatScene();
-        var e = s.AddEnemy<SwordFlagProbe>(1.5f);
-        s.Frames(1);
-        CombatScene.Brain(e).distance = 1f;
-        s.Combat.enemy = e.Transform;
+        var (s, e) = Targeted<StrikeProbe>(1f);
 
         s.Combat.Check4SwordHit(1);
         s.Combat.Check4Hit(2);
 
-        Assert.Equal(new[] { true, false }, e.GetComponent<SwordFlagProbe>()!.Seen);
+        Assert.Equal(new[] { true, false }, e.GetComponent<StrikeProbe>()!.Sword);
         Assert.False(s.Combat.DiedFromSword);
     }
 
@@ -340,14 +341,17 @@ public class StrikeTests
     }
 }
 
-/// <summary>Enemy health that records the player's sword flag at each hit.</summary>
-public sealed class SwordFlagProbe : EnemyHealth
+/// <summary>Enemy health that records, at each hit, the player's sword flag and the brain's knock-down flag.</summary>
+public sealed class StrikeProbe : EnemyHealth
 {
-    public List<bool> Seen { get; } = new();
+    public List<bool> Sword { get; } = new();
+
+    public List<bool> KnockDown { get; } = new();
 
     public override void ApplyDemage(int demage)
     {
-        Seen.Add(vMeleeCombatInput.instance!.DiedFromSword);
+        Sword.Add(vMeleeCombatInput.instance!.DiedFromSword);
+        KnockDown.Add(GetComponent<EnemyAI_2>()!.enemyKnockdown);
         base.ApplyDemage(demage);
     }
 }
