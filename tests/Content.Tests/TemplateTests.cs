@@ -69,7 +69,7 @@ public sealed class TemplateTests
         var o = lib.Fighters[0].Object;
         var enemySpot = o.FindChild(FighterAnchors.EnemyPosition)!.Transform;
         Assert.True(enemySpot.Position.Z > 0.5f, "the target stands in front");
-        Assert.True(Vector3.Dot(enemySpot.Forward, Vector3.UnitZ) < -0.99f, "and faces the fighter");
+        Assert.True(Vector3.Dot(enemySpot.Forward, Axes.Forward) < -0.99f, "and faces the fighter");
         Assert.True(o.FindChild(FighterAnchors.SwordHitEnemyPosition)!.Transform.Position.Z > enemySpot.Position.Z);
         foreach (var cam in new[] { FighterAnchors.CameraPosition, FighterAnchors.CameraPosition2, FighterAnchors.Cam })
         {

@@ -33,7 +33,7 @@ public sealed class StarTemplates
         for (var i = 0; i < 4; i++)
         {
             var yaw = i * 90f;
-            var dir = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(yaw));
+            var dir = Vector3.Transform(Axes.Forward, Rotations.Yaw(yaw));
             Parts.Mesh(runtime, star, "Blade" + i, MeshShape.Cone, dir * 0.09f, new Vector3(0.07f, 0.13f, 0.012f), steel, new Vector3(90, yaw, 0), glow: 0.3f);
         }
 

@@ -7,8 +7,8 @@ public partial class EnemyAI_2
     // The body a push adds; pushes that overlap share it, and the first to end takes it away.
     private PhysicsBody? _pushBody;
 
-    /// <summary>Mass of the body a push lends the enemy: about a fighter's, so a push slides it a step or two.</summary>
-    internal const float PushBodyMass = 40f;
+    /// <summary>Mass of the body a push lends the enemy: light enough that a knock-down throws it a step or two back.</summary>
+    internal const float PushBodyMass = 20f;
 
     /// <summary>Impact event of an unarmed attack clip: the strike is blocked or lands on the player.</summary>
     public void Check4Hit(EnemyHit h)

@@ -38,7 +38,7 @@ public partial class EnemyAI_2 : Component
     public float force;
     public bool shurikenBool;
     public bool shurikenBool2;
-    public bool thisEnemyState;
+    public bool thisEnemyState = true;
     public bool stopForce;
     public SwordAI? swordAI;
     public BuntAI? buntAI;
@@ -88,6 +88,13 @@ public partial class EnemyAI_2 : Component
     /// <summary>Refreshes <see cref="thisEnemyState"/>: free unless attacking, reacting or blending.</summary>
     public void ThisEnemyState()
     {
+        // A boss's flag is its own component's to keep (an animation event of the same name reaches both).
+        if (bossScript != null && enemySettings != null
+            && (enemySettings.enemyType == EnemySettings.EnemyType.Mutant || enemySettings.enemyType == EnemySettings.EnemyType.Boss))
+        {
+            return;
+        }
+
         if (IsAttackingOrReacting(stateInfo))
             thisEnemyState = false;
         else

@@ -289,6 +289,9 @@ internal sealed class EnemyFixture
             full.AddState("Sword_Block_Right" + i, Clip("pbr" + i, 0.5f)).AddTransition("Empty", 0.05f, 1f);
         }
 
+        var combo = full.AddState("Combo", Clip("pcombo", 0.6f));
+        combo.Tag = "ReactionAttack";
+        combo.AddTransition("Empty", 0.05f, 1f);
         full.AddState("KnockDown", Clip("pknock", 0.8f, true)).AddTransition("StandingUp", 0.05f).WhenTrigger("standingUp");
         full.AddState("StandingUp", Clip("pstand", 0.8f)).AddTransition("Empty", 0.05f, 1f);
         return set;
