@@ -1,6 +1,6 @@
 using BrawlTown.Engine.Core;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>The strike checks the attack clips call: reach, damage, effects, sounds, blocks and recoil.</summary>
 public class StrikeTests

@@ -4,7 +4,7 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 using PlayerType = global::Player.PlayerType;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>The weapon switches, the pickup with its grab button and pick-up clip, and both drops.</summary>
 public class WeaponTests
