@@ -31,8 +31,8 @@ public static class FightScene
         FightSceneWorld.Cameras(r, gm, sounds);
         FightSceneWorld.Arrow(r, gm);
 
+        // A plain holder: each page below it is laid out against the screen and ordered by its sort order.
         var canvas = r.CreateObject("Canvas");
-        canvas.AddComponent<UiRect>().Stretch();
         FightSceneHud.Build(r, gm, canvas);
         FightSceneScreens.Build(r, gm, canvas, sounds, GameScenes.Fight);
         Between(r, gm, canvas);

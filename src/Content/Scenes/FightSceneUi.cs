@@ -10,7 +10,7 @@ namespace BrawlTown.Content.Scenes;
 public static class FightSceneUi
 {
     public static readonly Rgba Dim = new(8, 10, 20, 165);
-    public static readonly Rgba Card = new(22, 28, 48, 238);
+    public static readonly Rgba Card = new(22, 28, 48);
     public static readonly Rgba CardEdge = new(255, 196, 60);
     public static readonly Rgba Ink = new(245, 246, 250);
     public static readonly Rgba Muted = new(170, 180, 205);
