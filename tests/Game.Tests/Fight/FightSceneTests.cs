@@ -118,10 +118,11 @@ public class FightSceneTests
         r.StepFrames(2);
         gm.IntroductionPanel(1);
         gm.isGame = false;
-        gm.rewardedVideoPanel!.SetActive(true);
-        BrawlTown.Engine.Tweens.TweenSet.Restart(gm.rewardedVideoPanel, "show");
+        // Player health brings the offer up with its "show" tween alone.
+        BrawlTown.Engine.Tweens.TweenSet.Restart(gm.rewardedVideoPanel!, "show");
         r.StepSeconds(1f);
-        var clock = gm.rewardedVideoPanel.FindDescendant("Countdown")!.GetComponent<UiText>()!;
+        Assert.True(gm.rewardedVideoPanel!.ActiveSelf);
+        var clock = gm.rewardedVideoPanel!.FindDescendant("Countdown")!.GetComponent<UiText>()!;
         Assert.Equal("00 : 04", clock.Text);
         r.StepSeconds(6f);
         Assert.True(gm.levelFailedPanel!.ActiveSelf);
