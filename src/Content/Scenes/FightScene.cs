@@ -55,7 +55,7 @@ public static class FightScene
     /// <summary>The caption and countdown shown between endless waves.</summary>
     private static void Between(Runtime r, GameManager gm, SceneObject canvas)
     {
-        var caption = FightSceneUi.Box(r, "Loading wave", canvas, UiAnchor.Top, new System.Numerics.Vector2(0, 150), new System.Numerics.Vector2(700, 60));
+        var caption = FightSceneUi.Box(r, "Loading wave", canvas, UiAnchor.Top, new System.Numerics.Vector2(0, 100), new System.Numerics.Vector2(700, 60));
         caption.GetComponent<UiRect>()!.SortOrder = 12;
         FightSceneUi.Label(caption, "", 40f, FightSceneUi.Gold, bold: true);
         caption.AddComponent<LoadingTextScript>();
