@@ -128,4 +128,20 @@ public class FightSceneTests
         Assert.True(gm.levelFailedPanel!.ActiveSelf);
         Assert.False(gm.rewardedVideoPanel.ActiveSelf);
     }
+
+    [Fact]
+    public void A_lost_window_focus_may_pause_only_a_running_unpaused_fight()
+    {
+        var r = Scene(level: 1);
+        var gm = GameManager.instance!;
+        r.StepFrames(2);
+        Assert.False(GameScenes.CanAutoPause(r), "the briefing waits anyway");
+        gm.IntroductionPanel(1);
+        Assert.True(GameScenes.CanAutoPause(r));
+        gm.GamePlayPanel(1);
+        Assert.False(GameScenes.CanAutoPause(r), "already paused");
+        gm.PausePanel(1);
+        gm.LevelFailed();
+        Assert.False(GameScenes.CanAutoPause(r));
+    }
 }
