@@ -34,6 +34,8 @@ public class FightTests
         var walkedBack = new HashSet<string>();
         var stars = new HashSet<SceneObject>();
         var knockedDown = new HashSet<string>();
+        var closest = float.MaxValue;
+        var closestToPlayer = float.MaxValue;
         var frame = 0;
         for (; frame < 60 * 240 && f.Runtime.FindAllWithTag("Enemy").Count > 0 && f.PlayerHealth.health > 0; frame++)
         {
@@ -46,6 +48,13 @@ public class FightTests
             f.Runtime.Step(Frame);
 
             var tagged = f.Runtime.FindAllWithTag("Enemy");
+            for (var i = 0; i < tagged.Count; i++)
+            {
+                for (var j = i + 1; j < tagged.Count; j++)
+                    closest = MathF.Min(closest, Vector3.Distance(Rotations.Flat(tagged[i].Transform.Position), Rotations.Flat(tagged[j].Transform.Position)));
+                closestToPlayer = MathF.Min(closestToPlayer, Vector3.Distance(Rotations.Flat(tagged[i].Transform.Position), Rotations.Flat(f.Player.Transform.Position)));
+            }
+
             var attacking = tagged.Where(Attacking).ToList();
             maxAttacking = Math.Max(maxAttacking, attacking.Count);
             maxAmongFirst = Math.Max(maxAmongFirst, attacking.Count(e => tagged.IndexOf(e) < tagged.Count - 1));
@@ -61,13 +70,17 @@ public class FightTests
                 stars.Add(s);
         }
 
-        _out.WriteLine($"{frame / 60f:0.0} s, player {f.PlayerHealth.health}, walked back {string.Join(",", walkedBack)}, knocked down {string.Join(",", knockedDown)}, {stars.Count} stars, at most {maxAttacking} attacking, {maxAmongFirst} among the first n - 1");
+        _out.WriteLine($"{frame / 60f:0.0} s, player {f.PlayerHealth.health}, walked back {string.Join(",", walkedBack)}, knocked down {string.Join(",", knockedDown)}, {stars.Count} stars, at most {maxAttacking} attacking, {maxAmongFirst} among the first n - 1, enemies {closest:0.00} apart, {closestToPlayer:0.00} from the player");
 
         Assert.Empty(f.Runtime.FindAllWithTag("Enemy"));
         Assert.True(f.PlayerHealth.health > 0);
         // Nobody reads the last enemy of the tag order, so it may strike beside one of the others, never more.
         Assert.True(maxAttacking <= 2, $"{maxAttacking} enemies attacked at once");
         Assert.Equal(1, maxAmongFirst);
+
+        // Bodies never pass through one another.
+        Assert.True(closest >= 0.6f, $"two enemies came {closest:0.00} apart");
+        Assert.True(closestToPlayer >= 0.6f, $"an enemy came {closestToPlayer:0.00} from the player");
         Assert.True(walkedBack.Count >= 2, "too few walk-backs");
         Assert.True(stars.Count >= 2, "too few stars");
         Assert.NotEmpty(knockedDown);
