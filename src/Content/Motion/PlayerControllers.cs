@@ -163,7 +163,7 @@ public static class PlayerControllers
                 _plan.Param(i, ParamKind.Int);
             }
 
-            foreach (var f in new[] { MoveSetID, InputMagnitude, InputHorizontal, InputVertical, VerticalVelocity })
+            foreach (var f in new[] { MoveSetID, InputMagnitude, InputHorizontal, InputVertical, VerticalVelocity, GroundDistance })
             {
                 _plan.Param(f, ParamKind.Float);
             }
@@ -299,7 +299,7 @@ public static class PlayerControllers
 
             l.Add(KnockDown, Reactions.KnockDown(Clip(KnockDown), g, s).Event(0.02f, PlayerReactingTrue));
             l.Add(StandingUp, Reactions.StandingUp(Clip(StandingUp), g, s).Event(0.95f, PlayerReactingFalse));
-            l.Add(StandUp, Reactions.StandingUp(Clip(StandUp), g, s, 1.8f).Event(0.95f, PlayerReactingFalse));
+            l.Add(StandUp, Reactions.StandingUp(Clip(StandUp), g, s, 1.8f).Event(0.95f, PlayerReactingFalse), CustomActionTag);
             l.Add(Death, Reactions.PlayerDeath(Clip(Death), g));
             l.Add(Superpunch, Specials.Superpunch(Clip(Superpunch), fists, s));
             l.Add(KickKo, Specials.SuperKick(Clip(KickKo), fists, s));
@@ -309,9 +309,9 @@ public static class PlayerControllers
             l.Add(SwordReg2, Specials.SwordRegTurn(Clip(SwordReg2), sword, s));
             l.Add(ThrowRight, Gestures.ThrowRight(Clip(ThrowRight), g, s).Event(0.45f, ShurikenInstantiate));
             l.Add(ThrowLeft, Gestures.ThrowLeft(Clip(ThrowLeft), g, s).Event(0.45f, ShurikenInstantiate));
-            l.Add(PickDown, Gestures.PickDown(Clip(PickDown), g).Event(0.5f, GrabItem));
-            l.Add(Victory, Gestures.Victory(Clip(Victory)));
-            l.Add(Start, Gestures.Start(Clip(Start), g));
+            l.Add(PickDown, Gestures.PickDown(Clip(PickDown), g).Event(0.5f, GrabItem), CustomActionTag);
+            l.Add(Victory, Gestures.Victory(Clip(Victory)), CustomActionTag);
+            l.Add(Start, Gestures.Start(Clip(Start), g), CustomActionTag);
         }
 
         private static ClipSketch Reacting(ClipSketch c) => c.Event(0.02f, PlayerReactingTrue).Event(0.9f, PlayerReactingFalse);

@@ -83,6 +83,7 @@ public static class PlayerStates
     public const string IsSprinting = "IsSprinting";
     public const string IsCrouching = "IsCrouching";
     public const string VerticalVelocity = "VerticalVelocity";
+    public const string GroundDistance = "GroundDistance";
     public const string TriggerRecoil = "TriggerRecoil";
     public const string RecoilID = "RecoilID";
     public const string ResetState = "ResetState";
@@ -91,6 +92,9 @@ public static class PlayerStates
     // Tags.
     public const string AttackTag = "Attack";
     public const string ReactionAttackTag = "ReactionAttack";
+
+    /// <summary>The locomotion controller holds movement and attacks while a state with this tag plays (pick-up, opening, victory, getting up).</summary>
+    public const string CustomActionTag = "CustomAction";
 
     /// <summary>The states the game counts as a knock-down of the player.</summary>
     public static readonly string[] KnockDownStates = [KnockDown, StandingUp, Death, Superpunch, KickKo, Reg, SwordReg1, SwordReg2];

@@ -2,7 +2,7 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Kit;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>Attack starts: the target and the turn toward it, the move ids, and the super-move gates.</summary>
 public class AttackStartTests

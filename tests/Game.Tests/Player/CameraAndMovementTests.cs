@@ -4,7 +4,7 @@ using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Kit;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>The look step with the stored sensitivity and the pause hold, movement and its holds, landing dust, the tutorial release.</summary>
 public class CameraAndMovementTests

@@ -9,7 +9,7 @@ using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
 using BrawlTown.Kit;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>
 /// A fight fixture: ground, a game manager with tagged sounds and effect templates, the player fighter (limb
@@ -59,7 +59,7 @@ internal sealed class CombatScene
         NavigationWorld.For(Runtime).Bake(new NavBakeSettings { MinX = -30, MinZ = -30, MaxX = 30, MaxZ = 30 }, new List<NavObstacle>());
         Combat = Fighter.GetComponent<vMeleeCombatInput>()!;
         Health = Fighter.GetComponent<PlayerHealth>()!;
-        Weapons = Fighter.GetComponent<global::Player>()!;
+        Weapons = Fighter.GetComponent<Player>()!;
         Anim = Fighter.GetComponent<AnimationController>()!;
         Frames(2);
     }
@@ -78,7 +78,7 @@ internal sealed class CombatScene
 
     public PlayerHealth Health { get; }
 
-    public global::Player Weapons { get; }
+    public Player Weapons { get; }
 
     public AnimationController Anim { get; }
 
@@ -312,7 +312,7 @@ internal sealed class CombatScene
         f.AddComponent<AnimationController>(a => a.Asset = FighterAsset());
         f.AddComponent<LocomotionController>();
         f.AddComponent<MeleeManager>();
-        f.AddComponent<global::Player>();
+        f.AddComponent<Player>();
         f.AddComponent<vMeleeCombatInput>();
         f.AddComponent<PlayerHealth>();
         return f;

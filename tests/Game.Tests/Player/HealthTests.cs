@@ -4,7 +4,7 @@ using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>The player's health on the fight screen, the defeat with or without a ready video, the health pickup.</summary>
 public class HealthTests

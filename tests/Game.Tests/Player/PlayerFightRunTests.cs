@@ -2,7 +2,7 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>
 /// A headless fight driven by keys: the player walks up to an enemy, lands three punches and a knock-down

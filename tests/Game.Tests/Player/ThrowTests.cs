@@ -5,7 +5,7 @@ using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Physics;
 using PlayerType = global::Player.PlayerType;
 
-namespace BrawlTown.Game.Tests.Player;
+namespace BrawlTown.Game.Tests.PlayerCombat;
 
 /// <summary>The throw input, the star's release, its flight and what it does to the enemy it touches.</summary>
 public class ThrowTests
