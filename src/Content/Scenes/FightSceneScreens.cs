@@ -44,24 +44,24 @@ public static class FightSceneScreens
 
     private static void Briefing(Runtime r, GameManager gm, SceneObject canvas, SoundBank sounds, int scene)
     {
-        var (page, card) = Page(r, "Briefing", canvas, new Vector2(820, 470), "MISSION", FightSceneUi.Action, 20);
+        var (page, card) = Page(r, "Briefing", canvas, new Vector2(820, 500), "MISSION", FightSceneUi.Action, 20);
         gm.introductionPanel = page;
-        TextAt(r, "Level", card, UiAnchor.Top, new Vector2(0, 28), new Vector2(700, 40), Heading(scene, r.Store.GetInt("Level")), 26f, Gold, bold: true);
+        TextAt(r, "Level", card, UiAnchor.Top, new Vector2(0, 56), new Vector2(700, 40), Heading(scene, r.Store.GetInt("Level")), 26f, Gold, bold: true);
 
-        var paper = Box(r, "Paper", card, UiAnchor.Center, new Vector2(0, 10), new Vector2(740, 250));
+        var paper = Box(r, "Paper", card, UiAnchor.Center, new Vector2(0, -10), new Vector2(740, 260));
         Plate(paper, new Rgba(10, 14, 28, 230), 16f, 2f, new Rgba(90, 110, 160));
         var text = Full(r, "Briefing text", paper);
         text.GetComponent<UiRect>()!.Stretch(26, 20, 26, 20);
         gm.introductionTxt = Label(text, "", 27f, Ink, align: UiTextAlign.TopLeft, shadow: false);
         text.AddComponent<AudioSource>(a => { a.Clip = sounds[SoundNames.Numbered(SoundNames.Typing, 1)]; a.Loop = true; a.Volume = 0.5f; });
 
-        Button(r, "Fight", card, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(300, 78), "FIGHT!", SpriteIcon.Fist, Go, gm.IntroductionPanel, 1, 36f)
+        Button(r, "Fight", card, UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 78), "FIGHT!", SpriteIcon.Fist, Go, gm.IntroductionPanel, 1, 36f)
             .ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
     }
 
     private static void Pause(Runtime r, GameManager gm, SceneObject canvas)
     {
-        var (page, card) = Page(r, "Pause", canvas, new Vector2(640, 520), "PAUSED", Calm, 30);
+        var (page, card) = Page(r, "Pause", canvas, new Vector2(640, 480), "PAUSED", Calm, 30);
         gm.pausePanel = page;
         Button(r, "Resume", card, UiAnchor.Top, new Vector2(0, 70), new Vector2(420, 74), "RESUME", SpriteIcon.Play, Go, gm.PausePanel, 1)
             .ShortcutKey = BrawlTown.Engine.Input.Key.Escape;
@@ -154,7 +154,7 @@ public static class FightSceneScreens
 
     private static void RateUs(Runtime r, GameManager gm, SceneObject canvas)
     {
-        var (page, card) = Page(r, "Rate us", canvas, new Vector2(640, 420), "RATE US", new Rgba(150, 70, 190), 45);
+        var (page, card) = Page(r, "Rate us", canvas, new Vector2(640, 390), "RATE US", new Rgba(150, 70, 190), 45);
         gm.rateUsPanel = page;
         TextAt(r, "Ask", card, UiAnchor.Top, new Vector2(0, 60), new Vector2(560, 90), "Enjoying BrawlTown?\nTell other fighters what you think!", 28f, Ink);
         Stars(r, card, 164, 5, Gold);
@@ -203,6 +203,7 @@ public static class FightSceneScreens
         gm.mapPanel = page;
         page.AddComponent<AudioSource>(a => a.Clip = sounds[SoundNames.WaveStart]);
         var map = page.AddComponent<Map>(m => m.wait = 0.8f);
+        TextAt(r, "Subtitle", card, UiAnchor.Top, new Vector2(0, 62), new Vector2(900, 40), "Clear the streets one block at a time", 26f, Muted);
 
         var path = Box(r, "Path", card, UiAnchor.Center, new Vector2(0, -10), new Vector2(800, 22));
         Plate(path, new Rgba(10, 12, 20, 220), 11f, 2f, new Rgba(255, 255, 255, 120));
@@ -227,14 +228,13 @@ public static class FightSceneScreens
             var picture = Box(r, "Picture", slot, UiAnchor.Center, Vector2.Zero, new Vector2(140, 140));
             map.levelImagies.Add(picture.AddComponent<UiImage>(im => { im.CornerRadius = 70f; im.BlocksPointer = false; }));
             var action = Box(r, "Action", slot, UiAnchor.Center, new Vector2(0, 0), new Vector2(64, 64));
-            map.ActionImagies.Add(action.AddComponent<UiImage>(im => { im.PreserveAspect = true; im.BlocksPointer = false; }));
-            var here = Box(r, "You are here", action, UiAnchor.Top, new Vector2(0, -118), new Vector2(150, 40));
+            map.ActionImagies.Add(action.AddComponent<UiImage>(im => im.BlocksPointer = false));
+            var here = Box(r, "You are here", action, UiAnchor.Top, new Vector2(0, -78), new Vector2(110, 36));
             Plate(here, FightSceneUi.Action, 20f, 2f, Ink);
-            Label(here, "YOU", 22f, Ink, bold: true);
+            Label(here, "NEXT", 20f, Ink, bold: true);
             here.SetActive(false);
             var badge = Box(r, "Badge", slot, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(120, 44));
             map.PlatformImagies.Add(badge.AddComponent<UiImage>(im => im.BlocksPointer = false));
-            TextAt(r, "Number", slot, UiAnchor.Bottom, new Vector2(0, 90), new Vector2(150, 30), "", 20f, Muted, bold: true);
         }
 
         for (var l = 0; l < 15; l++)
@@ -292,9 +292,9 @@ public static class FightSceneScreens
     private static void KnockOut(Runtime r, GameManager gm, SceneObject canvas)
     {
         // The victory presentation: "K.O." over the fight; its clip opens the level-end page when it ends.
-        var ko = Box(r, "KO", canvas, UiAnchor.Top, new Vector2(0, 90), new Vector2(600, 200));
+        var ko = Box(r, "KO", canvas, UiAnchor.Top, new Vector2(0, 24), new Vector2(600, 170));
         ko.GetComponent<UiRect>()!.SortOrder = 15;
-        Label(ko, "K.O.", 150f, new Rgba(255, 70, 50), bold: true);
+        Label(ko, "K.O.", 130f, new Rgba(255, 70, 50), bold: true);
         var tweens = ko.AddComponent<TweenSet>();
         tweens.Add(Tween.Scale("show", 3f, 1f, 0.4f).Eased(Ease.OutBack));
         tweens.Add(Tween.Fade("show", 0f, 1f, 0.3f));

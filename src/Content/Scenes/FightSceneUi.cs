@@ -10,7 +10,7 @@ namespace BrawlTown.Content.Scenes;
 public static class FightSceneUi
 {
     public static readonly Rgba Dim = new(8, 10, 20, 165);
-    public static readonly Rgba Card = new(22, 28, 48, 238);
+    public static readonly Rgba Card = new(22, 28, 48);
     public static readonly Rgba CardEdge = new(255, 196, 60);
     public static readonly Rgba Ink = new(245, 246, 250);
     public static readonly Rgba Muted = new(170, 180, 205);
@@ -85,7 +85,7 @@ public static class FightSceneUi
     public static UiImage IconAt(Runtime r, string name, SceneObject parent, Vector2 anchor, Vector2 position, float size, SpriteIcon icon, Rgba color)
     {
         var o = Box(r, name, parent, anchor, position, new Vector2(size, size));
-        return o.AddComponent<UiImage>(i => { i.Sprite = IconSprite(icon, color); i.PreserveAspect = true; i.BlocksPointer = false; });
+        return o.AddComponent<UiImage>(i => { i.Sprite = IconSprite(icon, color); i.BlocksPointer = false; });
     }
 
     /// <summary>A dimmed full-screen page with a centred card and its title; returns (page, card).</summary>

@@ -148,9 +148,9 @@ public static class FightSceneWorld
     {
         var arrow = r.CreateObject("Guide arrow");
         arrow.Transform.Position = new Vector3(0, 0.06f, 0);
-        var yellow = new Rgba(255, 210, 40);
-        Part(r, arrow, "Shaft", MeshShape.Box, new Vector3(0, 0, 1.25f), new Vector3(0.22f, 0.05f, 0.9f), yellow, isStatic: false, glow: 0.8f);
-        var head = Part(r, arrow, "Head", MeshShape.Cone, new Vector3(0, 0, 1.95f), new Vector3(0.7f, 0.55f, 0.12f), yellow, isStatic: false, glow: 0.8f);
+        var yellow = new Rgba(255, 140, 30);
+        Part(r, arrow, "Shaft", MeshShape.Box, new Vector3(0, 0, 2.0f), new Vector3(0.3f, 0.05f, 1.4f), yellow, isStatic: false, glow: 0.8f);
+        var head = Part(r, arrow, "Head", MeshShape.Cone, new Vector3(0, 0, 2.7f), new Vector3(0.9f, 0.8f, 0.14f), yellow, isStatic: false, glow: 0.8f);
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), MathF.PI / 2f);
         arrow.AddComponent<arrowScript>();
         arrow.SetActive(false);
