@@ -21,7 +21,8 @@ public class CameraMove : Component
         m_orbitDistance = orbitSettings.distance;
         var euler = Rotations.ToEuler(Transform.Rotation);
         m_orbitX = euler.Y;
-        m_orbitY = euler.X;
+        // Signed, so a camera tilted up starts near its lower limit rather than past the upper one.
+        m_orbitY = Rotations.DeltaAngle(0f, euler.X);
     }
 
     protected override void OnAfterFrame()

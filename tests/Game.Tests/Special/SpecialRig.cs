@@ -51,9 +51,11 @@ internal sealed class SpecialRig : IDisposable
         RegArtCamera = r.CreateObject("RegArtCamera");
         gm.regArt_Camera = RegArtCamera;
         var view = r.CreateObject("View", RegArtCamera);
-        view.Transform.LocalPosition = new Vector3(2.5f, 1.5f, 0.5f);
+        view.Transform.LocalPosition = new Vector3(3.6f, 2f, 4.4f);
+        view.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, 1f, 0.45f) - view.Transform.LocalPosition);
         view.AddComponent<CameraView>(v => v.Depth = 1);
         view.AddComponent<CameraShake>();
+        view.AddComponent<CheckForObject>();
         RegArtCamera.SetActive(false);
 
         Banner = r.CreateObject("LevelKo");
