@@ -4,8 +4,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Rendering;
-using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
+using BrawlTown.Content.Scenes;
 using BrawlTown.Game.Tests.Fight;
 using BrawlTown.Kit;
 
@@ -13,8 +13,8 @@ namespace BrawlTown.Game.Tests.Special;
 
 /// <summary>
 /// A city fight (the fight spine's fixture) with what the presentation moves need: the fighter with its combat
-/// input, animation set, limb markers and named marks; the follow, action and finishing cameras; the knock-out
-/// banner; one long, named clip per sound the moves play; and enemies with bodies, agents and animation sets.
+/// input, animation set, limb markers and named marks; the follow camera, and the action and finishing cameras
+/// and the knock-out banner as the scene builder makes them; one long, named clip per sound the moves play; and enemies with bodies, agents and animation sets.
 /// </summary>
 internal sealed class SpecialRig : IDisposable
 {
@@ -41,29 +41,11 @@ internal sealed class SpecialRig : IDisposable
         Follow = followObj.AddComponent<FollowCamera>();
         followObj.Transform.Position = new Vector3(0, 2, -4);
 
-        gm.ActionCamera = r.CreateObject("ActionCamera");
-        ActionCamera = gm.ActionCamera;
-        ActionCamera.AddComponent<CameraView>(v => v.Depth = 1);
-        ActionCamera.AddComponent<CameraShake>();
-        ActionCamera.AddComponent<MoveActionCamera>(m => { m.speed = 1f; m.Enabled = false; });
-        ActionCamera.SetActive(false);
-
-        RegArtCamera = r.CreateObject("RegArtCamera");
-        gm.regArt_Camera = RegArtCamera;
-        var view = r.CreateObject("View", RegArtCamera);
-        view.Transform.LocalPosition = new Vector3(3.6f, 2f, 4.4f);
-        view.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, 1f, 0.45f) - view.Transform.LocalPosition);
-        view.AddComponent<CameraView>(v => v.Depth = 1);
-        view.AddComponent<CameraShake>();
-        view.AddComponent<CheckForObject>();
-        RegArtCamera.SetActive(false);
-
-        Banner = r.CreateObject("LevelKo");
-        Plate = r.CreateObject("Plate", Banner);
-        Plate.AddComponent<UiImage>(i => i.Enabled = false);
-        TweenSet.AddPopup(Plate);
-        Banner.SetActive(false);
-        gm.levelKo = Banner;
+        FightCameras.Build(r, gm, null);
+        ActionCamera = gm.ActionCamera!;
+        RegArtCamera = gm.regArt_Camera!;
+        Banner = gm.levelKo!;
+        Plate = Banner.GetChild(0);
         gm.reg_Art_Btn = r.CreateObject("RegArtButton");
         gm.enemyfillImg = r.CreateObject("EnemyFill").AddComponent<UiImage>(i => i.FillAmount = 1f);
         gm.enemyPercentageTxt = r.CreateObject("EnemyPercent").AddComponent<UiText>(t => t.Text = "100%");
@@ -97,10 +79,7 @@ internal sealed class SpecialRig : IDisposable
         var fighter = Fight.PlayerTemplate;
         fighter.Name = fighterName;
         fighter.AddComponent<AnimationController>(a => a.Asset = PlayerMoves());
-        Mark(fighter, "CameraPosition", new Vector3(2.2f, 1.6f, 1.6f), 240f);
-        Mark(fighter, "CameraPosition2", new Vector3(0f, 1.7f, 3.5f), 180f);
-        Mark(fighter, "EnemyPosition", new Vector3(0f, 0f, 0.9f), 180f);
-        Mark(fighter, "SwordHitEnemyPosition", new Vector3(0f, 0f, 1.5f), 180f);
+        FightCameras.AddFighterMarks(fighter);
         Mark(fighter, "LeftHand", new Vector3(-0.3f, 1.2f, 0.3f), 0f).AddComponent<leftHand>();
         Mark(fighter, "RightHand", new Vector3(0.3f, 1.2f, 0.3f), 0f).AddComponent<rightHand>();
         Mark(fighter, "LeftFoot", new Vector3(-0.15f, 0.1f, 0.2f), 0f).AddComponent<leftFoot>();
