@@ -7,10 +7,9 @@ using BrawlTown.Engine.UI;
 namespace BrawlTown.Content.Scenes;
 
 /// <summary>
-/// The presentation cameras of a fight scene and what they frame: the action camera (super moves and the
-/// level-end glide), the finishing camera (a rig placed on the fighter, its view off to the side), the knock-out
-/// banner, and the marks on a fighter the cameras and the target go to. The scene builder calls
-/// <see cref="Build"/> once the game manager exists; fighter templates get <see cref="AddFighterMarks"/>.
+/// The presentation cameras of a fight scene: the action camera (super moves and the level-end glide, from and to
+/// the fighter's "CameraPosition" marks), the finishing camera (a rig placed on the fighter, its view off to the
+/// side) and the knock-out banner. The scene builder calls <see cref="Build"/> once the game manager exists.
 /// </summary>
 public static class FightCameras
 {
@@ -104,35 +103,5 @@ public static class FightCameras
         ko.ShadowColor = new Rgba(30, 10, 10, 220);
         banner.SetActive(false);
         return banner;
-    }
-
-    /// <summary>
-    /// Gives a fighter the marks the presentation moves use, placed in its own frame (facing +Z), where it has
-    /// none of that name yet: the action camera's two viewpoints, where the target stands, and the points the
-    /// soft follow camera and the look-at labels use.
-    /// </summary>
-    public static void AddFighterMarks(SceneObject fighter)
-    {
-        ArgumentNullException.ThrowIfNull(fighter);
-        // Side on, a little in front: both fighters and the target's fall away from the blow are in view.
-        Mark(fighter, "CameraPosition", new Vector3(3.1f, 1.35f, 1.1f), LookFrom(new Vector3(3.1f, 1.35f, 1.1f), Between));
-        // The victory shot: in front of the fighter, a little above its eyes.
-        Mark(fighter, "CameraPosition2", new Vector3(0.5f, 1.75f, 2.7f), LookFrom(new Vector3(0.5f, 1.75f, 2.7f), new Vector3(0f, 1.35f, 0f)));
-        Mark(fighter, "EnemyPosition", new Vector3(0f, 0f, 0.95f), Rotations.Yaw(180f));
-        Mark(fighter, "SwordHitEnemyPosition", new Vector3(0f, 0f, 1.6f), Rotations.Yaw(180f));
-        Mark(fighter, "Cam", new Vector3(0f, 2.3f, -3.6f), Quaternion.Identity);
-        Mark(fighter, "lookAt", new Vector3(0f, 1.4f, 0f), Quaternion.Identity);
-        Mark(fighter, "PlayerCenter", new Vector3(0f, 1.0f, 0f), Quaternion.Identity);
-    }
-
-    private static Quaternion LookFrom(Vector3 from, Vector3 to) => Rotations.LookRotation(to - from);
-
-    private static void Mark(SceneObject fighter, string name, Vector3 at, Quaternion rotation)
-    {
-        if (fighter.FindChild(name) != null)
-            return;
-        var mark = fighter.Runtime.CreateObject(name, fighter);
-        mark.Transform.LocalPosition = at;
-        mark.Transform.LocalRotation = rotation;
     }
 }

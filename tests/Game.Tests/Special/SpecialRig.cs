@@ -5,7 +5,9 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
+using BrawlTown.Content.Roster;
 using BrawlTown.Content.Scenes;
+using BrawlTown.Content.Templates;
 using BrawlTown.Game.Tests.Fight;
 using BrawlTown.Kit;
 
@@ -79,7 +81,7 @@ internal sealed class SpecialRig : IDisposable
         var fighter = Fight.PlayerTemplate;
         fighter.Name = fighterName;
         fighter.AddComponent<AnimationController>(a => a.Asset = PlayerMoves());
-        FightCameras.AddFighterMarks(fighter);
+        FighterAnchors.Add(r, fighter, Rosters.Fighter(0).Look);
         Mark(fighter, "LeftHand", new Vector3(-0.3f, 1.2f, 0.3f), 0f).AddComponent<leftHand>();
         Mark(fighter, "RightHand", new Vector3(0.3f, 1.2f, 0.3f), 0f).AddComponent<rightHand>();
         Mark(fighter, "LeftFoot", new Vector3(-0.15f, 0.1f, 0.2f), 0f).AddComponent<leftFoot>();
