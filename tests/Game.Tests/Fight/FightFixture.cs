@@ -5,6 +5,8 @@ using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
+using BrawlTown.Engine.Rendering;
+using BrawlTown.Kit;
 
 namespace BrawlTown.Game.Tests.Fight;
 
@@ -101,6 +103,17 @@ internal sealed class FightFixture : IDisposable
         var card = r.CreateObject("Card", Gm.rewardedVideoPanel);
         TweenSet.AddPopup(card);
         Gm.koObject = Panel("KO");
+        Gm.levelKo = Panel("LevelKO");
+        Gm.reg_Art_Btn = Panel("FinishButton");
+        Gm.regArt_Camera = Panel("FinishCamera");
+        Gm.ActionCamera = Panel("ActionCamera");
+        Gm.ActionCamera.AddComponent<MoveActionCamera>(m => m.Enabled = false);
+
+        var cam = r.CreateObject("Follow Camera");
+        cam.AddComponent<CameraView>();
+        cam.AddComponent<AudioListener>();
+        cam.AddComponent<FollowCamera>();
+        r.CreateObject("Victory Music", cam).AddComponent<AudioSource>(a => a.Clip = Beep);
         Gm.onesObject = Panel("1");
 
         Gm.timeTxt = Text("Clock");

@@ -1,0 +1,53 @@
+using System.Numerics;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Particles;
+using BrawlTown.Engine.Rendering;
+
+namespace BrawlTown.Desktop.Demo;
+
+/// <summary>The effects of the UI demo: a fire that keeps burning, bursts of sparks that shake the camera, and confetti.</summary>
+public sealed class DemoEffects : Component
+{
+    public const float SparkPeriod = 0.3f;
+    public const float ConfettiPeriod = 2.5f;
+
+    private static readonly Vector3[] SparkPoints = [new(0.9f, 1.4f, 4.2f), new(-0.6f, 1.2f, 4.6f), new(0.2f, 1.7f, 5f)];
+
+    private SceneObject? _sparks;
+    private SceneObject? _confetti;
+    private float _sparkClock;
+    private float _confettiClock;
+    private int _burst;
+
+    protected override void OnFirstFrame()
+    {
+        _sparks = ParticlePresets.Template(Runtime, "DemoSparks", ParticlePresets.HitSparks);
+        _confetti = ParticlePresets.Template(Runtime, "DemoConfetti", ParticlePresets.Confetti);
+        var fire = Runtime.CreateObject("DemoFire", Owner);
+        fire.Transform.Position = new Vector3(1.6f, 0.1f, 5.2f);
+        fire.AddComponent<ParticleEmitter>(ParticlePresets.Fire);
+
+        // Start both clocks full so the first frame already has sparks and confetti.
+        _sparkClock = SparkPeriod;
+        _confettiClock = ConfettiPeriod;
+    }
+
+    protected override void OnFrame()
+    {
+        _sparkClock += Time.DeltaTime;
+        _confettiClock += Time.DeltaTime;
+        if (_sparkClock >= SparkPeriod && _sparks != null)
+        {
+            _sparkClock = 0f;
+            var at = SparkPoints[_burst++ % SparkPoints.Length];
+            Runtime.Copy(_sparks, at, Quaternion.Identity);
+            Runtime.FindObject("MainCamera")?.GetComponent<CameraShake>()?.Shake(0.5f, 3f, 0.03f, 0.35f);
+        }
+
+        if (_confettiClock >= ConfettiPeriod && _confetti != null)
+        {
+            _confettiClock = 0f;
+            Runtime.Copy(_confetti, new Vector3(0.4f, 0.2f, 6.5f), Quaternion.Identity);
+        }
+    }
+}
