@@ -70,7 +70,7 @@ public class FinishingMoveTests
         }
 
         r.StartFinishingMove();
-        r.Combat.PlayEnemy_regArtReaction();
+        Assert.True(InState(Anim(enemy), "RegHit"));
         r.Combat.RegartParticalsAndSounds(5);
 
         Assert.Equal(after, enemy.GetComponent<EnemyHealth>()!.health);
@@ -87,9 +87,13 @@ public class FinishingMoveTests
 
         r.Runtime.Time.TimeScale = 1f;
         r.Fight.Seconds(4.9f);
+        Assert.True(enemy.IsAlive);
         Assert.False(InState(Anim(enemy), "StandingUp"));
         r.Fight.Seconds(0.2f);
-        Assert.Equal(standsUp, InState(Anim(enemy), "StandingUp"));
+        // A target beaten in its "RegHit" hold goes 5 s after the blow; a boss that lived gets up.
+        Assert.Equal(standsUp, enemy.IsAlive);
+        if (standsUp)
+            Assert.True(InState(Anim(enemy), "StandingUp"));
         Assert.Equal(final && voice != null ? 1 : 0, r.Fight.Shown("KO"));
     }
 
@@ -101,15 +105,13 @@ public class FinishingMoveTests
         var time = r.Runtime.Time;
         r.Gm.reg_Art_Btn!.SetActive(true);
 
-        r.StartFinishingMove();
-        r.Combat.PlayEnemy_regArtReaction();
+        var grabbedAt = r.StartFinishingMove();
         Assert.True(r.RegArtCamera.ActiveSelf);
-        Assert.True(Near(r.Player.Transform.Position, r.RegArtCamera.Transform.Position));
+        Assert.True(Near(grabbedAt, r.RegArtCamera.Transform.Position));
         Assert.Equal(1f, r.FollowView.FarClip);
         Assert.True(r.ListenerOn, "the finishing move's sounds are heard at the follow camera");
         Assert.False(r.Gm.gamePlayPanel!.ActiveSelf);
-        Assert.True(Near(r.Player.FindChild("EnemyPosition")!.Transform.Position, enemy.Transform.Position));
-        r.Fight.Step();
+        Assert.True(Near(r.Player.FindChild("EnemyPosition")!.Transform.Position, enemy.Transform.Position, 0.01f));
         Assert.True(InState(Anim(enemy), "RegHit"));
 
         r.Combat.FirstSound();

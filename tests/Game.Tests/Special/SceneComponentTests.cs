@@ -65,8 +65,6 @@ public class SceneComponentTests
         var check = view.GetComponent<CheckForObject>()!;
 
         r.StartFinishingMove();
-        r.Combat.PlayEnemy_regArtReaction();
-        r.Fight.Step(2);
         Assert.False(lamp.ActiveSelf);
         Assert.Same(lamp, Assert.Single(check.gameObjects));
         Assert.True(r.Combat.reg_begin);

@@ -3,6 +3,7 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
+using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using BrawlTown.Content.Roster;
@@ -36,6 +37,11 @@ internal sealed class SpecialRig : IDisposable
         Fight = FightFixture.City(level, 1, groups ?? new[] { 1, 1 });
         var r = Fight.Runtime;
         var gm = Fight.Gm;
+
+        // The fighter's locomotion makes its body fall: it needs something to stand on.
+        var ground = r.CreateObject("Ground");
+        ground.Tag = "Ground";
+        ground.AddComponent<GroundCollider>();
 
         var followObj = r.CreateObject("FollowCamera");
         followObj.AddComponent<CameraView>(v => v.FarClip = 200f);
@@ -133,16 +139,21 @@ internal sealed class SpecialRig : IDisposable
     }
 
     /// <summary>
-    /// Starts the finishing move on the enemies standing by: their brains are on for the start (a brain that is off
-    /// refuses the move) and off again afterwards, so only the move acts on them.
+    /// Starts the finishing move on the enemies standing by, with their brains on as in a fight (a brain that is off
+    /// refuses the move, and the brain's sampled state decides how the target's death is handled); then the grab,
+    /// and the frames until the target is held in its "RegHit" state.
     /// </summary>
-    public void StartFinishingMove()
+    /// <returns>The fighter's position at the grab.</returns>
+    public Vector3 StartFinishingMove()
     {
-        var brains = Runtime.FindAllWithTag("Enemy").Select(e => e.GetComponent<EnemyAI_2>()!).ToList();
-        brains.ForEach(b => b.Enabled = true);
+        foreach (var e in Runtime.FindAllWithTag("Enemy"))
+            e.GetComponent<EnemyAI_2>()!.Enabled = true;
         Combat.TriggerRegArt();
-        brains.ForEach(b => b.Enabled = false);
         Assert.True(Combat.reg_begin);
+        Combat.PlayEnemy_regArtReaction();
+        var at = Player.Transform.Position;
+        Fight.Seconds(0.4f);
+        return at;
     }
 
     public void MakeTough(SceneObject enemy, EnemySettings.EnemyType type, bool isBoss = false)
