@@ -1,0 +1,145 @@
+using BrawlTown.Engine.Rendering;
+
+namespace BrawlTown.Content.Levels;
+
+/// <summary>
+/// Flat ground pieces, which never block: roads with their markings, raised pavements with kerbs, patches of
+/// grass, dirt, sand, tiles, gravel, boards, a basketball court or parking bays, and zebra crossings. Each kind
+/// sits at its own small height so overlapping pieces do not flicker.
+/// </summary>
+internal static class GroundMaker
+{
+    public static readonly IReadOnlyCollection<string> RoadMarks = ["center", "double", "plain"];
+
+    public static readonly IReadOnlyCollection<string> Surfaces = ["grass", "dirt", "sand", "tiles", "concrete", "gravel", "boards", "court", "parking", "asphalt"];
+
+    private static readonly Rgba Paint = new(236, 232, 220);
+    private static readonly Rgba Yellow = new(240, 200, 60);
+
+    private static readonly Dictionary<string, Rgba> SurfaceColors = new(StringComparer.Ordinal)
+    {
+        ["grass"] = new(86, 140, 66),
+        ["dirt"] = new(150, 112, 74),
+        ["sand"] = new(222, 200, 150),
+        ["tiles"] = new(190, 180, 164),
+        ["concrete"] = new(160, 158, 152),
+        ["gravel"] = new(200, 196, 184),
+        ["boards"] = new(150, 108, 70),
+        ["court"] = new(60, 110, 160),
+        ["parking"] = new(64, 66, 72),
+        ["asphalt"] = new(62, 64, 70),
+    };
+
+    public static void Road(PartSet p, SceneryItem item)
+    {
+        var s = item.Size;
+        p.Box(0, 0.015f, 0, s.X, 0.03f, s.Z, item.Color ?? new Rgba(58, 60, 66));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            p.Box(side * ((s.X / 2f) - 0.35f), 0.032f, 0, 0.12f, 0.01f, s.Z, Paint);
+        }
+
+        switch (item.Style)
+        {
+            case "center":
+                for (var z = (-s.Z / 2f) + 1.5f; z < (s.Z / 2f) - 1f; z += 6f)
+                {
+                    p.Box(0, 0.033f, z, 0.16f, 0.01f, 2.8f, Paint);
+                }
+
+                break;
+            case "double":
+                p.Box(-0.16f, 0.033f, 0, 0.12f, 0.01f, s.Z, Yellow);
+                p.Box(0.16f, 0.033f, 0, 0.12f, 0.01f, s.Z, Yellow);
+                break;
+        }
+    }
+
+    public static void Walk(PartSet p, SceneryItem item)
+    {
+        var s = item.Size;
+        var c = item.Color ?? new Rgba(156, 154, 146);
+        p.Box(0, 0.05f, 0, s.X, 0.1f, s.Z, c);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            p.Box(side * ((s.X / 2f) - 0.1f), 0.06f, 0, 0.2f, 0.12f, s.Z, Shade.Light(c, 1.2f));
+        }
+
+        for (var z = (-s.Z / 2f) + 1.5f; z < s.Z / 2f; z += 1.5f)
+        {
+            p.Box(0, 0.101f, z, s.X - 0.4f, 0.004f, 0.05f, Shade.Dark(c, 0.85f));
+        }
+    }
+
+    public static void Patch(PartSet p, SceneryItem item)
+    {
+        var s = item.Size;
+        var c = item.Color ?? SurfaceColors[item.Style];
+        p.Box(0, 0.01f, 0, s.X, 0.02f, s.Z, c);
+        switch (item.Style)
+        {
+            case "tiles":
+                for (var x = (-s.X / 2f) + 2f; x < s.X / 2f; x += 2f)
+                {
+                    p.Box(x, 0.021f, 0, 0.06f, 0.004f, s.Z, Shade.Dark(c, 0.82f));
+                }
+
+                for (var z = (-s.Z / 2f) + 2f; z < s.Z / 2f; z += 2f)
+                {
+                    p.Box(0, 0.021f, z, s.X, 0.004f, 0.06f, Shade.Dark(c, 0.82f));
+                }
+
+                break;
+            case "gravel":
+                for (var z = (-s.Z / 2f) + 0.5f; z < s.Z / 2f; z += 0.5f)
+                {
+                    p.Box(0, 0.021f, z, s.X - 0.2f, 0.004f, 0.08f, Shade.Light(c, 1.08f));
+                }
+
+                break;
+            case "boards":
+                for (var x = (-s.X / 2f) + 0.25f; x < s.X / 2f; x += 0.5f)
+                {
+                    p.Box(x, 0.021f, 0, 0.04f, 0.004f, s.Z, Shade.Dark(c, 0.7f));
+                }
+
+                break;
+            case "court":
+                Outline(p, s.X - 1f, s.Z - 1f, 0.022f, Paint);
+                p.Box(0, 0.022f, 0, s.X - 1f, 0.004f, 0.1f, Paint);
+                p.Cylinder(new(0, 0.022f, 0), 3.6f, 0.004f, Paint);
+                p.Cylinder(new(0, 0.023f, 0), 3.4f, 0.004f, c);
+                foreach (var end in new[] { -1f, 1f })
+                {
+                    p.Box(0, 0.024f, end * ((s.Z / 2f) - 3.3f), 4.8f, 0.004f, 5.6f, Shade.Dark(c, 0.8f));
+                }
+
+                break;
+            case "parking":
+                for (var x = (-s.X / 2f) + 0.5f; x < s.X / 2f; x += 2.8f)
+                {
+                    p.Box(x, 0.022f, (s.Z / 2f) - 2.6f, 0.12f, 0.004f, 5f, Paint);
+                    p.Box(x, 0.022f, (-s.Z / 2f) + 2.6f, 0.12f, 0.004f, 5f, Paint);
+                }
+
+                break;
+        }
+    }
+
+    public static void Crossing(PartSet p, SceneryItem item)
+    {
+        var s = item.Size;
+        for (var x = (-s.X / 2f) + 0.35f; x < s.X / 2f; x += 1.2f)
+        {
+            p.Box(x, 0.034f, 0, 0.7f, 0.01f, s.Z, Paint);
+        }
+    }
+
+    private static void Outline(PartSet p, float w, float d, float y, Rgba c)
+    {
+        p.Box(0, y, d / 2f, w, 0.004f, 0.1f, c);
+        p.Box(0, y, -d / 2f, w, 0.004f, 0.1f, c);
+        p.Box(w / 2f, y, 0, 0.1f, 0.004f, d, c);
+        p.Box(-w / 2f, y, 0, 0.1f, 0.004f, d, c);
+    }
+}
