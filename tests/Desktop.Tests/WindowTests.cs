@@ -22,6 +22,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(took < GameProcess.TimeLimit);
         Assert.DoesNotContain("WARN", output, StringComparison.Ordinal);
         Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal); // --no-audio: the device is never touched
         Assert.True(File.Exists(Path.Combine(_folder, "brawltown.log")));
 
         var picture = Picture.Load(shot);
@@ -83,6 +84,30 @@ public sealed class WindowTests : IDisposable
         static bool Row(Color c) => (Near(c, 60, 90, 150) || Near(c, 70, 120, 90));
         Assert.True(p.Count(Row, X(480), X(760), X(556), X(690)) > 10000 * s * s, "the list rows are missing");
         Assert.Equal(0, p.Count(Row, X(480), X(760), X(700), height));
+    }
+
+    [WindowFact(LinuxOnly = true)]
+    public void Sound_goes_to_the_device_when_there_is_one_and_the_game_runs_silently_without()
+    {
+        // ALSA pointed at its null output, or at a card that does not exist; no sound server to find first.
+        var withDevice = Path.Combine(_folder, "null.conf");
+        File.WriteAllText(withDevice, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var without = Path.Combine(_folder, "none.conf");
+        File.WriteAllText(without, "pcm.!default { type hw card 99 }\n");
+        Dictionary<string, string> Env(string config) => new() { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:/nonexistent" };
+        string[] args = ["--ui-demo", "--frames", "20", "--screenshot", Path.Combine(_folder, "sound.png"), "--data-dir", _folder, "--window", "640x360"];
+
+        var (code, output, _) = GameProcess.RunWith(Env(withDevice), "640x360", args);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains("AUDIO: Device initialized successfully", output, StringComparison.Ordinal);
+        Assert.True(Figure(output, "voices on the audio device") >= 1, $"no voice on the device:\n{output}");
+        Assert.DoesNotContain("WARN", output, StringComparison.Ordinal);
+
+        (code, output, _) = GameProcess.RunWith(Env(without), "640x360", args);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains("No audio device; the game runs silently.", output, StringComparison.Ordinal);
+        Assert.True(Figure(output, "voices on the silent backend") >= 1, $"the mixer lost its voices:\n{output}");
+        Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
     }
 
     [WindowFact]
