@@ -85,11 +85,11 @@ internal sealed class MenuRig
         Frame(i => i.SetMouseButton(MouseButton.Left, false));
     }
 
-    /// <summary>The pages that show now, by object name.</summary>
+    /// <summary>The pages that show now, by object name (the cash display shows on every page).</summary>
     public List<string> ShownPages()
     {
         var canvas = Runtime.Roots.First(r => r.Name == "Canvas");
-        return canvas.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
+        return canvas.Children.Where(c => c.ActiveSelf && c.Name != "CashDisplay").Select(c => c.Name).ToList();
     }
 
     /// <summary>Main menu → mode selection → the given mode's card, landing on the fighter page (or the story list).</summary>
