@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Rendering;
@@ -96,8 +97,24 @@ public sealed class FollowCamera : Component
     /// <summary>The distance used this frame after scenery pulled the camera in.</summary>
     public float CurrentDistance => _currentDistance < 0f ? Distance : _currentDistance;
 
-    /// <summary>The camera this component moves; set its <see cref="CameraView.FarClip"/> to 1 to hide the view.</summary>
+    /// <summary>The camera this component moves (made with the component when the object has none).</summary>
     public CameraView? View { get; private set; }
+
+    /// <summary>The view's far clipping distance: 1 hides the scene while another camera shows it, 200 brings it back.</summary>
+    public float FarClip
+    {
+        get => View?.FarClip ?? 0f;
+        set
+        {
+            if (View != null)
+            {
+                View.FarClip = value;
+            }
+        }
+    }
+
+    /// <summary>The ears of the scene, on the camera (made with the component when the object has none); switch it off while another camera shows the scene.</summary>
+    public AudioListener? Listener { get; private set; }
 
     /// <summary>The look point the camera orbits, in the world.</summary>
     public Vector3 Pivot => _pivot;
@@ -154,7 +171,7 @@ public sealed class FollowCamera : Component
         {
             _height = wantHeight;
             _side = wantSide;
-            _pivot = target.Position + (Vector3.UnitY * _height);
+            _pivot = DrawnPosition(target) + (Axes.Up * _height);
             _currentDistance = Distance;
             _placed = true;
         }
@@ -163,17 +180,19 @@ public sealed class FollowCamera : Component
             var settle = Smoothing(SettleSharpness, dt);
             _height = Rotations.Lerp(_height, wantHeight, settle);
             _side = Rotations.Lerp(_side, wantSide, settle);
-            _pivot = Vector3.Lerp(_pivot, target.Position + (Vector3.UnitY * _height), Smoothing(FollowSharpness, dt));
+            _pivot = Vector3.Lerp(_pivot, DrawnPosition(target) + (Axes.Up * _height), Smoothing(FollowSharpness, dt));
         }
 
         if (LockTarget.Exists())
         {
-            TurnToward(LockTarget!.Position + (Vector3.UnitY * LockAimHeight), Smoothing(SettleSharpness, dt));
+            TurnToward(LockTarget!.Position + (Axes.Up * LockAimHeight), Smoothing(SettleSharpness, dt));
         }
 
-        var rotation = Rotations.FromEuler(Pitch, Yaw, 0f);
-        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        // The limits may have changed since the last turn.
+        _pitch = Math.Clamp(_pitch, MinPitch, MaxPitch);
+        var rotation = Rotations.FromEuler(_pitch, Yaw, 0f);
+        var back = -Vector3.Transform(Axes.Forward, rotation);
+        var right = Vector3.Transform(Axes.Right, rotation);
         var eye = _pivot + (right * _side);
         var clear = ClearDistance(eye, back, Distance);
         _currentDistance = clear < _currentDistance ? clear : Rotations.Lerp(_currentDistance, clear, Smoothing(SettleSharpness, dt));
@@ -184,7 +203,7 @@ public sealed class FollowCamera : Component
     {
         _main = this;
         View = GetComponent<CameraView>() ?? Owner.AddComponent<CameraView>();
-        Yaw = Rotations.Wrap360(Transform.EulerAngles.Y);
+        Listener = GetComponent<AudioListener>() ?? Owner.AddComponent<AudioListener>();
     }
 
     protected override void OnActivated() => _placed = false;
@@ -212,6 +231,13 @@ public sealed class FollowCamera : Component
     {
         _placed = false;
         Driver = null;
+    }
+
+    /// <summary>Where the target is drawn this frame: a body is drawn between its physics steps, and the camera must agree or the fighter judders.</summary>
+    private static Vector3 DrawnPosition(Transform target)
+    {
+        var body = target.Owner.GetComponent<PhysicsBody>();
+        return body != null ? body.VisualPosition : target.Position;
     }
 
     /// <summary>Frame-rate independent share of the way to close at <paramref name="sharpness"/> per second.</summary>

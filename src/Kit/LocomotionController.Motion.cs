@@ -192,9 +192,9 @@ public sealed partial class LocomotionController
     {
         VerticalVelocity = verticalVelocity;
         var radius = (Capsule?.Radius ?? CapsuleRadius) * 0.9f;
-        var origin = Transform.Position + (Vector3.UnitY * (radius + GroundProbeLift));
+        var origin = Transform.Position + (Axes.Up * (radius + GroundProbeLift));
         var lift = GroundProbeLift;
-        if (CastIgnoringSelf(origin, radius, -Vector3.UnitY, GroundCheckRange + lift, out var hit))
+        if (CastIgnoringSelf(origin, radius, Axes.Down, GroundCheckRange + lift, out var hit))
         {
             GroundDistance = MathF.Max(0f, hit.Distance - lift);
         }
@@ -215,9 +215,9 @@ public sealed partial class LocomotionController
     private bool HasHeadroom()
     {
         var radius = (Capsule?.Radius ?? CapsuleRadius) * 0.9f;
-        var origin = Transform.Position + (Vector3.UnitY * (CapsuleHeight * CrouchHeightFactor - radius));
+        var origin = Transform.Position + (Axes.Up * (CapsuleHeight * CrouchHeightFactor - radius));
         var room = (CapsuleHeight * (1f - CrouchHeightFactor)) + 0.05f;
-        return !CastIgnoringSelf(origin, radius, Vector3.UnitY, room, out _);
+        return !CastIgnoringSelf(origin, radius, Axes.Up, room, out _);
     }
 
     private bool CastIgnoringSelf(Vector3 origin, float radius, Vector3 direction, float distance, out RayHit hit)

@@ -133,9 +133,9 @@ public sealed partial class LocomotionController : Component
     public Vector2 MoveInput { get; set; }
 
     /// <summary>The ground heading that "forward" input follows (unit length, Y = 0).</summary>
-    public Vector3 ReferenceForward { get; private set; } = Vector3.UnitZ;
+    public Vector3 ReferenceForward { get; private set; } = Axes.Forward;
 
-    public Vector3 ReferenceRight { get; private set; } = Vector3.UnitX;
+    public Vector3 ReferenceRight { get; private set; } = Axes.Right;
 
     /// <summary>The world direction the input asks for this step (Y = 0, length 0 to 1).</summary>
     public Vector3 MoveDirection { get; private set; }
@@ -340,14 +340,6 @@ public sealed partial class LocomotionController : Component
 
         SetBoolIfPresent("isDead", true);
         Died?.Invoke(this);
-    }
-
-    /// <summary>Brings a dead character back with <paramref name="health"/>.</summary>
-    public void Revive(float health)
-    {
-        IsDead = false;
-        Health = Math.Clamp(health, 0f, MaxHealth);
-        SetBoolIfPresent("isDead", false);
     }
 
     internal void BeginAction() => _actionRunning = true;

@@ -9,9 +9,8 @@ public class FollowCameraTests
     [Fact]
     public void The_camera_orbits_behind_the_fighter_at_its_distance()
     {
-        var scene = new KitScene();
+        var scene = new KitScene(c => c.Yaw = 90f);
         var camera = scene.Camera;
-        camera.Yaw = 90f;
         scene.Frames(60);
 
         var offset = camera.Transform.Position - camera.Pivot;

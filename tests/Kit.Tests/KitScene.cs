@@ -8,7 +8,7 @@ namespace BrawlTown.Kit.Tests;
 /// <summary>A ground, a capsule fighter with the input base, and a follow camera behind it.</summary>
 internal sealed class KitScene
 {
-    public KitScene()
+    public KitScene(Action<FollowCamera>? configureCamera = null)
     {
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true });
         var ground = Runtime.CreateObject("Ground");
@@ -22,7 +22,7 @@ internal sealed class KitScene
 
         var cameraObject = Runtime.CreateObject("Camera");
         cameraObject.Tag = "MainCamera";
-        Camera = cameraObject.AddComponent<FollowCamera>();
+        Camera = cameraObject.AddComponent(configureCamera);
 
         // Let the fighter settle on the ground.
         Runtime.StepSeconds(0.5f);

@@ -111,4 +111,86 @@ public class LocomotionTests
         Assert.False(scene.Controller.jump_Particle);
         Assert.Equal(0f, scene.Controller.InputMagnitude);
     }
+
+    [Theory]
+    [InlineData("run", 4.2f)]
+    [InlineData("sprint", 6.2f)]
+    [InlineData("crouch", 1.4f)]
+    [InlineData("strafe", 4.2f * 0.85f)]
+    [InlineData("walk by default", 1.8f)]
+    public void Each_way_of_moving_keeps_its_speed(string mode, float speed)
+    {
+        var scene = new KitScene();
+        switch (mode)
+        {
+            case "crouch": scene.Tap(Key.C); break;
+            case "strafe": scene.Tap(Key.Tab); break;
+            case "walk by default": scene.Controller.WalkByDefault = true; break;
+        }
+
+        Action<InputState> keys = s =>
+        {
+            s.SetKey(Key.W, true);
+            s.SetKey(Key.LeftShift, mode == "sprint");
+        };
+        scene.Frames(30, keys);
+        var start = scene.Position;
+        scene.Frames(60, keys);
+
+        Assert.InRange(Rotations.Flat(scene.Position - start).Length(), speed * 0.95f, speed * 1.05f);
+        Assert.Equal(mode == "sprint", scene.Controller.IsSprinting);
+        Assert.Equal(mode == "sprint", scene.Controller.Stamina < scene.Controller.MaxStamina);
+    }
+
+    [Fact]
+    public void Sprinting_ends_when_stamina_runs_out()
+    {
+        var scene = new KitScene();
+        scene.Controller.Stamina = 10f;
+        scene.Frames(60, s =>
+        {
+            s.SetKey(Key.W, true);
+            s.SetKey(Key.LeftShift, true);
+        });
+
+        Assert.Equal(0f, scene.Controller.Stamina);
+        Assert.False(scene.Controller.IsSprinting);
+    }
+
+    [Fact]
+    public void A_low_roof_keeps_a_crouching_fighter_down_until_it_is_clear()
+    {
+        var scene = new KitScene();
+        scene.Wall(new Vector3(0, 1.6f, 3f), new Vector3(4, 0.4f, 4));
+        scene.Tap(Key.C);
+        Assert.True(scene.Controller.IsCrouching);
+
+        scene.Hold(Key.W, 2f);
+        Assert.InRange(scene.Position.Z, 2f, 4f);
+        scene.Tap(Key.C);
+        Assert.True(scene.Controller.IsCrouching);
+
+        scene.Hold(Key.W, 2f);
+        scene.Tap(Key.C);
+        Assert.False(scene.Controller.IsCrouching);
+    }
+
+    [Fact]
+    public void Health_running_out_kills_once_and_stops_the_fighter()
+    {
+        var scene = new KitScene();
+        var deaths = 0;
+        scene.Controller.Died += _ => deaths++;
+
+        scene.Controller.TakeDamage(new MeleeDamage { Amount = 60f });
+        Assert.False(scene.Controller.IsDead);
+        scene.Controller.TakeDamage(new MeleeDamage { Amount = 60f });
+        scene.Controller.TakeDamage(new MeleeDamage { Amount = 60f });
+        Assert.True(scene.Controller.IsDead);
+        Assert.Equal(1, deaths);
+
+        var start = scene.Position;
+        scene.Hold(Key.W, 0.5f);
+        Assert.True(Vector3.Distance(start, scene.Position) < 0.01f);
+    }
 }
