@@ -63,11 +63,39 @@ public sealed class BodyPose
     public BodyPose LegR(float forward, float outward = 0, float knee = 0, float foot = 0) =>
         Set(Bones.UpperLegR, -forward, 0, outward).Set(Bones.LowerLegR, knee, 0, 0).Set(Bones.FootR, foot, 0, 0);
 
+    /// <summary>
+    /// Turns the right wrist so a held weapon (pointing along the fist's +Z) points along <paramref name="direction"/>
+    /// in the body's own frame (+Z ahead, +X to its right, +Y up), whatever the arm and trunk are doing.
+    /// </summary>
+    public BodyPose AimR(Vector3 direction)
+    {
+        var parent = Quaternion.Identity;
+        foreach (var bone in new[] { Bones.Body, Bones.Hips, Bones.Spine, Bones.Chest, Bones.UpperArmR, Bones.LowerArmR })
+        {
+            parent *= Engine.Core.Rotations.FromEuler(this[bone]);
+        }
+
+        var t = Vector3.Transform(Vector3.Normalize(direction), Quaternion.Inverse(parent));
+        var bend = -MathF.Asin(Math.Clamp(t.Y, -1f, 1f)) * Engine.Core.Rotations.RadToDeg;
+        var turn = MathF.Atan2(t.X, t.Z) * Engine.Core.Rotations.RadToDeg;
+        return HandR(bend, turn);
+    }
+
     /// <summary>A leg with its foot kept flat on the ground.</summary>
     public BodyPose StandL(float forward, float outward = 0, float knee = 0) => LegL(forward, outward, knee, forward - knee);
 
     /// <summary>A leg with its foot kept flat on the ground.</summary>
     public BodyPose StandR(float forward, float outward = 0, float knee = 0) => LegR(forward, outward, knee, forward - knee);
+
+    /// <summary>This pose with the right arm (shoulder, elbow, wrist) taken from <paramref name="source"/>: a kick that keeps the weapon where the stance holds it.</summary>
+    public BodyPose KeepRightArm(BodyPose source) =>
+        With(p =>
+        {
+            foreach (var bone in new[] { Bones.UpperArmR, Bones.LowerArmR, Bones.HandR })
+            {
+                p._euler[bone] = source[bone];
+            }
+        });
 
     /// <summary>The same pose with left and right swapped (a left-handed throw from a right-handed one).</summary>
     public BodyPose Mirror()

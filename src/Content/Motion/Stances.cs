@@ -33,15 +33,15 @@ public static class Stances
     public static BodyPose SwordReady(MoveStyle s) => Legs(s)
         .Torso(8 + s.Lean, 12)
         .Head(4, -24)
-        .ArmR(38, 22, 6, 62).HandR(40)
-        .ArmL(45, 14, 22, 105);
+        .ArmL(45, 14, 22, 105)
+        .ArmR(38, 22, 6, 62).AimR(new(0.05f, 0.85f, 0.5f));
 
     /// <summary>Bat resting on the right shoulder, left hand up.</summary>
     public static BodyPose BatReady(MoveStyle s) => Legs(s)
         .Torso(6 + s.Lean, 10)
         .Head(4, -22)
-        .ArmR(28, 28, 0, 128).HandR(20)
-        .ArmL(48, 14, 22, 100);
+        .ArmL(48, 14, 22, 100)
+        .ArmR(28, 28, 0, 128).AimR(new(0.15f, 0.7f, -0.7f));
 
     /// <summary>Guard with the arms lifted to cover the head (holding a block).</summary>
     public static BodyPose Covered(MoveStyle s) => Legs(s)

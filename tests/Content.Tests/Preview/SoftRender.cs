@@ -49,7 +49,7 @@ internal sealed class SoftRender
         }
 
         var d = Vector3.Normalize(viewDir);
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d));
+        var right = Vector3.Normalize(Vector3.Cross(Axes.Up, d));
         var up = Vector3.Cross(d, right);
         var scale = worldHeight / ch;
         var sun = Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f));
@@ -339,7 +339,7 @@ internal sealed class SoftRender
             if (tc > 0 && tc < t && ((p.X * p.X) + (p.Z * p.Z)) <= 0.25f)
             {
                 t = tc;
-                n = -Vector3.UnitY;
+                n = Axes.Down;
                 found = true;
             }
         }
