@@ -26,6 +26,7 @@ public static partial class MenuScene
     private static readonly Lazy<Sprite> OnLook = new(() => PaintChoice("OnSprite", Accent, new Rgba(255, 176, 80)));
     private static readonly Lazy<Sprite> OffLook = new(() => PaintChoice("OffSprite", new Rgba(36, 42, 70), new Rgba(52, 60, 96)));
     private static readonly Dictionary<(SpriteIcon, uint), Sprite> Icons = new();
+    private static readonly Dictionary<(SpriteIcon, uint), Sprite> CardFaces = new();
 
     /// <summary>The look of a chosen setting.</summary>
     internal static Sprite OnSprite => OnLook.Value;
@@ -48,6 +49,30 @@ public static partial class MenuScene
         }
     }
 
+    /// <summary>
+    /// The face of a level card, 200 × 290: the colour shaded top to bottom, a light rim and the mode's symbol
+    /// faint in the middle (a locked card's grey cover hides it).
+    /// </summary>
+    internal static Sprite CardFace(SpriteIcon icon, Rgba color)
+    {
+        var key = (icon, (uint)((color.R << 24) | (color.G << 16) | (color.B << 8) | color.A));
+        lock (CardFaces)
+        {
+            if (!CardFaces.TryGetValue(key, out var sprite))
+            {
+                sprite = Sprite.Paint($"{icon}Card", 200, 290, p =>
+                {
+                    p.FillRoundedRectGradient(1, 1, 198, 288, 22, Rgba.Lerp(color, Rgba.White, 0.18f), color.Scaled(0.62f));
+                    SpriteIcons.Draw(p, icon, new UiBox(52, 128, 96, 96), new Rgba(255, 255, 255, 46));
+                    p.StrokeRoundedRect(2.5f, 2.5f, 195, 285, 21, 3, Rgba.Lerp(color, Rgba.White, 0.45f));
+                });
+                CardFaces[key] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
     /// <summary>The full-screen night skyline behind every page but the fighter stage.</summary>
     internal static UiImage Backdrop(SceneObject parent)
     {
@@ -63,6 +88,8 @@ public static partial class MenuScene
         image.Color = new Rgba(6, 8, 18, alpha);
         return image;
     }
+
+    internal static Rgba Opaque(Rgba color) => color with { A = 255 };
 
     internal static UiImage Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius = 22f, Rgba? border = null)
     {
@@ -106,7 +133,7 @@ public static partial class MenuScene
     /// A rounded button with an optional icon before its label. Hover and focus brighten it; the pad's
     /// <paramref name="pad"/> button and the <paramref name="key"/> key press it while it shows.
     /// </summary>
-    internal static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Rgba color, SpriteIcon? icon = null, float fontSize = 30f, Rgba? labelColor = null)
+    internal static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Rgba color, SpriteIcon? icon = null, float fontSize = 30f, Rgba? labelColor = null, Rgba? iconColor = null)
     {
         var radius = MathF.Min(size.Y * 0.3f, 20f);
         var face = UiBuild.Panel(parent, name, anchor, position, size, color, radius);
@@ -119,7 +146,7 @@ public static partial class MenuScene
         {
             var x = hasLabel ? 18f : 0f;
             var anchorAt = hasLabel ? UiAnchor.Left : UiAnchor.Center;
-            Picture(face.Owner, "Icon", Icon(glyph, ink), anchorAt, new Vector2(x, 0), new Vector2(iconSize, iconSize));
+            Picture(face.Owner, "Icon", Icon(glyph, iconColor ?? ink), anchorAt, new Vector2(x, 0), new Vector2(iconSize, iconSize));
         }
 
         if (hasLabel)
@@ -174,12 +201,12 @@ public static partial class MenuScene
             p.FillRoundedRectGradient(0, h * 0.62f, w, h * 0.38f, 0, new Rgba(120, 36, 72), new Rgba(30, 14, 36));
 
             // A low sun behind the towers, with a soft halo.
-            for (var i = 0; i < 6; i++)
+            for (var i = 0; i < 24; i++)
             {
-                p.FillCircle(w * 0.72f, h * 0.6f, 150 - (i * 18), new Rgba(255, 120, 60, (byte)(18 + (i * 6))));
+                p.FillCircle(w * 0.72f, h * 0.54f, 170 - (i * 4.5f), new Rgba(255, 110, 60, 9));
             }
 
-            p.FillCircle(w * 0.72f, h * 0.6f, 62, new Rgba(255, 196, 110));
+            p.FillCircle(w * 0.72f, h * 0.54f, 64, new Rgba(255, 200, 120));
 
             // Far towers, then near towers with lit windows, then the street.
             var random = new GameRandom(7);
@@ -189,9 +216,10 @@ public static partial class MenuScene
             p.FillRect(0, h * 0.86f, w, 3, new Rgba(255, 120, 60, 120));
 
             // Darken the left third so the page's buttons and title read clearly.
-            for (var x = 0; x < 420; x += 20)
+            for (var x = 0; x < 420; x++)
             {
-                p.FillRect(x, 0, 20, h, new Rgba(8, 6, 20, (byte)(150 - (x * 150 / 420))));
+                var fade = 1f - (x / 420f);
+                p.FillRect(x, 0, 1, h, new Rgba(8, 6, 20, (byte)(160 * fade * fade)));
             }
         });
 

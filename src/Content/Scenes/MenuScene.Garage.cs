@@ -33,9 +33,9 @@ public static partial class MenuScene
     {
         var garage = runtime.CreateObject("garage");
         Mesh(runtime, garage, "Floor", MeshShape.Plane, new Vector3(0, 0, 2), new Vector3(3f, 1f, 2f), new Rgba(34, 36, 50));
-        Mesh(runtime, garage, "Platform", MeshShape.Cylinder, new Vector3(0, 0.09f, 0), new Vector3(2.6f, 0.09f, 2.6f), new Rgba(58, 62, 84));
-        Mesh(runtime, garage, "PlatformTop", MeshShape.Cylinder, new Vector3(0, 0.185f, 0), new Vector3(2.3f, 0.01f, 2.3f), new Rgba(78, 84, 110));
-        Mesh(runtime, garage, "PlatformRing", MeshShape.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(2.8f, 0.04f, 2.8f), Accent, glow: 1f);
+        Mesh(runtime, garage, "PlatformRing", MeshShape.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(2.3f, 0.04f, 2.3f), Accent, glow: 1f);
+        Mesh(runtime, garage, "Platform", MeshShape.Cylinder, new Vector3(0, 0.09f, 0), new Vector3(2.2f, 0.09f, 2.2f), new Rgba(58, 62, 84));
+        Mesh(runtime, garage, "PlatformTop", MeshShape.Cylinder, new Vector3(0, 0.185f, 0), new Vector3(1.9f, 0.01f, 1.9f), new Rgba(84, 90, 118));
 
         // The back wall: a roller shutter between two pillars, with neon strips.
         Mesh(runtime, garage, "Wall", MeshShape.Box, new Vector3(0, 3f, 4.5f), new Vector3(16f, 6f, 0.3f), new Rgba(40, 42, 60));

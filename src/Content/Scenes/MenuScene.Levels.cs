@@ -77,7 +77,7 @@ public static partial class MenuScene
         {
             var (seconds, waves, cash) = CityInfo[level - 1];
             var info = $"{seconds / 60}:{seconds % 60:00}  ·  {waves} WAVE{(waves > 1 ? "S" : "")}";
-            var card = LevelCard(content.Owner, level, "LEVEL", level.ToString(CultureInfo.InvariantCulture), info, cash, new Rgba(200, 80, 36), locked: level > 1, lockIcon: LockPlacement.Apart, out var highlight);
+            var card = LevelCard(content.Owner, level, "LEVEL", level.ToString(CultureInfo.InvariantCulture), info, cash, new Rgba(214, 86, 36), SpriteIcon.Fist, locked: level > 1, lockIcon: LockPlacement.Apart, out var highlight);
             card.OnClick(menu.LevelSelect, level);
             if (level > 1)
             {
@@ -92,7 +92,7 @@ public static partial class MenuScene
         auto.values = [.. CityScrollValues()];
         scroll.Touched += auto.MouseEnter;
 
-        PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction);
+        FocusOnOpen(page, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
         Hints(page, KeyHints + "     WHEEL / DRAG  scroll");
         return page;
     }
@@ -108,7 +108,7 @@ public static partial class MenuScene
         {
             var level = 19 + i;
             var (waves, cash) = SwordInfo[i];
-            var card = LevelCard(row, level, "DUEL", (i + 1).ToString(CultureInfo.InvariantCulture), $"3:00  ·  {waves} WAVE{(waves > 1 ? "S" : "")}", cash, new Rgba(30, 130, 190), locked: i > 0, lockIcon: LockPlacement.InsideMark, out var highlight);
+            var card = LevelCard(row, level, "DUEL", (i + 1).ToString(CultureInfo.InvariantCulture), $"3:00  ·  {waves} WAVE{(waves > 1 ? "S" : "")}", cash, new Rgba(30, 136, 200), SpriteIcon.Sword, locked: i > 0, lockIcon: LockPlacement.InsideMark, out var highlight);
             card.OnClick(menu.Sword_LevelSelect, level);
             if (i > 0)
             {
@@ -118,7 +118,7 @@ public static partial class MenuScene
             menu.swordLevelsSelectImgs.Add(highlight);
         }
 
-        PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction);
+        FocusOnOpen(page, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
         Hints(page, KeyHints);
         return page;
     }
@@ -132,18 +132,25 @@ public static partial class MenuScene
         var row = Row(page, "ArenaList", ArenaTitles.Length, 300, 170);
         for (var i = 0; i < ArenaTitles.Length; i++)
         {
-            var face = Card(row, $"Arena{i + 1}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 360), Panel, 24, new Rgba(170, 110, 230));
+            var face = Card(row, $"Arena{i + 1}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 370), Opaque(Panel), 24, new Rgba(170, 110, 230));
             face.BorderWidth = 3f;
             var band = Card(face.Owner, "Band", UiAnchor.Top, new Vector2(0, 10), new Vector2(280, 170), new Rgba(120, 56, 180), 18);
             band.BlocksPointer = false;
             Picture(band.Owner, "Icon", Icon(SpriteIcon.Bolt, Rgba.White), UiAnchor.Center, Vector2.Zero, new Vector2(100, 100));
-            Text(face.Owner, "Number", $"ARENA {i + 1}", 22, UiAnchor.Top, new Vector2(0, 196), new Vector2(280, 30), TextDim);
-            Text(face.Owner, "Title", ArenaTitles[i], 32, UiAnchor.Top, new Vector2(0, 228), new Vector2(280, 44));
-            Text(face.Owner, "Waves", "5 WAVES  ·  NO CLOCK", 20, UiAnchor.Top, new Vector2(0, 280), new Vector2(280, 30), Gold);
+            Text(face.Owner, "Number", $"ARENA {i + 1}", 22, UiAnchor.Top, new Vector2(0, 194), new Vector2(280, 30), TextDim);
+            Text(face.Owner, "Title", ArenaTitles[i], 32, UiAnchor.Top, new Vector2(0, 224), new Vector2(280, 44));
+            Text(face.Owner, "Waves", "5 WAVES  ·  NO TIME LIMIT", 20, UiAnchor.Top, new Vector2(0, 270), new Vector2(280, 30), Gold);
+            var go = Card(face.Owner, "Go", UiAnchor.Bottom, new Vector2(0, -16), new Vector2(240, 44), new Rgba(120, 56, 180), 22);
+            go.BlocksPointer = false;
+            Text(go.Owner, "GoLabel", "FIGHT", 22, UiAnchor.Center, Vector2.Zero, new Vector2(240, 44));
             var button = face.Owner.AddComponent<UiButton>();
             button.NormalTint = new Rgba(222, 222, 230);
             button.HoverTint = Rgba.White;
             button.OnClick(menu.Endless_LevelSelection, 16 + i);
+            if (i == 0)
+            {
+                FocusOnOpen(page, button);
+            }
         }
 
         Hints(page, KeyHints);
@@ -166,6 +173,11 @@ public static partial class MenuScene
             button.HoverTint = Rgba.White;
             button.DisabledTint = Rgba.White;
             button.OnClick(menu.StoryModeLevelSelection, level);
+            if (level == 1)
+            {
+                FocusOnOpen(page, button);
+            }
+
             if (level > 1)
             {
                 // Child 0 covers the card while it is locked and tells why when pressed; child 1 marks it open.
@@ -191,8 +203,8 @@ public static partial class MenuScene
             Text(face.Owner, "Waves", "10 WAVES", 20, UiAnchor.Bottom, new Vector2(0, -22), new Vector2(220, 30), new Rgba(255, 236, 190));
         }
 
-        menu.boxPanel = LockedNotice(page, menu);
         Hints(page, KeyHints);
+        menu.boxPanel = LockedNotice(page, menu);
         return page;
     }
 
@@ -200,12 +212,13 @@ public static partial class MenuScene
     {
         var box = UiBuild.Fill(page, "LockedNotice").Owner;
         Dim(box, 170);
-        var card = Card(box, "NoticeCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 330), Panel, 28, PanelEdge).Owner;
+        var card = Card(box, "NoticeCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 330), Opaque(Panel), 28, PanelEdge).Owner;
         Picture(card, "LockIcon", Icon(SpriteIcon.Lock, Gold), UiAnchor.Top, new Vector2(0, 30), new Vector2(70, 70));
         Text(card, "Title", "CHAPTER LOCKED", 40, UiAnchor.Top, new Vector2(0, 108), new Vector2(560, 54));
         Text(card, "Note", "Finish the chapter before it to open this one.", 24, UiAnchor.Top, new Vector2(0, 166), new Vector2(540, 40), TextDim, bold: false);
         var ok = Button(card, "OkButton", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 66), "OK", Accent, SpriteIcon.Check, labelColor: Ink);
         ok.OnClick(menu.BoxPanel);
+        FocusOnOpen(box, ok);
         ok.ShortcutPadButton = GamepadButton.East;
         ok.ShortcutKey = Key.Backspace;
         box.SetActive(false);
@@ -225,14 +238,14 @@ public static partial class MenuScene
     /// A level card: a coloured face, the lock marks first (so the list can hide them by child index), then the
     /// texts, then the highlight frame that marks the chosen level.
     /// </summary>
-    private static UiButton LevelCard(SceneObject row, int level, string caption, string number, string info, int cash, Rgba color, bool locked, LockPlacement lockIcon, out UiImage highlight)
+    private static UiButton LevelCard(SceneObject row, int level, string caption, string number, string info, int cash, Rgba color, SpriteIcon icon, bool locked, LockPlacement lockIcon, out UiImage highlight)
     {
         var size = new Vector2(LevelCardWidth, LevelCardHeight);
-        var face = Card(row, $"Level{level}", UiAnchor.TopLeft, Vector2.Zero, size, color, 22, Rgba.Lerp(color, Rgba.White, 0.3f));
-        face.BorderWidth = 3f;
+        var face = UiBuild.Picture(row, $"Level{level}", UiAnchor.TopLeft, Vector2.Zero, size, CardFace(icon, color));
         if (locked)
         {
-            var grey = Card(face.Owner, "LockFace", UiAnchor.Center, Vector2.Zero, size, LockGrey, 22);
+            var grey = Card(face.Owner, "LockFace", UiAnchor.Center, Vector2.Zero, size, LockGrey, 22, new Rgba(84, 90, 112));
+            grey.BorderWidth = 3f;
             grey.BlocksPointer = false;
             var parent = lockIcon == LockPlacement.InsideMark ? grey.Owner : face.Owner;
             Picture(parent, "LockIcon", Icon(SpriteIcon.Lock, TextDim), UiAnchor.Center, new Vector2(0, 32), new Vector2(58, 58));

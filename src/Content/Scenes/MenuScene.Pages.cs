@@ -35,8 +35,9 @@ public static partial class MenuScene
         Text(page, "Tagline", "RULE THE STREETS WITH YOUR FISTS", 22, UiAnchor.TopLeft, new Vector2(92, 290), new Vector2(520, 34), TextDim, UiTextAlign.Left);
 
         var x = 86f;
-        Button(page, "PlayButton", UiAnchor.TopLeft, new Vector2(x, 350), new Vector2(400, 86), "PLAY", Accent, SpriteIcon.Play, 40, Ink)
+        var play = Button(page, "PlayButton", UiAnchor.TopLeft, new Vector2(x, 350), new Vector2(400, 86), "PLAY", Accent, SpriteIcon.Play, 40, Ink)
             .OnClick(menu.MianMenu_Panel, 1);
+        FocusOnOpen(page, play);
         Button(page, "SettingsButton", UiAnchor.TopLeft, new Vector2(x, 452), new Vector2(400, 62), "SETTINGS", Slate, SpriteIcon.Gear)
             .OnClick(menu.MianMenu_Panel, 2);
         Button(page, "RateButton", UiAnchor.TopLeft, new Vector2(x, 528), new Vector2(126, 62), "RATE", Slate, SpriteIcon.Star, 22)
@@ -57,12 +58,12 @@ public static partial class MenuScene
         Dim(page, 120);
         BackButton(page, "CHOOSE YOUR FIGHT").OnClick(menu.ModeSelection_Panel, 3);
 
-        (string Title, string Blurb, SpriteIcon Icon, Rgba Color)[] modes =
+        (string Name, string Title, string Blurb, SpriteIcon Icon, Rgba Color)[] modes =
         [
-            ("CITY STREETS", "Fifteen levels. Beat every gang before the clock runs out.", SpriteIcon.Fist, new Rgba(232, 92, 36)),
-            ("SWORD DUELS", "Five duels with steel in hand. Only the sharpest survive.", SpriteIcon.Sword, new Rgba(36, 150, 200)),
-            ("ENDLESS ARENA", "Five growing waves. How much cash can you take home?", SpriteIcon.Bolt, new Rgba(150, 70, 210)),
-            ("STORY", "Follow the new kid from the docks to the top of the tower.", SpriteIcon.Star, new Rgba(214, 160, 30)),
+            ("CityMode", "CITY STREETS", "Fifteen levels. Beat every gang before the clock runs out.", SpriteIcon.Fist, new Rgba(232, 92, 36)),
+            ("SwordMode", "SWORD DUELS", "Five duels with steel in hand. Only the sharpest survive.", SpriteIcon.Sword, new Rgba(36, 150, 200)),
+            ("EndlessMode", "ENDLESS", "Five growing waves in the arena. How much cash can you take home?", SpriteIcon.Bolt, new Rgba(150, 70, 210)),
+            ("StoryMode", "STORY", "Follow the new kid from the docks to the top of the tower.", SpriteIcon.Star, new Rgba(214, 160, 30)),
         ];
 
         const float width = 262f;
@@ -70,8 +71,13 @@ public static partial class MenuScene
         var left = (1280f - ((4 * width) + (3 * gap))) / 2f;
         for (var i = 0; i < modes.Length; i++)
         {
-            var (title, blurb, icon, color) = modes[i];
-            var card = ModeCard(page, title, blurb, icon, color, new Vector2(left + (i * (width + gap)), 150), new Vector2(width, 420));
+            var (name, title, blurb, icon, color) = modes[i];
+            var card = ModeCard(page, name, title, blurb, icon, color, new Vector2(left + (i * (width + gap)), 150), new Vector2(width, 420));
+            if (i == 0)
+            {
+                FocusOnOpen(page, card);
+            }
+
             switch (i)
             {
                 case 0:
@@ -93,9 +99,9 @@ public static partial class MenuScene
         return page;
     }
 
-    private static UiButton ModeCard(SceneObject page, string title, string blurb, SpriteIcon icon, Rgba color, Vector2 position, Vector2 size)
+    private static UiButton ModeCard(SceneObject page, string name, string title, string blurb, SpriteIcon icon, Rgba color, Vector2 position, Vector2 size)
     {
-        var face = Card(page, title.Replace(' ', '_'), UiAnchor.TopLeft, position, size, Panel, 26, Rgba.Lerp(color, Rgba.White, 0.25f));
+        var face = Card(page, name, UiAnchor.TopLeft, position, size, Opaque(Panel), 26, Rgba.Lerp(color, Rgba.White, 0.25f));
         face.BorderWidth = 3f;
         var band = Card(face.Owner, "Band", UiAnchor.Top, new Vector2(0, 10), new Vector2(size.X - 20, 190), color, 20);
         band.BlocksPointer = false;
@@ -138,6 +144,7 @@ public static partial class MenuScene
 
         Row("MUSIC", SpriteIcon.Music, 50);
         menu.MusicON = Choice("MusicON", "ON", 392, 50, menu.SettingPanel_Function, 1);
+        FocusOnOpen(page, menu.MusicON.Owner.GetComponent<UiButton>()!);
         menu.MusicOFF = Choice("MusicOFF", "OFF", 560, 50, menu.SettingPanel_Function, 2);
         Row("SOUND", SpriteIcon.Speaker, 140);
         menu.SoundON = Choice("SoundON", "ON", 392, 140, menu.SettingPanel_Function, 3);
@@ -155,13 +162,14 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "ExitQuestion", backdrop: true);
         Dim(page, 150);
-        var card = Card(page, "ExitCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 320), Panel, 28, PanelEdge).Owner;
+        var card = Card(page, "ExitCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 320), Opaque(Panel), 28, PanelEdge).Owner;
         Text(card, "Question", "LEAVING THE STREETS?", 40, UiAnchor.Top, new Vector2(0, 40), new Vector2(560, 56));
         Text(card, "Note", "Your cash and fighters are saved.", 24, UiAnchor.Top, new Vector2(0, 108), new Vector2(560, 40), TextDim, bold: false);
         Button(card, "QuitButton", UiAnchor.Bottom, new Vector2(-130, -44), new Vector2(220, 70), "QUIT", Danger, SpriteIcon.Cross)
             .OnClick(menu.Exit_Panel, 1);
         var stay = Button(card, "StayButton", UiAnchor.Bottom, new Vector2(130, -44), new Vector2(220, 70), "STAY", Accent, SpriteIcon.Check, labelColor: Ink);
         stay.OnClick(menu.Exit_Panel, 2);
+        FocusOnOpen(page, stay);
         stay.ShortcutPadButton = GamepadButton.East;
         stay.ShortcutKey = Key.Backspace;
         return page;
@@ -180,7 +188,7 @@ public static partial class MenuScene
         fill.Rect.Pivot = UiAnchor.Left;
         fill.BlocksPointer = false;
         Text(page, "LoadingText", "LOADING...", 26, UiAnchor.Center, new Vector2(0, 70), new Vector2(600, 40), TextDim);
-        Text(page, "Tip", "TIP: Block with the shield button, then strike back while they recover.", 22, UiAnchor.Bottom, new Vector2(0, -60), new Vector2(1000, 40), TextMain, bold: false);
+        Text(page, "Tip", "TIP: Block their blows, then strike back while they recover.", 22, UiAnchor.Bottom, new Vector2(0, -60), new Vector2(1000, 40), TextMain, bold: false);
 
         // The page's animation: it starts the bar filling as the page shows and lets the scene in at its end.
         page.AddComponent<loadingScript>();

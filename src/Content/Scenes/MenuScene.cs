@@ -97,11 +97,11 @@ public static partial class MenuScene
         // Set off to the left so the fighter stands right of centre, clear of the stats card.
         var camera = runtime.CreateObject("MainCamera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(-1.05f, 1.45f, -4.8f);
-        camera.Transform.LookAt(new Vector3(-1.05f, 0.98f, 0f));
+        camera.Transform.Position = new Vector3(-1.2f, 1.5f, -7f);
+        camera.Transform.LookAt(new Vector3(-1.2f, 1.05f, 0f));
         camera.AddComponent<CameraView>(c =>
         {
-            c.FieldOfView = 38f;
+            c.FieldOfView = 31f;
             c.NearClip = 0.1f;
             c.FarClip = 60f;
         });

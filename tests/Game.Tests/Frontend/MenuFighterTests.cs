@@ -11,7 +11,7 @@ public sealed class MenuFighterTests
     private static MenuRig OnFighterPage(bool sword = false, int cash = 0)
     {
         var rig = new MenuRig(s => s.SetInt("Cash", cash));
-        rig.EnterMode(sword ? "SWORD_DUELS" : "CITY_STREETS");
+        rig.EnterMode(sword ? "SwordMode" : "CityMode");
         return rig;
     }
 
@@ -76,7 +76,7 @@ public sealed class MenuFighterTests
 
         // Owned for good: a later visit shows it ready to play.
         var later = new MenuRig(s => s.SetInt(menu.cars[2].Name, 1));
-        later.EnterMode("CITY_STREETS");
+        later.EnterMode("CityMode");
         Browse(later, 2);
         Assert.True(later.Menu.playbtn!.ActiveSelf);
     }
@@ -118,7 +118,7 @@ public sealed class MenuFighterTests
 
         // Sword mode: still for sale; bought there, it gets a key of its own.
         rig.Click(menu.carSelectionPanel!, "BackButton");
-        rig.Click(menu.modeSelectionPanel!, "SWORD_DUELS");
+        rig.Click(menu.modeSelectionPanel!, "SwordMode");
         Browse(rig, 1);
         Assert.True(menu.Buycarbtn!.ActiveSelf);
         rig.Click(menu.carSelectionPanel!, "Buycarbtn");
@@ -127,11 +127,11 @@ public sealed class MenuFighterTests
 
         // The reverse: a sword version alone leaves the fighter locked elsewhere.
         var other = new MenuRig(s => s.SetInt(menu.cars[4].Name + "sword", 1));
-        other.EnterMode("CITY_STREETS");
+        other.EnterMode("CityMode");
         Browse(other, 4);
         Assert.True(other.Menu.Buycarbtn!.ActiveSelf);
         other.Click(other.Menu.carSelectionPanel!, "BackButton");
-        other.Click(other.Menu.modeSelectionPanel!, "SWORD_DUELS");
+        other.Click(other.Menu.modeSelectionPanel!, "SwordMode");
         Browse(other, 4);
         Assert.True(other.Menu.playbtn!.ActiveSelf);
     }
@@ -147,7 +147,7 @@ public sealed class MenuFighterTests
         Assert.True(changer.sword!.ActiveSelf);
 
         rig.Click(menu.carSelectionPanel!, "BackButton");
-        rig.Click(menu.modeSelectionPanel!, "CITY_STREETS");
+        rig.Click(menu.modeSelectionPanel!, "CityMode");
         Assert.Same(changer.oldAnimator, model.GetComponent<AnimationController>()!.Asset);
         Assert.False(changer.sword.ActiveSelf);
 

@@ -51,9 +51,9 @@ public sealed class MenuFlowTests
     }
 
     [Theory]
-    [InlineData("CITY_STREETS", "Marco", "CityLevels")]
-    [InlineData("SWORD_DUELS", "Marcosword", "SwordLevels")]
-    [InlineData("ENDLESS_ARENA", "Marco", "EndlessArenas")]
+    [InlineData("CityMode", "Marco", "CityLevels")]
+    [InlineData("SwordMode", "Marcosword", "SwordLevels")]
+    [InlineData("EndlessMode", "Marco", "EndlessArenas")]
     public void Each_mode_shows_fighter_zero_and_leads_to_its_own_list(string mode, string ownedKey, string list)
     {
         var rig = new MenuRig(s =>
@@ -68,7 +68,7 @@ public sealed class MenuFlowTests
         Assert.Equal(0, menu.currentSelectedCar);
         Assert.Single(menu.cars, c => c.ActiveSelf);
         Assert.True(menu.cars[0].ActiveSelf);
-        Assert.Equal(mode == "SWORD_DUELS", menu.swordmode);
+        Assert.Equal(mode == "SwordMode", menu.swordmode);
         Assert.Equal("JAX", menu.nameTxt!.Text);
 
         rig.Click(menu.carSelectionPanel, "NextButton");
@@ -99,7 +99,7 @@ public sealed class MenuFlowTests
     {
         var rig = new MenuRig();
         var menu = rig.Menu;
-        rig.EnterMode("CITY_STREETS");
+        rig.EnterMode("CityMode");
         rig.Tap(Key.Escape);
         Assert.True(menu.carSelectionPanel!.ActiveSelf);
         Assert.False(menu.exitPanel!.ActiveSelf);
@@ -147,7 +147,7 @@ public sealed class MenuFlowTests
     {
         var rig = new MenuRig(s => s.SetInt("currentSelectedCar", 4));
         var menu = rig.Menu;
-        rig.EnterMode("CITY_STREETS");
+        rig.EnterMode("CityMode");
         rig.Click(menu.carSelectionPanel!, "playbtn");
         rig.Click(menu.levelSelectionPanel!, "Level1");
         rig.Click(menu.levelSelectionPanel!, "PlayButton");
@@ -211,7 +211,7 @@ public sealed class MenuFlowTests
     {
         var rig = new MenuRig(s => s.SetInt("currentSelectedCar", 6));
         var menu = rig.Menu;
-        rig.EnterMode("STORY");
+        rig.EnterMode("StoryMode");
         rig.Click(menu.storyModeLevelsPanel!, "Chapter1");
         Assert.Equal(1, rig.Store.GetInt("Level"));
         Assert.Equal(0, rig.Store.GetInt("currentSelectedCar"));

@@ -130,7 +130,7 @@ public sealed class MenuLevelListTests
         Assert.True(second.Owner.GetChild(1).ActiveSelf);
         Assert.False(menu.storyModeButtons[1].Interactable);
 
-        rig.EnterMode("STORY");
+        rig.EnterMode("StoryMode");
         Assert.True(menu.storyModeLevelsPanel!.ActiveSelf);
 
         // The locked chapter's cover is what the player can press; it brings the notice, never a video or a load.
@@ -155,7 +155,7 @@ public sealed class MenuLevelListTests
                 s.SetInt("level" + n, 1);
         });
         var menu = rig.Menu;
-        rig.EnterMode("CITY_STREETS");
+        rig.EnterMode("CityMode");
         rig.Click(menu.carSelectionPanel!, "playbtn");
         Assert.True(menu.levelSelectionPanel!.ActiveSelf);
         var auto = menu.levelSelectionPanel.GetComponent<levelSelection>()!;
@@ -184,7 +184,7 @@ public sealed class MenuLevelListTests
                 s.SetInt("level" + n, 1);
         });
         var menu = rig.Menu;
-        rig.EnterMode("CITY_STREETS");
+        rig.EnterMode("CityMode");
         rig.Click(menu.carSelectionPanel!, "playbtn");
         rig.Frames(20);
         var list = menu.levelSelectionPanel!.FindDescendant("LevelList")!.GetComponent<UiRect>()!;
