@@ -168,6 +168,50 @@ public sealed class MenuFlowTests
         Assert.Null(MainMenu_Manager.instance);
     }
 
+    [Fact]
+    public void A_won_city_fight_brings_the_player_back_to_the_fighter_page_with_the_next_level_open()
+    {
+        BrawlTown.Game.Tests.Fight.FightFixture.ClearStatics();
+        var rig = new MenuRig(s =>
+        {
+            s.SetInt("Cash", 40);
+            s.SetInt("Marco", 1);
+        });
+        var menu = rig.Menu;
+        rig.EnterMode("CityMode");
+        rig.Click(menu.carSelectionPanel!, "NextButton");
+        rig.Click(menu.carSelectionPanel!, "playbtn");
+        rig.Click(menu.levelSelectionPanel!, "PlayButton");
+        rig.Frames(120);
+        Assert.Equal(GameScenes.Fight, rig.Runtime.ActiveSceneIndex);
+
+        var gm = GameManager.instance!;
+        Assert.Equal(1, gm.characterIndex);
+        gm.IntroductionPanel(1);
+        gm.LevelComplete();
+        rig.Runtime.StepSeconds(8f);
+        Assert.True(gm.mapPanel!.ActiveSelf);
+        Assert.True(gm.mapPanel.FindDescendant("Continue")!.GetComponent<BrawlTown.Engine.UI.UiButton>()!.Click());
+        rig.Frames(2);
+        Assert.True(gm.levelCompletePanel!.FindDescendant("Continue")!.GetComponent<BrawlTown.Engine.UI.UiButton>()!.Click());
+        rig.Frames(10);
+
+        Assert.Equal(GameScenes.Menu, rig.Runtime.ActiveSceneIndex);
+        rig.Frames(2);
+        menu = rig.Menu;
+        Assert.Equal(["FighterSelection"], rig.ShownPages());
+        Assert.Equal(1, menu.currentSelectedCar);
+        Assert.True(menu.cars[1].ActiveSelf);
+        Assert.Equal("", rig.Store.GetString("Panel"));
+        Assert.Equal(140, rig.Store.GetInt("Cash"));
+        Assert.Equal("140", menu.coinTxt!.Text);
+        Assert.False(menu.levelButtons[0].Owner.GetChild(0).ActiveSelf);
+        rig.Click(menu.carSelectionPanel!, "playbtn");
+        menu.LevelSelectionFunction();
+        Assert.Equal(2, rig.Store.GetInt("Level"));
+        Assert.Equal(0, rig.Runtime.ErrorCount);
+    }
+
     [Theory]
     [InlineData("city", GameScenes.Fight, 1)]
     [InlineData("story", GameScenes.Story, 3)]
