@@ -49,10 +49,7 @@ public static partial class MenuScene
 
     private static SceneObject CityPage(SceneObject canvas, MainMenu_Manager menu)
     {
-        var page = Page(canvas, "CityLevels", backdrop: true);
-        Dim(page, 110);
-        BackButton(page, "CITY STREETS").OnClick(menu.LevelSelectionBackBtn);
-        Text(page, "Subtitle", "Pick a level. Clear it to open the next.", 24, UiAnchor.TopLeft, new Vector2(134, 96), new Vector2(800, 36), TextDim, UiTextAlign.Left, bold: false);
+        var page = ListPage(canvas, "CityLevels", "CITY STREETS", "Pick a level. Clear it to open the next.", menu.LevelSelectionBackBtn);
 
         var view = UiBuild.Element(page, "LevelList", UiAnchor.Top, new Vector2(0, 160), new Vector2(CityViewWidth, LevelCardHeight + 28));
         view.ClipsChildren = true;
@@ -99,10 +96,7 @@ public static partial class MenuScene
 
     private static SceneObject SwordPage(SceneObject canvas, MainMenu_Manager menu)
     {
-        var page = Page(canvas, "SwordLevels", backdrop: true);
-        Dim(page, 110);
-        BackButton(page, "SWORD DUELS").OnClick(menu.SwordModeLevelSelection_Back);
-        Text(page, "Subtitle", "Steel against steel. Win a duel to open the next.", 24, UiAnchor.TopLeft, new Vector2(134, 96), new Vector2(800, 36), TextDim, UiTextAlign.Left, bold: false);
+        var page = ListPage(canvas, "SwordLevels", "SWORD DUELS", "Steel against steel. Win a duel to open the next.", menu.SwordModeLevelSelection_Back);
         var row = Row(page, "DuelList", SwordLevels, LevelCardWidth, 174);
         for (var i = 0; i < SwordLevels; i++)
         {
@@ -125,10 +119,7 @@ public static partial class MenuScene
 
     private static SceneObject EndlessPage(SceneObject canvas, MainMenu_Manager menu)
     {
-        var page = Page(canvas, "EndlessArenas", backdrop: true);
-        Dim(page, 110);
-        BackButton(page, "ENDLESS ARENA").OnClick(menu.EnvironemtSelection_Back);
-        Text(page, "Subtitle", "Five growing waves. Every knock-out pays.", 24, UiAnchor.TopLeft, new Vector2(134, 96), new Vector2(800, 36), TextDim, UiTextAlign.Left, bold: false);
+        var page = ListPage(canvas, "EndlessArenas", "ENDLESS ARENA", "Five growing waves. Every knock-out pays.", menu.EnvironemtSelection_Back);
         var row = Row(page, "ArenaList", ArenaTitles.Length, 300, 170);
         for (var i = 0; i < ArenaTitles.Length; i++)
         {
@@ -159,10 +150,7 @@ public static partial class MenuScene
 
     private static SceneObject StoryPage(SceneObject canvas, MainMenu_Manager menu)
     {
-        var page = Page(canvas, "StoryLevels", backdrop: true);
-        Dim(page, 110);
-        BackButton(page, "STORY").OnClick(menu.StoryModeLevelSelection_Back);
-        Text(page, "Subtitle", "One city, four chapters. Play them in order.", 24, UiAnchor.TopLeft, new Vector2(134, 96), new Vector2(800, 36), TextDim, UiTextAlign.Left, bold: false);
+        var page = ListPage(canvas, "StoryLevels", "STORY", "One city, four chapters. Play them in order.", menu.StoryModeLevelSelection_Back);
         var row = Row(page, "ChapterList", StoryLevels, 240, 170);
         for (var level = 1; level <= StoryLevels; level++)
         {
@@ -205,6 +193,16 @@ public static partial class MenuScene
 
         Hints(page, KeyHints);
         menu.boxPanel = LockedNotice(page, menu);
+        return page;
+    }
+
+    /// <summary>A list page: the skyline, dimmed, with the back button, the title and a line under it.</summary>
+    private static SceneObject ListPage(SceneObject canvas, string name, string title, string subtitle, Action back)
+    {
+        var page = Page(canvas, name, backdrop: true);
+        Dim(page, 110);
+        BackButton(page, title).OnClick(back);
+        Text(page, "Subtitle", subtitle, 24, UiAnchor.TopLeft, new Vector2(134, 96), new Vector2(800, 36), TextDim, UiTextAlign.Left, bold: false);
         return page;
     }
 
