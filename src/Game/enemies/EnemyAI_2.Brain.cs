@@ -17,7 +17,6 @@ public partial class EnemyAI_2
     protected override void OnFrame()
     {
         var player = vMeleeCombatInput.instance;
-        // Without legs the enemy still keeps its distance and state current; the player's strikes read them.
         if (player == null || anim == null)
             return;
         var gm = GameManager.instance;
@@ -111,6 +110,7 @@ public partial class EnemyAI_2
             return true;
         }
 
+        // Without legs the enemy still turns and keeps its distance and state current; the player's strikes read them.
         if (agent == null)
         {
             Rotate();
