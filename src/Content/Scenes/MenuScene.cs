@@ -37,10 +37,10 @@ public static partial class MenuScene
         var clicks = managerObject.AddComponent<AudioSource>();
         var menu = managerObject.AddComponent<MainMenu_Manager>();
         menu.audioSource = clicks;
-        menu.buttonClick = ClickSound.Value;
-        menu.nextClip = NextSound.Value;
-        menu.exitSound = ExitSound.Value;
-        menu.levelSelectionClip = LevelSound.Value;
+        menu.buttonClick = ClickSound;
+        menu.nextClip = NextSound;
+        menu.exitSound = ExitCue.Value;
+        menu.levelSelectionClip = LevelCue.Value;
         menu.bundleID = BundleId;
         menu.storeAddress = StoreAddress;
         menu.shareAddress = ShareAddress;
@@ -108,7 +108,7 @@ public static partial class MenuScene
         camera.AddComponent<AudioListener>();
         camera.AddComponent<AudioSource>(s =>
         {
-            s.Clip = MusicLoop.Value;
+            s.Clip = MusicLoop;
             s.Loop = true;
             s.Channel = AudioChannel.Music;
             s.Volume = 0.55f;
