@@ -72,9 +72,6 @@ public static partial class MenuScene
         menu.exitPanel = ExitPage(canvas, menu);
         CashDisplay(canvas, menu);
         menu.loadingPanel = LoadingPage(canvas);
-
-        // Music keeps playing with the sound switch off; the switch governs every other sound.
-        AudioMixer.Of(runtime).ListenerVolumeAffectsMusic = false;
         _ = camera;
     }
 
@@ -106,6 +103,7 @@ public static partial class MenuScene
             c.FarClip = 60f;
         });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<MenuMix>();
         camera.AddComponent<AudioSource>(s =>
         {
             s.Clip = MusicLoop;
@@ -114,6 +112,24 @@ public static partial class MenuScene
             s.Volume = 0.55f;
         });
         return camera;
+    }
+
+    /// <summary>
+    /// While the menu is up, its music ignores the global listener volume: the sound switch governs every other
+    /// sound, the music has its own. Leaving the menu puts the mix back as it found it.
+    /// </summary>
+    private sealed class MenuMix : Component
+    {
+        private bool _before = true;
+
+        protected override void OnCreated()
+        {
+            var mixer = AudioMixer.Of(Runtime);
+            _before = mixer.ListenerVolumeAffectsMusic;
+            mixer.ListenerVolumeAffectsMusic = false;
+        }
+
+        protected override void OnDestroyed() => AudioMixer.Of(Runtime).ListenerVolumeAffectsMusic = _before;
     }
 
     private static void CashDisplay(SceneObject canvas, MainMenu_Manager menu)
