@@ -31,7 +31,7 @@ public static partial class MenuScene
         Light(runtime);
         var models = new List<SceneObject>();
         var garage = BuildGarage(runtime, models);
-        var camera = BuildCamera(runtime);
+        BuildCamera(runtime);
 
         var managerObject = runtime.CreateObject("MainMenu_Manager");
         var clicks = managerObject.AddComponent<AudioSource>();
@@ -72,7 +72,6 @@ public static partial class MenuScene
         menu.exitPanel = ExitPage(canvas, menu);
         CashDisplay(canvas, menu);
         menu.loadingPanel = LoadingPage(canvas);
-        _ = camera;
     }
 
     private static void Light(Runtime runtime)
@@ -89,7 +88,7 @@ public static partial class MenuScene
         lighting.FogEnd = 30f;
     }
 
-    private static SceneObject BuildCamera(Runtime runtime)
+    private static void BuildCamera(Runtime runtime)
     {
         // Set off to the left so the fighter stands right of centre, clear of the stats card.
         var camera = runtime.CreateObject("MainCamera");
@@ -111,7 +110,6 @@ public static partial class MenuScene
             s.Channel = AudioChannel.Music;
             s.Volume = 0.55f;
         });
-        return camera;
     }
 
     /// <summary>
