@@ -1,11 +1,13 @@
 using System.Numerics;
+using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Particles;
 using BrawlTown.Engine.Rendering;
 
 namespace BrawlTown.Desktop.Demo;
 
-/// <summary>The effects of the UI demo: a fire that keeps burning, bursts of sparks that shake the camera, and confetti.</summary>
+/// <summary>The effects of the UI demo: a fire that keeps burning, bursts of sparks that thud and shake the camera,
+/// confetti, and a looping tune.</summary>
 public sealed class DemoEffects : Component
 {
     public const float SparkPeriod = 0.3f;
@@ -15,6 +17,8 @@ public sealed class DemoEffects : Component
 
     private SceneObject? _sparks;
     private SceneObject? _confetti;
+    private AudioSource? _voice;
+    private SoundClip? _hit;
     private float _sparkClock;
     private float _confettiClock;
     private int _burst;
@@ -26,6 +30,11 @@ public sealed class DemoEffects : Component
         var fire = Runtime.CreateObject("DemoFire", Owner);
         fire.Transform.Position = new Vector3(1.6f, 0.1f, 5.2f);
         fire.AddComponent<ParticleEmitter>(ParticlePresets.Fire);
+
+        _hit = SoundSynth.Noise(0.18f, 7).LowPass(1800f, 200f).Mix(SoundSynth.Tone(Waveform.Sine, 0.18f, 140f, 60f)).Decay(0.05f).Normalize(0.8f).ToClip("DemoHit");
+        _voice = Owner.AddComponent<AudioSource>();
+        var tune = SoundSynth.Notes(Waveform.Triangle, [60, 64, 67, 72, 67, 64, 62, 65], 0.18f, Adsr.Pluck).Normalize(0.5f).ToClip("DemoTune");
+        AudioMixer.Of(Runtime).PlayMusic(tune, 0.6f);
 
         // Start both clocks full so the first frame already has sparks and confetti.
         _sparkClock = SparkPeriod;
@@ -42,6 +51,7 @@ public sealed class DemoEffects : Component
             var at = SparkPoints[_burst++ % SparkPoints.Length];
             Runtime.Copy(_sparks, at, Quaternion.Identity);
             Runtime.FindObject("MainCamera")?.GetComponent<CameraShake>()?.Shake(0.5f, 3f, 0.03f, 0.35f);
+            _voice?.PlayOneShot(_hit);
         }
 
         if (_confettiClock >= ConfettiPeriod && _confetti != null)
