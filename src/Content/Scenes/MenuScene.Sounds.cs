@@ -7,11 +7,11 @@ public static partial class MenuScene
 {
     // Clicks, page turns and the music come from the game's sound bank (the fight shares it); the two cues only
     // the menu plays are made here.
-    private static SoundClip ClickSound => FightSceneCast.Sounds[SoundNames.Click];
+    private static SoundClip ClickSound => FightSceneCast.Sounds(BrawlTown.Engine.Core.Runtime.Current!)[SoundNames.Click];
 
-    private static SoundClip NextSound => FightSceneCast.Sounds[SoundNames.Next];
+    private static SoundClip NextSound => FightSceneCast.Sounds(BrawlTown.Engine.Core.Runtime.Current!)[SoundNames.Next];
 
-    private static SoundClip MusicLoop => FightSceneCast.Sounds[SoundNames.MusicMenu];
+    private static SoundClip MusicLoop => FightSceneCast.Sounds(BrawlTown.Engine.Core.Runtime.Current!)[SoundNames.MusicMenu];
 
     private static readonly Lazy<SoundClip> ExitCue = new(() =>
         SoundSynth.Tone(Waveform.Triangle, 0.11f, 784f).Envelope(Adsr.Pluck).Gain(0.45f)
