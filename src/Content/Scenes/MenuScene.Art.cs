@@ -190,40 +190,74 @@ public static partial class MenuScene
             p.StrokeRoundedRect(2, 2, 196, 68, 15, 2, Rgba.Lerp(top, Rgba.White, 0.4f));
         });
 
-    private static Sprite PaintBackground() =>
-        Sprite.Paint("MenuBackground", 960, 540, p =>
+    /// <summary>The night skyline, written pixel by pixel (it is opaque, so plain mixing does and start-up stays quick).</summary>
+    private static Sprite PaintBackground()
+    {
+        const int w = 960;
+        const int h = 540;
+        var sprite = new Sprite("MenuBackground", w, h);
+        var px = sprite.Pixels;
+        void Mix(int x, int y, Rgba color, float amount)
         {
-            const int w = 960;
-            const int h = 540;
-
-            // Dusk sky: deep violet at the top falling to a hot horizon.
-            p.FillRoundedRectGradient(0, 0, w, h * 0.62f, 0, new Rgba(16, 12, 40), new Rgba(120, 36, 72));
-            p.FillRoundedRectGradient(0, h * 0.62f, w, h * 0.38f, 0, new Rgba(120, 36, 72), new Rgba(30, 14, 36));
-
-            // A low sun behind the towers, with a soft halo.
-            for (var i = 0; i < 24; i++)
+            if (x >= 0 && y >= 0 && x < w && y < h && amount > 0f)
             {
-                p.FillCircle(w * 0.72f, h * 0.54f, 170 - (i * 4.5f), new Rgba(255, 110, 60, 9));
+                px[(y * w) + x] = Rgba.Lerp(px[(y * w) + x], color, amount);
             }
+        }
 
-            p.FillCircle(w * 0.72f, h * 0.54f, 64, new Rgba(255, 200, 120));
-
-            // Far towers, then near towers with lit windows, then the street.
-            var random = new GameRandom(7);
-            Skyline(p, random, h * 0.66f, 46, 120, new Rgba(58, 24, 66), windows: false);
-            Skyline(p, random, h * 0.78f, 70, 190, new Rgba(22, 14, 34), windows: true);
-            p.FillRect(0, h * 0.86f, w, h * 0.14f, new Rgba(12, 8, 20));
-            p.FillRect(0, h * 0.86f, w, 3, new Rgba(255, 120, 60, 120));
-
-            // Darken the left third so the page's buttons and title read clearly.
-            for (var x = 0; x < 420; x++)
+        void Rect(float left, float top, float width, float height, Rgba color, float amount = 1f)
+        {
+            for (var y = Math.Max(0, (int)top); y < Math.Min(h, (int)(top + height)); y++)
             {
-                var fade = 1f - (x / 420f);
-                p.FillRect(x, 0, 1, h, new Rgba(8, 6, 20, (byte)(160 * fade * fade)));
+                for (var x = Math.Max(0, (int)left); x < Math.Min(w, (int)(left + width)); x++)
+                {
+                    Mix(x, y, color, amount);
+                }
             }
-        });
+        }
 
-    private static void Skyline(SpritePainter p, GameRandom random, float baseline, float minWidth, float maxHeight, Rgba color, bool windows)
+        // Dusk sky: deep violet at the top, a hot band at the horizon, dark again at street level.
+        var horizon = h * 0.62f;
+        for (var y = 0; y < h; y++)
+        {
+            var row = y < horizon
+                ? Rgba.Lerp(new Rgba(16, 12, 40), new Rgba(120, 36, 72), y / horizon)
+                : Rgba.Lerp(new Rgba(120, 36, 72), new Rgba(30, 14, 36), (y - horizon) / (h - horizon));
+            Array.Fill(px, row, y * w, w);
+        }
+
+        // A low sun behind the towers, with a soft halo.
+        var sun = new Vector2(w * 0.72f, h * 0.54f);
+        for (var y = (int)(sun.Y - 180); y < (int)(sun.Y + 180); y++)
+        {
+            for (var x = (int)(sun.X - 180); x < (int)(sun.X + 180); x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), sun);
+                var halo = Math.Clamp(1f - ((d - 60f) / 115f), 0f, 1f);
+                Mix(x, y, new Rgba(255, 110, 60), 0.5f * halo * halo);
+                Mix(x, y, new Rgba(255, 200, 120), Math.Clamp(64.5f - d, 0f, 1f));
+            }
+        }
+
+        // Far towers, then near towers with lit windows, then the street.
+        var random = new GameRandom(7);
+        Skyline(Rect, random, h * 0.66f, 46, 120, new Rgba(58, 24, 66), windows: false);
+        Skyline(Rect, random, h * 0.78f, 70, 190, new Rgba(22, 14, 34), windows: true);
+        Rect(0, h * 0.86f, w, h * 0.14f, new Rgba(12, 8, 20));
+        Rect(0, h * 0.86f, w, 3, new Rgba(255, 120, 60), 0.45f);
+
+        // Darken the left third so the page's buttons and title read clearly.
+        for (var x = 0; x < 420; x++)
+        {
+            var fade = 1f - (x / 420f);
+            Rect(x, 0, 1, h, new Rgba(8, 6, 20), 0.63f * fade * fade);
+        }
+
+        sprite.MarkChanged();
+        return sprite;
+    }
+
+    private static void Skyline(Action<float, float, float, float, Rgba, float> rect, GameRandom random, float baseline, float minWidth, float maxHeight, Rgba color, bool windows)
     {
         var x = -10f;
         while (x < 960)
@@ -231,11 +265,11 @@ public static partial class MenuScene
             var width = random.Range(minWidth, minWidth * 2.2f);
             var height = random.Range(maxHeight * 0.35f, maxHeight);
             var top = baseline - height;
-            p.FillRect(x, top, width - 4, height + 200, color);
+            rect(x, top, width - 4, height + 200, color, 1f);
             if (random.Value01() < 0.3f)
             {
                 // A water tank or antenna on some roofs.
-                p.FillRect(x + (width * 0.4f), top - 18, 4, 18, color);
+                rect(x + (width * 0.4f), top - 18, 4, 18, color, 1f);
             }
 
             if (windows)
@@ -247,7 +281,7 @@ public static partial class MenuScene
                         if (random.Value01() < 0.28f)
                         {
                             var warm = random.Value01() < 0.7f;
-                            p.FillRect(wx, wy, 6, 8, warm ? new Rgba(255, 200, 110, 200) : new Rgba(120, 220, 255, 170));
+                            rect(wx, wy, 6, 8, warm ? new Rgba(255, 200, 110) : new Rgba(120, 220, 255), warm ? 0.78f : 0.67f);
                         }
                     }
                 }

@@ -55,16 +55,17 @@ public static partial class MenuScene
         Mesh(runtime, garage, "Crate", MeshShape.Box, new Vector3(4.8f, 0.5f, 3.3f), new Vector3(1f, 1f, 1f), new Rgba(120, 86, 50));
         Mesh(runtime, garage, "Crate2", MeshShape.Box, new Vector3(4.6f, 1.3f, 3.4f), new Vector3(0.6f, 0.6f, 0.6f), new Rgba(140, 100, 60));
 
+        var baker = new ClipBaker();
         foreach (var profile in Rosters.Fighters)
         {
-            models.Add(BuildFighterModel(runtime, garage, profile));
+            models.Add(BuildFighterModel(runtime, garage, profile, baker));
         }
 
         garage.SetActive(false);
         return garage;
     }
 
-    private static SceneObject BuildFighterModel(Runtime runtime, SceneObject garage, FighterProfile profile)
+    private static SceneObject BuildFighterModel(Runtime runtime, SceneObject garage, FighterProfile profile, ClipBaker baker)
     {
         // The object's name is the fighter's ownership key in the store.
         var model = runtime.CreateObject(profile.Look.Name, garage);
@@ -77,8 +78,8 @@ public static partial class MenuScene
         model.AddComponent<AnimationController>();
         model.AddComponent<AnimatorChanger>(c =>
         {
-            c.oldAnimator = StageAnimations(profile, sword: false);
-            c.newAnimator = StageAnimations(profile, sword: true);
+            c.oldAnimator = StageAnimations(profile, baker, sword: false);
+            c.newAnimator = StageAnimations(profile, baker, sword: true);
             c.sword = sword;
 
             // A faint tint of the fighter's own colour over the whole body.
@@ -89,39 +90,16 @@ public static partial class MenuScene
     }
 
     /// <summary>The idle the fighter shows on the stage: its fighting guard, or its sword held ready in sword mode.</summary>
-    private static AnimationControllerAsset StageAnimations(FighterProfile profile, bool sword)
+    private static AnimationControllerAsset StageAnimations(FighterProfile profile, ClipBaker baker, bool sword)
     {
         var style = profile.Style;
         var stance = sword ? Stances.SwordReady(style) : Stances.Guard(style);
         var sketch = Locomotion.Idle(sword ? "SwordIdle" : "Idle", stance, style);
         var asset = new AnimationControllerAsset(profile.Look.Name + (sword ? "StageSword" : "Stage"));
         var layer = asset.AddLayer("Base Layer");
-        layer.AddState("Idle", Bake(sketch));
+        layer.AddState("Idle", baker.Clip(sketch));
         layer.DefaultState = "Idle";
         return asset;
-    }
-
-    /// <summary>The sketch's whole-body keys as bone rotation keys of an engine clip.</summary>
-    private static MotionClip Bake(ClipSketch sketch)
-    {
-        var clip = new MotionClip(sketch.Name, sketch.Length, sketch.Loop);
-        foreach (var key in sketch.Keys)
-        {
-            var easing = key.Ease switch
-            {
-                Ease.Step => Easing.Step,
-                Ease.In => Easing.EaseIn,
-                Ease.Out => Easing.EaseOut,
-                Ease.InOut => Easing.EaseInOut,
-                _ => Easing.Linear,
-            };
-            foreach (var (bone, euler) in key.Pose.AllBones())
-            {
-                clip.Key(bone, key.Time * sketch.Length, Rotations.FromEuler(euler), easing);
-            }
-        }
-
-        return clip;
     }
 
     private static SceneObject Mesh(Runtime runtime, SceneObject parent, string name, MeshShape shape, Vector3 position, Vector3 scale, Rgba color, float glow = 0f)

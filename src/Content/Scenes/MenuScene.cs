@@ -31,16 +31,16 @@ public static partial class MenuScene
         Light(runtime);
         var models = new List<SceneObject>();
         var garage = BuildGarage(runtime, models);
-        var camera = BuildCamera(runtime);
+        BuildCamera(runtime);
 
         var managerObject = runtime.CreateObject("MainMenu_Manager");
         var clicks = managerObject.AddComponent<AudioSource>();
         var menu = managerObject.AddComponent<MainMenu_Manager>();
         menu.audioSource = clicks;
-        menu.buttonClick = ClickSound.Value;
-        menu.nextClip = NextSound.Value;
-        menu.exitSound = ExitSound.Value;
-        menu.levelSelectionClip = LevelSound.Value;
+        menu.buttonClick = ClickSound;
+        menu.nextClip = NextSound;
+        menu.exitSound = ExitCue.Value;
+        menu.levelSelectionClip = LevelCue.Value;
         menu.bundleID = BundleId;
         menu.storeAddress = StoreAddress;
         menu.shareAddress = ShareAddress;
@@ -72,10 +72,6 @@ public static partial class MenuScene
         menu.exitPanel = ExitPage(canvas, menu);
         CashDisplay(canvas, menu);
         menu.loadingPanel = LoadingPage(canvas);
-
-        // Music keeps playing with the sound switch off; the switch governs every other sound.
-        AudioMixer.Of(runtime).ListenerVolumeAffectsMusic = false;
-        _ = camera;
     }
 
     private static void Light(Runtime runtime)
@@ -92,7 +88,7 @@ public static partial class MenuScene
         lighting.FogEnd = 30f;
     }
 
-    private static SceneObject BuildCamera(Runtime runtime)
+    private static void BuildCamera(Runtime runtime)
     {
         // Set off to the left so the fighter stands right of centre, clear of the stats card.
         var camera = runtime.CreateObject("MainCamera");
@@ -106,14 +102,32 @@ public static partial class MenuScene
             c.FarClip = 60f;
         });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<MenuMix>();
         camera.AddComponent<AudioSource>(s =>
         {
-            s.Clip = MusicLoop.Value;
+            s.Clip = MusicLoop;
             s.Loop = true;
             s.Channel = AudioChannel.Music;
             s.Volume = 0.55f;
         });
-        return camera;
+    }
+
+    /// <summary>
+    /// While the menu is up, its music ignores the global listener volume: the sound switch governs every other
+    /// sound, the music has its own. Leaving the menu puts the mix back as it found it.
+    /// </summary>
+    private sealed class MenuMix : Component
+    {
+        private bool _before = true;
+
+        protected override void OnCreated()
+        {
+            var mixer = AudioMixer.Of(Runtime);
+            _before = mixer.ListenerVolumeAffectsMusic;
+            mixer.ListenerVolumeAffectsMusic = false;
+        }
+
+        protected override void OnDestroyed() => AudioMixer.Of(Runtime).ListenerVolumeAffectsMusic = _before;
     }
 
     private static void CashDisplay(SceneObject canvas, MainMenu_Manager menu)

@@ -166,6 +166,9 @@ public sealed class MenuFlowTests
         rig.Frames(20);
         Assert.Equal(GameScenes.Fight, rig.Runtime.ActiveSceneIndex);
         Assert.Null(MainMenu_Manager.instance);
+
+        // The menu's own mix (music apart from the sound switch) stays behind in the menu.
+        Assert.True(BrawlTown.Engine.Audio.AudioMixer.Of(rig.Runtime).ListenerVolumeAffectsMusic);
     }
 
     [Fact]
