@@ -8,6 +8,8 @@ switch (args.FirstOrDefault())
     case "physics": PhysicsBench.Run(args); break;
     case "navigation": NavigationBench.Run(args); break;
     case "render": RenderBench.Run(args); break;
+    case "monkey": Environment.ExitCode = MonkeyBench.Run(args); break;
+    case "soak": Environment.ExitCode = SoakBench.Run(args); break;
     default:
         Console.WriteLine("usage: bench <animation|physics|navigation|render>");
         break;

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+
+namespace BrawlTown.Content.Autoplay;
+
+/// <summary>What a <see cref="SoakRun"/> measured and found.</summary>
+public sealed class SoakReport
+{
+    public long Frames { get; set; }
+
+    public double GameSeconds => Frames / 60.0;
+
+    /// <summary>One sample per level played, taken back at the menu.</summary>
+    public List<SoakSample> Samples { get; } = new();
+
+    /// <summary>Live objects right after each briefing, by level and round, for comparing a level with itself.</summary>
+    public List<(int Level, int Round, int LiveObjects)> FightObjects { get; } = new();
+
+    public List<string> Failures { get; } = new();
+
+    /// <summary>Levels that ended on their own (won, lost on health or on the clock) before the player left.</summary>
+    public int LevelsEnded { get; set; }
+
+    public int Restarts { get; set; }
+
+    /// <summary>Times the game had to be closed and opened again because the way back through the buttons failed.</summary>
+    public int Relaunches { get; set; }
+
+    public int RuntimeErrors { get; set; }
+
+    public bool Passed => Failures.Count == 0 && RuntimeErrors == 0;
+
+    public override string ToString()
+    {
+        var s = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        s.AppendLine(inv, $"soak: {GameSeconds / 60:F1} game minutes, {Samples.Count} levels, {LevelsEnded} ended on their own, {Restarts} restarts, {Relaunches} relaunches, {(Passed ? "PASSED" : "FAILED")}");
+        if (Samples.Count > 0)
+        {
+            var first = Samples[0];
+            var later = Samples.Skip(1).ToList();
+            s.AppendLine(inv, $"  first level (level {first.Level}): {first.LiveObjects} live objects, managed {Mb(first.ManagedBytes)}, process {Mb(first.ProcessBytes)}");
+            if (later.Count > 0)
+            {
+                s.AppendLine(inv, $"  later levels ({later.Count}): live objects {later.Min(x => x.LiveObjects)}..{later.Max(x => x.LiveObjects)}, managed {Mb(later.Min(x => x.ManagedBytes))}..{Mb(later.Max(x => x.ManagedBytes))}, process {Mb(later.Min(x => x.ProcessBytes))}..{Mb(later.Max(x => x.ProcessBytes))}; last: {later[^1].LiveObjects} objects, managed {Mb(later[^1].ManagedBytes)}, process {Mb(later[^1].ProcessBytes)}");
+            }
+        }
+
+        foreach (var group in FightObjects.GroupBy(f => f.Level).Where(g => g.Count() > 1))
+        {
+            s.AppendLine(inv, $"  level {group.Key} in the fight, round by round: {string.Join(" / ", group.Select(g => g.LiveObjects))} live objects");
+        }
+
+        foreach (var f in Failures.Take(20))
+        {
+            s.AppendLine(inv, $"  FAILURE: {f}");
+        }
+
+        return s.ToString();
+    }
+
+    private static string Mb(long bytes) => bytes <= 0 ? "-" : (bytes / (1024.0 * 1024.0)).ToString("F1", CultureInfo.InvariantCulture) + " MB";
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+using BrawlTown.Content.Roster;
+using BrawlTown.Engine.Storage;
+
+namespace BrawlTown.Content.Autoplay;
+
+/// <summary>
+/// The soak run: level after level for a stretch of game time, always through the real buttons — from the menu's
+/// main page into the level (<see cref="MenuRoute"/>), a fight of random fighting input (a fight-only
+/// <see cref="MonkeyPlayer"/>) until the level ends or the fight time is up, now and then a restart from the
+/// pause page (the scene reloads), and back to the menu (<see cref="MenuReturn"/>). After each level, at the
+/// menu's main page, it counts the live objects and measures memory; the run fails on any component exception,
+/// on a way back that does not work, or when the figures after later levels grow past the first level's.
+/// The player starts with every level open and every fighter owned, so the run can go anywhere.
+/// </summary>
+public static class SoakRun
+{
+    private const int SettleFrames = 60;
+
+    private static readonly string[] EndPages = ["Level complete", "Level failed", "Rate us", "Map", "Continue offer", "KO"];
+
+    public static SoakReport Run(SoakOptions options, Action<string>? progress = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var report = new SoakReport();
+        using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder, Prepare = OpenEverything });
+        var monkey = new MonkeyPlayer(driver, options.Seed) { FightOnly = true };
+        var target = (long)(options.GameMinutes * 60 * 60);
+        var rounds = new Dictionary<int, int>();
+        var played = 0;
+        driver.Step(2);
+        try
+        {
+            while (driver.Frame < target)
+            {
+                var level = options.Levels[played % options.Levels.Count];
+                played++;
+                var round = rounds[level] = rounds.GetValueOrDefault(level) + 1;
+                try
+                {
+                    PlayLevel(driver, monkey, options, report, level, round, restart: options.RestartEvery > 0 && played % options.RestartEvery == 0, played);
+                }
+                catch (DriverException e)
+                {
+                    report.Failures.Add($"level {level} (round {round}): {e.Message}");
+                }
+
+                BackToMenu(driver, report, level);
+                driver.Step(SettleFrames);
+                var (managed, process) = options.MeasureMemory?.Invoke() ?? (0, 0);
+                var sample = new SoakSample(played, level, driver.Frame / 60.0, driver.Runtime.LiveObjectCount, managed, process);
+                report.Samples.Add(sample);
+                progress?.Invoke(string.Create(CultureInfo.InvariantCulture, $"  {sample.GameSeconds / 60:F1} min: level {level} round {round}: {sample.LiveObjects} live objects, managed {managed / 1048576.0:F1} MB, process {process / 1048576.0:F1} MB"));
+            }
+        }
+        catch (Exception e) when (e is not DriverException)
+        {
+            report.Failures.Add($"exception at {driver.Where()}: {e}");
+        }
+
+        report.Frames = driver.Frame;
+        report.RuntimeErrors = driver.Runtime.ErrorCount;
+        CheckFlat(options, report);
+        return report;
+    }
+
+    /// <summary>A returning player's progress: every city and sword level open, every fighter owned in both modes, cash to spare.</summary>
+    public static void OpenEverything(ISettingsStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        for (var i = 0; i <= GameScenes.FightLevelCount; i++)
+        {
+            store.SetInt("level" + i.ToString(CultureInfo.InvariantCulture), 1);
+        }
+
+        foreach (var f in Rosters.Fighters)
+        {
+            store.SetInt(f.Look.Name, 1);
+            store.SetInt(f.Look.Name + "sword", 1);
+        }
+
+        store.SetInt("Cash", 100_000);
+        store.SetInt("tutorialdone", 1);
+    }
+
+    private static void PlayLevel(GameDriver driver, MonkeyPlayer monkey, SoakOptions options, SoakReport report, int level, int round, bool restart, int played)
+    {
+        MenuRoute.ToBriefing(driver, level, fighterSteps: played % GameScenes.FighterCount);
+        report.FightObjects.Add((level, round, driver.Runtime.LiveObjectCount));
+        driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
+        if (Fight(driver, monkey, options.FightSeconds))
+        {
+            report.LevelsEnded++;
+            return;
+        }
+
+        if (restart)
+        {
+            var before = driver.Game;
+            driver.ReleaseAll();
+            driver.Step();
+            driver.ClickWhenShown("Game play/Pause", MenuRoute.Patience);
+            driver.ClickWhenShown("Pause/Restart", MenuRoute.Patience);
+            if (!driver.StepUntil(() => driver.Game != null && driver.Game != before, MenuRoute.Patience))
+            {
+                throw new DriverException($"The restart did not reload the level: {driver.Where()}");
+            }
+
+            report.Restarts++;
+            driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
+            if (Fight(driver, monkey, options.FightSeconds / 2))
+            {
+                report.LevelsEnded++;
+            }
+        }
+    }
+
+    /// <summary>Fights until the time is up or the level ends; true when it ended.</summary>
+    private static bool Fight(GameDriver driver, MonkeyPlayer monkey, float seconds)
+    {
+        var end = driver.Frame + (long)(seconds * 60);
+        while (driver.Frame < end)
+        {
+            monkey.Act();
+            if (driver.Game is not { } gm || driver.Scene != GameScenes.Fight)
+            {
+                throw new DriverException($"The fight scene went away during the fight: {driver.Where()}");
+            }
+
+            if (!gm.isGame && EndPages.Any(driver.IsShown))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void BackToMenu(GameDriver driver, SoakReport report, int level)
+    {
+        var result = MenuReturn.Run(driver);
+        if (result.Reached)
+        {
+            return;
+        }
+
+        report.Failures.Add($"after level {level} the buttons did not lead back to the menu; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}");
+        report.Relaunches++;
+        driver.Relaunch();
+        driver.Step(2);
+    }
+
+    private static void CheckFlat(SoakOptions options, SoakReport report)
+    {
+        if (report.Samples.Count < 2)
+        {
+            return;
+        }
+
+        var first = report.Samples[0];
+        foreach (var s in report.Samples.Skip(1))
+        {
+            if (s.LiveObjects > first.LiveObjects + options.ObjectSlack)
+            {
+                report.Failures.Add($"live objects at the menu grew from {first.LiveObjects} after the first level to {s.LiveObjects} after level {s.Level} (sample {s.Number})");
+                break;
+            }
+        }
+
+        var limit = (long)(first.ManagedBytes * (1 + options.MemorySlack)) + (16L << 20);
+        if (first.ManagedBytes > 0 && report.Samples.Skip(1).FirstOrDefault(s => s.ManagedBytes > limit) is { } grown)
+        {
+            report.Failures.Add($"managed memory grew from {first.ManagedBytes >> 20} MB after the first level to {grown.ManagedBytes >> 20} MB after level {grown.Level} (sample {grown.Number})");
+        }
+    }
+}
