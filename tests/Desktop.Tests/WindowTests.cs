@@ -80,6 +80,11 @@ public sealed class WindowTests : IDisposable
         Assert.True(shop.B is > 110 and < 160 && shop.G < 95, $"SHOP does not look pressed: {shop}");
         Assert.True(play.G > 160 && play.R < 90, $"PLAY lost its colour: {play}");
 
+        // The swatch was repainted from red to green after the first frames: the new pixels reached the GPU.
+        var sw = UiDemoScene.SwatchBox;
+        var swatch = p.Pixels[(X(sw.Center.Y) * p.Width) + X(sw.Center.X)];
+        Assert.True(swatch.G > 170 && swatch.R < 80, $"the repainted picture shows {swatch}");
+
         // List rows show inside their panel and none below its bottom edge.
         static bool Row(Color c) => (Near(c, 60, 90, 150) || Near(c, 70, 120, 90));
         Assert.True(p.Count(Row, X(480), X(760), X(556), X(690)) > 10000 * s * s, "the list rows are missing");
