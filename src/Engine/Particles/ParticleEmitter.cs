@@ -22,8 +22,6 @@ namespace BrawlTown.Engine.Particles;
 public sealed class ParticleEmitter : Component
 {
     private const float Gravity = 9.81f;
-    private static readonly Vector3 WorldUpAxis = new(0f, 1f, 0f);
-    private static readonly Vector3 SideAxis = new(1f, 0f, 0f);
 
     private Particle[]? _buffer;
     private int _count;
@@ -299,8 +297,8 @@ public sealed class ParticleEmitter : Component
 
         var axis = Direction switch
         {
-            ParticleDirection.WorldUp => WorldUpAxis,
-            ParticleDirection.WorldDown => -WorldUpAxis,
+            ParticleDirection.WorldUp => Axes.Up,
+            ParticleDirection.WorldDown => Axes.Down,
             _ => Transform.Forward,
         };
         var velocity = RandomInCone(axis, SpreadAngle, random) * StartSpeed.Pick(random);
@@ -317,7 +315,7 @@ public sealed class ParticleEmitter : Component
             Velocity = velocity,
             Lifetime = Math.Max(Lifetime.Pick(random), 0.01f),
             StartSize = StartSize.Pick(random),
-            SpinAxis = axisOfSpin == Vector3.Zero ? WorldUpAxis : axisOfSpin,
+            SpinAxis = axisOfSpin == Vector3.Zero ? Axes.Up : axisOfSpin,
             Angle = random.Range(0f, MathF.Tau),
             AngularSpeed = random.Value01() < 0.5f ? -spin : spin,
             Tint = palette is { Length: > 0 } ? palette[random.Range(0, palette.Length)] : Rgba.White,
@@ -342,7 +340,7 @@ public sealed class ParticleEmitter : Component
         var cos = 1f - (random.Value01() * (1f - cosMax));
         var sin = MathF.Sqrt(Math.Max(0f, 1f - (cos * cos)));
         var phi = random.Value01() * MathF.Tau;
-        var helper = MathF.Abs(axis.Y) < 0.99f ? WorldUpAxis : SideAxis;
+        var helper = MathF.Abs(axis.Y) < 0.99f ? Axes.Up : Axes.Right;
         var u = Vector3.Normalize(Vector3.Cross(helper, axis));
         var w = Vector3.Cross(axis, u);
         return (axis * cos) + (u * (sin * MathF.Cos(phi))) + (w * (sin * MathF.Sin(phi)));

@@ -116,7 +116,7 @@ public class ParticleEmitterTests
         e.Transform.Rotation = Rotations.Yaw(90f); // forward is +X
         rt.StepFrames(1);
 
-        var angles = e.Particles.ToArray().Select(p => Rotations.Angle(Vector3.UnitX, p.Velocity)).ToList();
+        var angles = e.Particles.ToArray().Select(p => Rotations.Angle(Axes.Right, p.Velocity)).ToList();
         Assert.All(angles, a => Assert.InRange(a, 0f, spread + 0.5f));
         if (spread > 0f)
         {
@@ -185,7 +185,7 @@ public class ParticleEmitterTests
         {
             var rt = NewRuntime(99);
             var template = ParticlePresets.Template(rt, "Blood", ParticlePresets.Blood);
-            var first = rt.Copy(template, new Vector3(0, 1, 0), Quaternion.Identity);
+            var first = rt.Copy(template, Axes.Up, Quaternion.Identity);
             for (var i = 1; i < bursts; i++)
             {
                 rt.Copy(template, new Vector3(0, 1, 0), Quaternion.Identity);

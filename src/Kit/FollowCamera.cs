@@ -1,0 +1,270 @@
+using System.Numerics;
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Physics;
+using BrawlTown.Engine.Rendering;
+
+namespace BrawlTown.Kit;
+
+/// <summary>
+/// A third-person camera on the object carrying it: it orbits a pivot above <see cref="Target"/> at
+/// <see cref="Distance"/>, turned by <see cref="Rotate"/> (yaw and pitch, pitch held within
+/// <see cref="MinPitch"/>..<see cref="MaxPitch"/>) and zoomed by <see cref="Zoom"/>. Scenery between the pivot
+/// and the camera pulls it in at once (a sphere cast, so it never looks through a wall); it eases back out when
+/// the view clears. With <see cref="LockTarget"/> set it turns by itself to keep that target in view.
+/// It writes the camera's transform once per frame in the after-frame step; while a <see cref="ThirdPersonInput"/>
+/// drives it, that input does so right after applying its look input. The last one created on a thread is
+/// <see cref="Main"/>.
+/// </summary>
+public sealed class FollowCamera : Component
+{
+    [ThreadStatic]
+    private static FollowCamera? _main;
+
+    private float _pitch = 15f;
+    private float _currentDistance = -1f;
+    private float _height = -1f;
+    private float _side;
+    private Vector3 _pivot;
+    private bool _placed;
+    private long _updatedFrame = -1;
+
+    /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
+    public static FollowCamera? Main => _main.Exists() ? _main : null;
+
+    /// <summary>What the camera follows (its feet; the pivot is <see cref="Height"/> above). When unset the camera finds the object tagged "Player".</summary>
+    public Transform? Target { get; set; }
+
+    /// <summary>Orbit heading in degrees (0 looks along +Z).</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Orbit pitch in degrees: positive looks down from above.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = Math.Clamp(value, MinPitch, MaxPitch);
+    }
+
+    public float MinPitch { get; set; } = -20f;
+
+    public float MaxPitch { get; set; } = 70f;
+
+    /// <summary>Wanted distance from the pivot, kept within <see cref="MinDistance"/>..<see cref="MaxDistance"/> by zooming.</summary>
+    public float Distance { get; set; } = 3.6f;
+
+    public float MinDistance { get; set; } = 1.5f;
+
+    public float MaxDistance { get; set; } = 8f;
+
+    /// <summary>Pivot height above the target's origin, standing and crouching.</summary>
+    public float Height { get; set; } = 1.55f;
+
+    public float CrouchHeight { get; set; } = 1.05f;
+
+    /// <summary>Sideways shift of the view while strafing (over the right shoulder).</summary>
+    public float StrafeSideOffset { get; set; } = 0.45f;
+
+    /// <summary>Degrees of turn per unit of look input.</summary>
+    public float YawSpeed { get; set; } = 3f;
+
+    public float PitchSpeed { get; set; } = 2f;
+
+    /// <summary>Distance change per unit of zoom input.</summary>
+    public float ZoomSpeed { get; set; } = 2f;
+
+    /// <summary>How quickly the pivot catches up with the target (per second; higher is tighter).</summary>
+    public float FollowSharpness { get; set; } = 14f;
+
+    /// <summary>How quickly the view turns to a locked target, the height and offsets change, and a clear view eases back out.</summary>
+    public float SettleSharpness { get; set; } = 6f;
+
+    public float CollisionRadius { get; set; } = 0.25f;
+
+    /// <summary>Gap kept between the camera and the surface that pulled it in.</summary>
+    public float CollisionMargin { get; set; } = 0.1f;
+
+    /// <summary>The nearest the camera gets to the pivot, even against a wall.</summary>
+    public float NearestDistance { get; set; } = 0.4f;
+
+    /// <summary>When set the camera turns to keep this target in view and look input does not turn it.</summary>
+    public Transform? LockTarget { get; set; }
+
+    /// <summary>Height on the locked target the camera looks at.</summary>
+    public float LockAimHeight { get; set; } = 1.2f;
+
+    public FollowCameraMode Mode { get; set; }
+
+    /// <summary>The distance used this frame after scenery pulled the camera in.</summary>
+    public float CurrentDistance => _currentDistance < 0f ? Distance : _currentDistance;
+
+    /// <summary>The camera this component moves (made with the component when the object has none).</summary>
+    public CameraView? View { get; private set; }
+
+    /// <summary>The view's far clipping distance: 1 hides the scene while another camera shows it, 200 brings it back.</summary>
+    public float FarClip
+    {
+        get => View?.FarClip ?? 0f;
+        set
+        {
+            if (View != null)
+            {
+                View.FarClip = value;
+            }
+        }
+    }
+
+    /// <summary>The ears of the scene, on the camera (made with the component when the object has none); switch it off while another camera shows the scene.</summary>
+    public AudioListener? Listener { get; private set; }
+
+    /// <summary>The look point the camera orbits, in the world.</summary>
+    public Vector3 Pivot => _pivot;
+
+    internal ThirdPersonInput? Driver { get; set; }
+
+    /// <summary>Turns the orbit by look input: <paramref name="x"/> turns right, <paramref name="y"/> looks up.</summary>
+    public void Rotate(float x, float y)
+    {
+        if (LockTarget.Exists())
+        {
+            return;
+        }
+
+        Yaw = Rotations.Wrap360(Yaw + (x * YawSpeed));
+        Pitch -= y * PitchSpeed;
+    }
+
+    /// <summary>Zooms by input: positive comes closer.</summary>
+    public void Zoom(float amount) => Distance = Math.Clamp(Distance - (amount * ZoomSpeed), MinDistance, MaxDistance);
+
+    /// <summary>Sets the orbit to look along the target's facing from behind.</summary>
+    public void ResetBehindTarget()
+    {
+        if (Target.Exists())
+        {
+            Yaw = Rotations.Wrap360(Rotations.YawOf(Target!.Forward));
+        }
+    }
+
+    /// <summary>Places the camera for this frame (once per frame; later calls in the same frame do nothing).</summary>
+    public void UpdateCamera()
+    {
+        if (_updatedFrame == Time.FrameCount)
+        {
+            return;
+        }
+
+        _updatedFrame = Time.FrameCount;
+        if (!Target.Exists())
+        {
+            Target = Runtime.FindWithTag("Player")?.Transform;
+            if (!Target.Exists())
+            {
+                return;
+            }
+        }
+
+        var dt = Time.FrameDelta;
+        var target = Target!;
+        var wantHeight = Mode == FollowCameraMode.Crouch ? CrouchHeight : Height;
+        var wantSide = Mode == FollowCameraMode.Strafe ? StrafeSideOffset : 0f;
+        if (!_placed)
+        {
+            _height = wantHeight;
+            _side = wantSide;
+            _pivot = DrawnPosition(target) + (Axes.Up * _height);
+            _currentDistance = Distance;
+            _placed = true;
+        }
+        else
+        {
+            var settle = Smoothing(SettleSharpness, dt);
+            _height = Rotations.Lerp(_height, wantHeight, settle);
+            _side = Rotations.Lerp(_side, wantSide, settle);
+            _pivot = Vector3.Lerp(_pivot, DrawnPosition(target) + (Axes.Up * _height), Smoothing(FollowSharpness, dt));
+        }
+
+        if (LockTarget.Exists())
+        {
+            TurnToward(LockTarget!.Position + (Axes.Up * LockAimHeight), Smoothing(SettleSharpness, dt));
+        }
+
+        // The limits may have changed since the last turn.
+        _pitch = Math.Clamp(_pitch, MinPitch, MaxPitch);
+        var rotation = Rotations.FromEuler(_pitch, Yaw, 0f);
+        var back = -Vector3.Transform(Axes.Forward, rotation);
+        var right = Vector3.Transform(Axes.Right, rotation);
+        var eye = _pivot + (right * _side);
+        var clear = ClearDistance(eye, back, Distance);
+        _currentDistance = clear < _currentDistance ? clear : Rotations.Lerp(_currentDistance, clear, Smoothing(SettleSharpness, dt));
+        Transform.SetPositionAndRotation(eye + (back * _currentDistance), rotation);
+    }
+
+    protected override void OnCreated()
+    {
+        _main = this;
+        View = GetComponent<CameraView>() ?? Owner.AddComponent<CameraView>();
+        Listener = GetComponent<AudioListener>() ?? Owner.AddComponent<AudioListener>();
+    }
+
+    protected override void OnActivated() => _placed = false;
+
+    protected override void OnAfterFrame()
+    {
+        // A driving input places the camera itself once its look input is in.
+        if (Driver.Exists() && Driver!.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        UpdateCamera();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(_main, this))
+        {
+            _main = null;
+        }
+    }
+
+    protected override void OnCopied(Component original)
+    {
+        _placed = false;
+        Driver = null;
+    }
+
+    /// <summary>Where the target is drawn this frame: a body is drawn between its physics steps, and the camera must agree or the fighter judders.</summary>
+    private static Vector3 DrawnPosition(Transform target)
+    {
+        var body = target.Owner.GetComponent<PhysicsBody>();
+        return body != null ? body.VisualPosition : target.Position;
+    }
+
+    /// <summary>Frame-rate independent share of the way to close at <paramref name="sharpness"/> per second.</summary>
+    private static float Smoothing(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
+
+    private void TurnToward(Vector3 point, float share)
+    {
+        var dir = point - _pivot;
+        if (Rotations.Flat(dir).LengthSquared() < 0.01f)
+        {
+            return;
+        }
+
+        dir = Vector3.Normalize(dir);
+        var wantYaw = Rotations.YawOf(dir);
+        var wantPitch = Math.Clamp(-MathF.Asin(dir.Y) * Rotations.RadToDeg, MinPitch, MaxPitch);
+        Yaw = Rotations.Wrap360(Yaw + (Rotations.DeltaAngle(Yaw, wantYaw) * share));
+        Pitch += (wantPitch - Pitch) * share;
+    }
+
+    /// <summary>How far back from <paramref name="eye"/> the camera can sit before scenery is in the way.</summary>
+    private float ClearDistance(Vector3 eye, Vector3 back, float wanted)
+    {
+        var world = PhysicsWorld.Of(Runtime);
+
+        // Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not.
+        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: static c => c.Body == null);
+        return hits ? Math.Clamp(hit.Distance - CollisionMargin, NearestDistance, wanted) : wanted;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Input;
+
+namespace BrawlTown.Kit.Tests;
+
+public class FollowCameraTests
+{
+    [Fact]
+    public void The_camera_orbits_behind_the_fighter_at_its_distance()
+    {
+        var scene = new KitScene(c => c.Yaw = 90f);
+        var camera = scene.Camera;
+        scene.Frames(60);
+
+        var offset = camera.Transform.Position - camera.Pivot;
+        Assert.InRange(offset.Length(), camera.Distance - 0.01f, camera.Distance + 0.01f);
+        Assert.InRange(Rotations.DeltaAngle(Rotations.YawOf(-offset), 90f), -0.5f, 0.5f);
+        Assert.InRange(Rotations.Angle(camera.Transform.Forward, -offset), 0f, 0.5f);
+    }
+
+    [Fact]
+    public void A_wall_behind_the_fighter_pulls_the_camera_in_and_it_eases_back_when_the_wall_goes()
+    {
+        var scene = new KitScene();
+        var camera = scene.Camera;
+        camera.Yaw = 0f;
+        camera.Pitch = 10f;
+        scene.Frames(30);
+        Assert.True(camera.Transform.Position.Z < -3f);
+
+        // The wall's near face is 1.5 behind the fighter, well inside the camera's distance.
+        var wall = scene.Wall(new Vector3(0, 2, -1.75f), new Vector3(8, 4, 0.5f));
+        scene.Frame();
+        Assert.True(camera.Transform.Position.Z > -1.5f, $"camera at {camera.Transform.Position}");
+        Assert.True(camera.CurrentDistance < 1.6f);
+        scene.Frames(30);
+        Assert.True(camera.Transform.Position.Z > -1.5f);
+
+        scene.Runtime.Destroy(wall);
+        scene.Frames(120);
+        Assert.InRange(camera.CurrentDistance, camera.Distance - 0.05f, camera.Distance);
+    }
+
+    [Theory]
+    [InlineData(400f)]
+    [InlineData(-400f)]
+    public void Pitch_stays_within_its_limits_however_far_the_look_input_goes(float pointerDown)
+    {
+        var scene = new KitScene();
+        var camera = scene.Camera;
+        scene.Frames(40, s =>
+        {
+            s.SetMouseButton(MouseButton.Right, true);
+            s.PointerDelta = new Vector2(0, pointerDown);
+        });
+
+        var limit = pointerDown > 0 ? camera.MaxPitch : camera.MinPitch;
+        Assert.Equal(limit, camera.Pitch);
+        var look = camera.Transform.Forward;
+        var pitchSeen = -MathF.Asin(look.Y) * Rotations.RadToDeg;
+        Assert.InRange(pitchSeen, limit - 0.5f, limit + 0.5f);
+    }
+
+    [Fact]
+    public void Lock_on_turns_the_camera_to_the_target_and_drops_it_when_it_is_retagged()
+    {
+        var scene = new KitScene();
+        var enemy = scene.Runtime.CreateObject("Enemy");
+        enemy.Tag = "Enemy";
+        enemy.Transform.Position = new Vector3(6, 0, 0);
+        var camera = scene.Camera;
+        camera.Yaw = 0f;
+        var targetLock = camera.Owner.AddComponent<TargetLock>();
+
+        Assert.True(targetLock.LockNearest());
+        scene.Frames(90, s =>
+        {
+            s.SetMouseButton(MouseButton.Right, true);
+            s.PointerDelta = new Vector2(-300, 0);
+        });
+        Assert.InRange(Rotations.DeltaAngle(camera.Yaw, 90f), -3f, 3f);
+
+        enemy.Tag = "died";
+        scene.Frame();
+        Assert.False(targetLock.IsLocked);
+        Assert.Null(camera.LockTarget);
+    }
+}
