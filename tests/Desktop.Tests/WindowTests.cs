@@ -91,7 +91,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, p.Count(Row, X(480), X(760), X(700), height));
     }
 
-    [WindowFact(LinuxOnly = true)]
+    [WindowFact(SteersAlsa = true)]
     public void Sound_goes_to_the_device_when_there_is_one_and_the_game_runs_silently_without()
     {
         // ALSA pointed at its null output, or at a card that does not exist; no sound server to find first.
