@@ -53,6 +53,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(Figure(output, "particles") > 50, $"few particles drawn:\n{output}");
         Assert.True(Figure(output, "text lines") >= 15, $"few text lines drawn:\n{output}");
 
+        // Ten steady sizes load once each; the pulsing badge's ever-changing size borrows a loaded one instead of
+        // loading a font every frame (measured: 10 loads, 18 when every asked size loads).
+        Assert.InRange(Figure(output, "loads"), 9, 13);
+
         var p = Picture.Load(shot);
         Assert.Equal((width, height), (p.Width, p.Height));
         var s = height / 720f;

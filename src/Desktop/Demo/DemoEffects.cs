@@ -50,6 +50,12 @@ public sealed class DemoEffects : Component
     protected override void OnFrame()
     {
         _age += Time.DeltaTime;
+        if (Runtime.FindObject(UiDemoScene.PulsingBadge)?.GetComponent<UiRect>() is { } badge)
+        {
+            var pulse = 1f + (0.25f * MathF.Sin(_age * 9f));
+            badge.Scale = new Vector2(pulse, pulse);
+        }
+
         if (!_repainted && _age >= RepaintAfter && Runtime.FindObject(UiDemoScene.LiveSwatch)?.GetComponent<UiImage>()?.Sprite is { } swatch)
         {
             new SpritePainter(swatch).Clear(new Rgba(40, 200, 60));

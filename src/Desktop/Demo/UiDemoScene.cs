@@ -20,6 +20,9 @@ public static class UiDemoScene
     /// so a picture of the demo shows whether changed sprites reach the screen.</summary>
     public const string LiveSwatch = "LiveSwatch";
 
+    /// <summary>A text whose scale pulses every frame (as pop-up tweens do), so its pixel size never holds still.</summary>
+    public const string PulsingBadge = "PulsingBadge";
+
     /// <summary>Layout box of <see cref="LiveSwatch"/>.</summary>
     public static readonly UiBox SwatchBox = new(494, 184, 70, 28);
 
@@ -133,6 +136,7 @@ public static class UiDemoScene
     {
         var panel = Panel(root, "IconPanel", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(420, 150)).Owner;
         Text(panel, "IconsTitle", new UiBox(20, 12, 380, 32), "Icons and pictures", 24, Rgba.White, bold: true);
+        Text(panel, PulsingBadge, new UiBox(300, 10, 100, 36), "NEW!", 24, new Rgba(255, 214, 64), bold: true, align: UiTextAlign.Center);
         (SpriteIcon Icon, Rgba Color)[] icons =
         [
             (SpriteIcon.Heart, new Rgba(236, 64, 80)), (SpriteIcon.Star, new Rgba(255, 206, 50)), (SpriteIcon.Coin, new Rgba(255, 180, 40)),
