@@ -14,9 +14,9 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void The_game_draws_a_lit_street_without_shader_warnings()
+    public void The_game_opens_at_the_menu_without_shader_warnings()
     {
-        var shot = Path.Combine(_folder, "street.png");
+        var shot = Path.Combine(_folder, "menu.png");
         var (code, output, took) = GameProcess.Run("1280x720", "--screenshot", shot, "--frames", "30", "--data-dir", _folder, "--no-audio");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(took < GameProcess.TimeLimit);
@@ -29,9 +29,11 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"the picture looks blank ({picture.DistinctColours()} colours)");
 
-        // Sky above, darker street below.
-        var skyBlue = picture.Count(c => c.B > 150 && c.B > c.R + 20, fromY: 0, toY: 60);
-        Assert.True(skyBlue > 1000, $"no sky at the top ({skyBlue} blue pixels)");
+        // The menu's orange title and play button on the left, its night sky above.
+        var orange = picture.Count(c => c.R > 200 && c.G is > 100 and < 180 && c.B < 90, toX: 640);
+        Assert.True(orange > 20000, $"no title or play button ({orange} orange pixels)");
+        var night = picture.Count(c => c.B > c.G && c.R < 90 && c.G < 60, fromY: 0, toY: 60);
+        Assert.True(night > 20000, $"no night sky at the top ({night} dark blue pixels)");
     }
 
     /// <summary>

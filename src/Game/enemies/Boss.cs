@@ -45,12 +45,17 @@ public class Boss : Component
         return player == null || !(player.stateInfo5.IsName("kick_ko") || player.stateInfo5.IsName("Superpunch"));
     }
 
-    /// <summary>Animation event: a boss counts as busy only while it strikes.</summary>
+    /// <summary>Animation event: a boss counts as busy only while it strikes. Other kinds keep the brain's rule.</summary>
     public void ThisEnemyState()
     {
         var brain = enemyAI_2 ??= GetComponent<EnemyAI_2>();
-        if (brain == null)
+        var settings = enemySettings ??= GetComponent<EnemySettings>();
+        if (brain == null || settings == null
+            || (settings.enemyType != EnemySettings.EnemyType.Mutant && settings.enemyType != EnemySettings.EnemyType.Boss))
+        {
             return;
+        }
+
         var s = brain.stateInfo;
         brain.thisEnemyState = !(s.IsName("Punch1") || s.IsName("Punch2") || s.IsName("Punch3")
             || s.IsName("Kick1") || s.IsName("Kick2") || s.IsName("Kick3"));

@@ -91,15 +91,22 @@ public class CrowdRuleTests
     public void An_enemy_attacking_or_reacting_is_not_free(string state, bool brainFree, bool bossFree)
     {
         var f = new EnemyFixture();
-        var e = f.Enemy(EnemySettings.EnemyType.Unarmed, new Vector3(0, 0, 8));
         f.Gm.DontMove = true;
+        var e = f.Enemy(EnemySettings.EnemyType.Unarmed, new Vector3(0, 0, 8));
+        var boss = f.Enemy(EnemySettings.EnemyType.Boss, new Vector3(3, 0, 8));
         f.Step();
         e.GetComponent<BrawlTown.Engine.Animation.AnimationController>()!.Play(state, 0);
+        boss.GetComponent<BrawlTown.Engine.Animation.AnimationController>()!.Play(state, 0);
         f.Step(2);
 
-        Assert.Equal(brainFree, Brain(e).thisEnemyState);
+        // The boss's rule, called by its clips' events, leaves an ordinary enemy's flag to the brain.
+        Brain(e).ThisEnemyState();
         e.GetComponent<Boss>()!.ThisEnemyState();
-        Assert.Equal(bossFree, Brain(e).thisEnemyState);
+        boss.GetComponent<Boss>()!.ThisEnemyState();
+        Brain(boss).ThisEnemyState();
+
+        Assert.Equal(brainFree, Brain(e).thisEnemyState);
+        Assert.Equal(bossFree, Brain(boss).thisEnemyState);
     }
 
     [Fact]
