@@ -55,8 +55,8 @@ public sealed class WindowTests : IDisposable
         Assert.True(Figure(output, "particles") > 50, $"few particles drawn:\n{output}");
         Assert.True(Figure(output, "text lines") >= 15, $"few text lines drawn:\n{output}");
 
-        // Ten steady sizes load once each; the pulsing badge's ever-changing size borrows a loaded one instead of
-        // loading a font every frame (measured: 10 loads, 18 when every asked size loads).
+        // The nine steady sizes load once each; the pulsing badge's ever-changing size borrows a loaded one instead
+        // of loading a font every frame (measured: 9 loads in 30 frames, 10 in 60; 18 when every asked size loads).
         Assert.InRange(Figure(output, "loads"), 9, 13);
 
         var p = Picture.Load(shot);

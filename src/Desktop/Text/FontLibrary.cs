@@ -30,8 +30,8 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Frames in a row a new size must be asked for before it is loaded.</summary>
     public const int SteadyFrames = 3;
 
-    /// <summary>Largest glyph raster in pixels (its atlas is about 2048 × 2048).</summary>
-    public const int MaxRaster = 144;
+    /// <summary>Largest glyph raster in pixels: a 1080p title fits, and its atlas stays at 4096 × 2048 (16 MB).</summary>
+    public const int MaxRaster = 240;
 
     /// <summary>Frames a size may go unused before it is unloaded.</summary>
     public const int UnusedFrames = 600;
