@@ -1,4 +1,3 @@
-using BrawlTown.Content.Effects;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
@@ -17,7 +16,8 @@ public static class FightScene
 
         var manager = r.CreateObject("GameManager");
         var gm = manager.AddComponent<GameManager>();
-        var sounds = FightSceneCast.Sounds;
+        var lib = ContentLibrary.For(r);
+        var sounds = lib.Sounds;
         manager.AddComponent<BrawlTown.Engine.Audio.AudioSource>(a => a.Clip = sounds[Sounds.SoundNames.Click]);
 
         var levels = r.CreateObject("LevelManager").AddComponent<LevelManager>();
@@ -37,12 +37,12 @@ public static class FightScene
         FightSceneScreens.Build(r, gm, canvas, sounds, GameScenes.Fight);
         Between(r, gm, canvas);
 
-        var fx = new EffectLibrary(r);
         FightSceneCast.Sound(gm, sounds);
-        FightSceneCast.Effects(gm, fx);
-        FightSceneCast.Fighters(r, gm);
-        FightSceneCast.HealthPickup(r, gm, fx);
-        var enemies = FightSceneCast.Enemies(r, gm, fx);
+        FightSceneCast.Effects(gm, lib.Effects);
+        FightSceneCast.Animations(gm, lib);
+        FightSceneCast.Fighters(gm, lib);
+        FightSceneCast.Pickups(gm, lib);
+        var enemies = FightSceneCast.Enemies(gm, lib);
         FightSceneLevels.Build(r, levels, enemies);
 
         var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt("currentSelectedCar"));
@@ -55,7 +55,7 @@ public static class FightScene
     /// <summary>The caption and countdown shown between endless waves.</summary>
     private static void Between(Runtime r, GameManager gm, SceneObject canvas)
     {
-        var caption = FightSceneUi.Box(r, "Loading wave", canvas, UiAnchor.Top, new System.Numerics.Vector2(0, 150), new System.Numerics.Vector2(700, 60));
+        var caption = FightSceneUi.Box(r, "Loading wave", canvas, UiAnchor.Top, new System.Numerics.Vector2(0, 100), new System.Numerics.Vector2(700, 60));
         caption.GetComponent<UiRect>()!.SortOrder = 12;
         FightSceneUi.Label(caption, "", 40f, FightSceneUi.Gold, bold: true);
         caption.AddComponent<LoadingTextScript>();

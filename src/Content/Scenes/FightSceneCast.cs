@@ -1,34 +1,22 @@
 using System.Numerics;
-using BrawlTown.Content.Bodies;
 using BrawlTown.Content.Effects;
-using BrawlTown.Content.Motion;
-using BrawlTown.Content.Roster;
 using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
-using BrawlTown.Engine.Rendering;
 using BrawlTown.Kit;
 
 namespace BrawlTown.Content.Scenes;
 
 /// <summary>
-/// The people and things the fight copies: the ten fighters, the enemy kinds, the health pickup, the effects
-/// and the sounds, all handed to the game manager. The fighters and enemies are plain bodies with their
-/// health and type until their full templates take their place.
+/// Hands the content library to the game manager: the sounds, the effects, the animation sets, the ten fighters,
+/// the enemy kinds, the pickups and the stars, with the game components the fight spine needs on each template.
+/// The library lives as long as the runtime, so a template is dressed once, at the first fight.
 /// </summary>
 public static class FightSceneCast
 {
-    private static readonly Lazy<SoundBank> Bank = new(() => new SoundBank());
-    private static readonly Lazy<(MoveSets Sets, AnimationControllerAsset Player, AnimationControllerAsset Enemy)> Motion = new(() =>
-    {
-        var sets = MoveSets.Build();
-        var baker = new ClipBaker();
-        return (sets, baker.Controller(sets.PlayerUnarmed), baker.Controller(sets.EnemyUnarmed));
-    });
-
-    /// <summary>The synthesized sounds, made once per run.</summary>
-    public static SoundBank Sounds => Bank.Value;
+    /// <summary>The synthesized sounds (shared by every runtime).</summary>
+    public static SoundBank Sounds(Runtime r) => ContentLibrary.For(r).Sounds;
 
     public static void Sound(GameManager gm, SoundBank s)
     {
@@ -85,65 +73,66 @@ public static class FightSceneCast
         gm.particalShuriken = fx[EffectNames.ParticalShuriken];
     }
 
-    /// <summary>The ten fighters by index: their body, weapon kind, health, camera spot and walking.</summary>
-    public static void Fighters(Runtime r, GameManager gm)
+    public static void Animations(GameManager gm, ContentLibrary lib)
     {
-        gm.PlayerName = Rosters.FighterDisplayNames.ToList();
-        foreach (var profile in Rosters.Fighters)
+        var a = lib.Animations;
+        gm.UnarmedAnimator = a.EnemyUnarmed;
+        gm.SwordAnimator = a.EnemySword;
+        gm.BuntAnimator = a.EnemyBunt;
+        gm.MutantAnimator = a.EnemyMutant;
+        // The shared player sets are worn as override sets that change no clip and bring their controller.
+        gm.playerUnarmedAnimator = new ClipOverrideSet("playerUnarmedAnimator", a.PlayerUnarmed);
+        gm.playerSwordAnimator = new ClipOverrideSet("playerSwordAnimator", a.PlayerSword);
+        gm.playerBunt_Torch_Animator = new ClipOverrideSet("playerBunt_Torch_Animator", a.PlayerBuntTorch);
+    }
+
+    /// <summary>The ten fighters by index, with their weapon kind, health and (until the combat controller) walking.</summary>
+    public static void Fighters(GameManager gm, ContentLibrary lib)
+    {
+        gm.PlayerName = lib.FighterNames.ToList();
+        foreach (var fighter in lib.Fighters)
         {
-            var t = r.CreateTemplate(profile.Look.Name);
-            t.Tag = "Player";
-            HumanoidRig.Build(r, t, profile.Look);
-            t.AddComponent<AnimationController>(c => c.Asset = Motion.Value.Player);
-            t.AddComponent<CapsuleCollider>(c => { c.Radius = 0.32f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
-            t.AddComponent<Player>();
-            t.AddComponent<PlayerHealth>();
-            t.AddComponent<LocomotionController>();
-            t.AddComponent<ThirdPersonInput>();
-            var spot = r.CreateObject("CameraPosition", t);
-            spot.Transform.LocalPosition = new Vector3(1.3f, 1.55f, 3.1f);
-            spot.Transform.LocalRotation = Rotations.LookRotation(new Vector3(-1.3f, -0.35f, -3.1f));
+            var t = fighter.Object;
+            if (t.GetComponent<Player>() == null)
+            {
+                var look = fighter.Profile.Look;
+                t.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f * look.Build; c.Height = look.Height; c.Center = new Vector3(0, look.Height / 2f, 0); });
+                t.AddComponent<Player>();
+                t.AddComponent<PlayerHealth>();
+                t.AddComponent<LocomotionController>();
+                t.AddComponent<ThirdPersonInput>();
+            }
             gm.players.Add(t);
         }
     }
 
-    /// <summary>One template per enemy of the cast, with its arrival flash; the spawners copy these.</summary>
-    public static List<SceneObject> Enemies(Runtime r, GameManager gm, EffectLibrary fx)
+    /// <summary>The enemy kinds with their health, settings and brain; the spawners and level groups copy these.</summary>
+    public static List<SceneObject> Enemies(GameManager gm, ContentLibrary lib)
     {
-        gm.enemynames = Rosters.EnemyDisplayNames.ToList();
+        gm.enemynames = lib.EnemyNames.ToList();
         var list = new List<SceneObject>();
-        foreach (var profile in Rosters.Enemies)
+        foreach (var enemy in lib.Enemies)
         {
-            var t = r.CreateTemplate(profile.Look.Name);
-            t.Tag = "Enemy";
-            HumanoidRig.Build(r, t, profile.Look);
-            t.AddComponent<AnimationController>(c => c.Asset = Motion.Value.Enemy);
-            t.AddComponent<CapsuleCollider>(c => { c.Radius = 0.32f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
-            t.AddComponent<EnemyHealth>();
-            t.AddComponent<EnemySettings>(s => s.enemyType = (EnemySettings.EnemyType)(int)profile.Kind);
-            t.AddComponent<EnemyAI_2>();
-            var flash = r.CreateObject("LightningStrikeSharp", t);
-            flash.AddComponent<SpawnOnShow>(s => s.effect = fx[EffectNames.Lightning]);
-            flash.SetActive(false);
+            var t = enemy.Object;
+            if (t.GetComponent<EnemyHealth>() == null)
+            {
+                t.AddComponent<EnemyHealth>();
+                t.AddComponent<EnemySettings>(s => s.enemyType = (EnemySettings.EnemyType)(int)enemy.Profile.Kind);
+                t.AddComponent<EnemyAI_2>();
+            }
             list.Add(t);
         }
         return list;
     }
 
-    /// <summary>The health pickup: a glowing green cross over a small stand.</summary>
-    public static void HealthPickup(Runtime r, GameManager gm, EffectLibrary fx)
+    public static void Pickups(GameManager gm, ContentLibrary lib)
     {
-        var t = r.CreateTemplate("Health");
-        t.Tag = "Charye";
-        var green = new Rgba(70, 230, 110);
-        FightSceneWorld.Part(r, t, "Stand", MeshShape.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(0.7f, 0.05f, 0.7f), new Rgba(40, 60, 50), isStatic: false);
-        var cross = r.CreateObject("Cross", t);
-        cross.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-        FightSceneWorld.Part(r, cross, "Bar", MeshShape.Box, Vector3.Zero, new Vector3(0.5f, 0.16f, 0.16f), green, isStatic: false, glow: 0.8f);
-        FightSceneWorld.Part(r, cross, "Post", MeshShape.Box, Vector3.Zero, new Vector3(0.16f, 0.5f, 0.16f), green, isStatic: false, glow: 0.8f);
-        cross.AddComponent<rotationScript>(s => s.rot = new Vector3(0, 90, 0));
-        t.AddComponent<SpawnOnShow>(s => { s.effect = fx[EffectNames.HealthGlow]; s.attach = true; });
-        t.AddComponent<SphereCollider>(c => { c.Radius = 0.7f; c.Center = new Vector3(0, 0.6f, 0); c.IsTrigger = true; });
-        gm.healthObject = t;
+        gm.healthObject = lib.Pickups.Health;
+        gm.swordDummy = lib.Pickups.SwordDummies.ToList();
+        gm.hammarDummy = lib.Pickups.HammarDummy;
+        gm.buntDummy = lib.Pickups.BuntDummy;
+        gm.torchDummy = lib.Pickups.TorchDummy;
+        gm.shuriken = lib.Stars.Player;
+        gm.enemyShuriken = lib.Stars.Enemy;
     }
 }

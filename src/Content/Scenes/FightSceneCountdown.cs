@@ -30,7 +30,7 @@ public static class FightSceneCountdown
         for (var n = 3; n >= 1; n--)
         {
             var number = r.CreateObject(n.ToString(), parent);
-            number.AddComponent<UiRect>().Place(UiAnchor.Center, new Vector2(0, -40), new Vector2(300, 300));
+            number.AddComponent<UiRect>().Place(UiAnchor.Center, new Vector2(0, -90), new Vector2(300, 220));
             number.AddComponent<UiText>(t =>
             {
                 t.Text = (4 - n).ToString();

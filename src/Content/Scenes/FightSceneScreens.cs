@@ -228,7 +228,7 @@ public static class FightSceneScreens
             var picture = Box(r, "Picture", slot, UiAnchor.Center, Vector2.Zero, new Vector2(140, 140));
             map.levelImagies.Add(picture.AddComponent<UiImage>(im => { im.CornerRadius = 70f; im.BlocksPointer = false; }));
             var action = Box(r, "Action", slot, UiAnchor.Center, new Vector2(0, 0), new Vector2(64, 64));
-            map.ActionImagies.Add(action.AddComponent<UiImage>(im => { im.PreserveAspect = true; im.BlocksPointer = false; }));
+            map.ActionImagies.Add(action.AddComponent<UiImage>(im => im.BlocksPointer = false));
             var here = Box(r, "You are here", action, UiAnchor.Top, new Vector2(0, -78), new Vector2(110, 36));
             Plate(here, FightSceneUi.Action, 20f, 2f, Ink);
             Label(here, "NEXT", 20f, Ink, bold: true);

@@ -85,7 +85,7 @@ public static class FightSceneUi
     public static UiImage IconAt(Runtime r, string name, SceneObject parent, Vector2 anchor, Vector2 position, float size, SpriteIcon icon, Rgba color)
     {
         var o = Box(r, name, parent, anchor, position, new Vector2(size, size));
-        return o.AddComponent<UiImage>(i => { i.Sprite = IconSprite(icon, color); i.PreserveAspect = true; i.BlocksPointer = false; });
+        return o.AddComponent<UiImage>(i => { i.Sprite = IconSprite(icon, color); i.BlocksPointer = false; });
     }
 
     /// <summary>A dimmed full-screen page with a centred card and its title; returns (page, card).</summary>

@@ -13,8 +13,8 @@ public partial class EnemyAI_2
         if (gm == null || !gm.enemyShuriken.Exists())
             return;
         var unarmed = enemySettings == null || enemySettings.enemyType == EnemySettings.EnemyType.Unarmed;
-        Component? hand = unarmed ? Owner.GetComponentInChildren<rightHand>(true) : Owner.GetComponentInChildren<leftHand>(true);
-        var from = hand != null ? hand.Transform.Position : Transform.Position + new Vector3(0f, 1.3f, 0f);
+        var hand = unarmed ? EnemyParts.Marker<rightHand>(Owner) : EnemyParts.Marker<leftHand>(Owner);
+        var from = hand != null ? hand.Position : Transform.Position + new Vector3(0f, 1.3f, 0f);
         var star = Runtime.Copy(gm.enemyShuriken!, from, Quaternion.Identity);
         gm.AddAudio(Transform.Position, gm.whooshAudio);
         var thrown = star.GetComponent<Shuriken_Enemy>();

@@ -48,15 +48,15 @@ public partial class EnemyAI_2
     /// <summary>Position of the limb marker that lands the strike; zero for other values.</summary>
     public Vector3 GetPosition(HitPosition hitPosition)
     {
-        Component? marker = hitPosition switch
+        var marker = hitPosition switch
         {
-            HitPosition.LeftHand => Owner.GetComponentInChildren<leftHand>(true),
-            HitPosition.RightHand => Owner.GetComponentInChildren<rightHand>(true),
-            HitPosition.LeftFoot => Owner.GetComponentInChildren<leftFoot>(true),
-            HitPosition.RightFoot => Owner.GetComponentInChildren<rightFoot>(true),
+            HitPosition.LeftHand => EnemyParts.Marker<leftHand>(Owner),
+            HitPosition.RightHand => EnemyParts.Marker<rightHand>(Owner),
+            HitPosition.LeftFoot => EnemyParts.Marker<leftFoot>(Owner),
+            HitPosition.RightFoot => EnemyParts.Marker<rightFoot>(Owner),
             _ => null,
         };
-        return marker != null ? marker.Transform.Position : Vector3.Zero;
+        return marker != null ? marker.Position : Vector3.Zero;
     }
 
     /// <summary>Pushes the player away and up, then takes the damage.</summary>

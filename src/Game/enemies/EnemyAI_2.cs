@@ -62,6 +62,20 @@ public partial class EnemyAI_2 : Component
         WALK = AnimationController.Hash("Base Layer.Walk");
         WALKBACK = AnimationController.Hash("Base Layer.WalkBack");
         idlewalkbacknumber = 3;
+
+        // The brain hands attacks to the kind components, and the player's sword code addresses SwordAI on
+        // whatever enemy it hits: a body built without them gets them here. Its legs (the navigation agent)
+        // are the scene's to give.
+        Ensure<SwordAI>();
+        Ensure<BuntAI>();
+        Ensure<Boss>();
+    }
+
+    private void Ensure<T>()
+        where T : Component, new()
+    {
+        if (GetComponent<T>() == null)
+            Owner.AddComponent<T>();
     }
 
     protected override void OnFirstFrame()

@@ -18,8 +18,8 @@ public partial class EnemyAI_3
         var female = EnemyAI_2.PlayerIsFemale(gm);
         if (a == 0 || a == 1)
         {
-            Component? hand = a == 0 ? Owner.GetComponentInChildren<leftHand>(true) : Owner.GetComponentInChildren<rightHand>(true);
-            var p = hand != null ? hand.Transform.Position : Transform.Position;
+            var hand = a == 0 ? EnemyParts.Marker<leftHand>(Owner) : EnemyParts.Marker<rightHand>(Owner);
+            var p = hand != null ? hand.Position : Transform.Position;
             if (player.isBlocking)
             {
                 Spawn(gm?.blockParticle, p);
@@ -44,8 +44,8 @@ public partial class EnemyAI_3
         }
         else if (a == 2)
         {
-            var foot = Owner.GetComponentInChildren<rightFoot>(true);
-            var p = foot != null ? foot.Transform.Position : Transform.Position;
+            var foot = EnemyParts.Marker<rightFoot>(Owner);
+            var p = foot != null ? foot.Position : Transform.Position;
             player.anim?.CrossFade("Hit2", 0.001f);
             Spawn(hitParticals, p);
             if (gm != null)

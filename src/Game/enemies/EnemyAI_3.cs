@@ -248,8 +248,13 @@ public partial class EnemyAI_3 : Component
     public void SetTimescale()
     {
         var scale = Time.TimeScale;
-        Time.TimeScale = scale + ((1f - scale) * 0.05f);
-        if (Time.TimeScale == 1f)
+        scale += (1f - scale) * 0.05f;
+
+        // The steps shrink below what a float can add, so the last thousandth is taken in one go.
+        if (MathF.Abs(1f - scale) < 0.001f)
+            scale = 1f;
+        Time.TimeScale = scale;
+        if (scale == 1f)
             setTime = false;
     }
 

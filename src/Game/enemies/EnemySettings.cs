@@ -40,7 +40,7 @@ public class EnemySettings : Component
     protected override void OnFirstFrame()
     {
         var gm = GameManager.instance;
-        var holder = Owner.GetComponentInChildren<RightHandWeapons>(true)?.Owner;
+        var holder = EnemyParts.Marker<RightHandWeapons>(Owner)?.Owner;
         var swords = holder?.FindChild("Swords");
         var bunts = holder?.FindChild("Bunts");
         var torchs = holder?.FindChild("Torchs");

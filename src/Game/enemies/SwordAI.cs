@@ -122,11 +122,11 @@ public class SwordAI : Component
 
     internal static Vector3 RayPoint(SceneObject enemy)
     {
-        var from = enemy.GetComponentInChildren<RayCastPoint>(true);
+        var from = EnemyParts.Marker<RayCastPoint>(enemy);
         if (from == null)
             return Vector3.Zero;
         var result = Vector3.Zero;
-        foreach (var hit in PhysicsWorld.Of(enemy.Runtime).RaycastAll(from.Transform.Position, from.Transform.Forward, 10f))
+        foreach (var hit in PhysicsWorld.Of(enemy.Runtime).RaycastAll(from.Position, from.Forward, 10f))
         {
             if (hit.Collider.Tag == "Player")
                 result = hit.Point;

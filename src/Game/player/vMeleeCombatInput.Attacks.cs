@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Input;
 
 /// <summary>Attack inputs into moves: facing the nearest enemy, the move ids, the super-move gates, throw and block.</summary>
 public partial class vMeleeCombatInput
@@ -72,19 +73,27 @@ public partial class vMeleeCombatInput
             return;
         }
 
-        var inputs = new[]
+        for (var i = 0; i < 9; i++)
         {
-            swordAttack1, swordAttack2, swordCombo1, swordCombo2, swordCombo3, swordCombo4,
-            BeiCharacter_Combo1, BeiCharacter_Combo2, BeiCharacter_Combo3,
-        };
-        for (var i = 0; i < inputs.Length; i++)
-        {
-            if (inputs[i].WasPressed)
+            if (SwordInputAt(i).WasPressed)
             {
                 TriggerSwordAttack(6 + i);
             }
         }
     }
+
+    private NamedInput SwordInputAt(int i) => i switch
+    {
+        0 => swordAttack1,
+        1 => swordAttack2,
+        2 => swordCombo1,
+        3 => swordCombo2,
+        4 => swordCombo3,
+        5 => swordCombo4,
+        6 => BeiCharacter_Combo1,
+        7 => BeiCharacter_Combo2,
+        _ => BeiCharacter_Combo3,
+    };
 
     public void TriggerSwordAttack(int moveId)
     {

@@ -37,12 +37,17 @@ public partial class vMeleeCombatInput
         }
     }
 
-    private NamedInput[] WeaponInputs() => new[]
+    private IEnumerable<NamedInput> WeaponInputs()
     {
-        weakAttackInput, strongAttackInput, kickAttackInput, buntAttackInput,
-        swordAttack1, swordAttack2, swordCombo1, swordCombo2, swordCombo3, swordCombo4,
-        BeiCharacter_Combo1, BeiCharacter_Combo2, BeiCharacter_Combo3,
-    };
+        yield return weakAttackInput;
+        yield return strongAttackInput;
+        yield return kickAttackInput;
+        yield return buntAttackInput;
+        for (var i = 0; i < 9; i++)
+        {
+            yield return SwordInputAt(i);
+        }
+    }
 
     private static void Unbind(NamedInput input)
     {

@@ -7,6 +7,8 @@ using BrawlTown.Kit;
 /// <summary>The target's timed knock-down, the ground impact, the player's reaction flags, recoil and the kit's melee damage.</summary>
 public partial class vMeleeCombatInput
 {
+    private static readonly Vector3 WorldUp = new(0f, 1f, 0f);
+
     /// <summary>
     /// A timed knock-down of the target: after three landed strikes ending in a knock-down strike it falls,
     /// is pushed away and stands up two seconds later (or is removed when beaten); otherwise it flinches.
@@ -78,7 +80,7 @@ public partial class vMeleeCombatInput
             }
 
             body.AddForce(dir * force);
-            body.AddForce(Vector3.UnitY * force / 2f);
+            body.AddForce(WorldUp * force / 2f);
             t += GameTime.FixedStep;
             yield return null;
         }
@@ -100,7 +102,7 @@ public partial class vMeleeCombatInput
 
         if (gm.GroundHitParticals.Exists())
         {
-            Runtime.Copy(gm.GroundHitParticals!, Transform.Position, Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ));
+            Runtime.Copy(gm.GroundHitParticals!, Transform.Position, Rotations.LookRotation(WorldUp, Vector3.UnitZ));
         }
 
         if (gm.heavyHit2 != null)

@@ -154,12 +154,18 @@ internal sealed class EnemyFixture
             g.BuntAnimator = EnemySet;
             g.MutantAnimator = EnemySet;
             g.enemyShuriken = StarTemplate = BuildStar();
+            g.shuriken = BuildPlayerStar();
         });
 
         Player = Runtime.CreateObject("Player");
         Player.Tag = "Player";
         Player.AddComponent<AnimationController>(a => a.Asset = PlayerSet);
         Player.AddComponent<BrawlTown.Kit.LocomotionController>();
+        Player.AddComponent<BrawlTown.Kit.MeleeManager>();
+        Marker<rightHand>(Player, "HandR", new Vector3(0.3f, 1.3f, 0.3f));
+        Marker<leftHand>(Player, "HandL", new Vector3(-0.3f, 1.3f, 0.3f));
+        Marker<rightFoot>(Player, "FootR", new Vector3(0.15f, 0.3f, 0.3f));
+        Marker<leftFoot>(Player, "FootL", new Vector3(-0.15f, 0.3f, 0.3f));
         Combat = Player.AddComponent<ScriptedCombat>();
         PlayerHealth = Player.AddComponent<PlayerHealth>();
         Gm.player = Player;
@@ -171,6 +177,15 @@ internal sealed class EnemyFixture
         star.AddComponent<SphereCollider>(c => { c.Radius = 0.15f; c.IsTrigger = true; });
         star.AddComponent<PhysicsBody>(b => { b.Mass = 0.4f; b.UseGravity = false; });
         star.AddComponent<Shuriken_Enemy>();
+        return star;
+    }
+
+    private SceneObject BuildPlayerStar()
+    {
+        var star = Runtime.CreateTemplate("PlayerStar");
+        star.AddComponent<SphereCollider>(c => { c.Radius = 0.15f; c.IsTrigger = true; });
+        star.AddComponent<PhysicsBody>(b => { b.Mass = 0.4f; b.UseGravity = false; });
+        star.AddComponent<ShurikenScript>();
         return star;
     }
 
@@ -272,16 +287,40 @@ internal sealed class EnemyFixture
         layer.FindState("Idle")!.AddTransition(state, 0.05f).WhenTrigger(trigger);
     }
 
+    private static void PlayerAttack(AnimationLayer layer, string state, float length, int limb, int moveId)
+    {
+        var clip = Clip("p" + state, length);
+        clip.AddEvent(new ClipEvent(0.6f, "Check4Hit") { IntArgument = limb });
+        var s = layer.AddState(state, clip);
+        s.Tag = "Attack";
+        s.OnEnter("OnEnableAttack");
+        s.OnExit("OnDisableAttack");
+        s.AddTransition("Empty", 0.05f, 1f);
+        layer.AddAnyStateTransition(state, 0.05f).WhenTrigger("WeakAttack").WhenInt("AttackID", moveId);
+    }
+
     private static AnimationControllerAsset BuildPlayerSet()
     {
         var set = new AnimationControllerAsset("player");
-        set.AddTrigger("standingUp");
+        foreach (var t in new[] { "standingUp", "WeakAttack", "StrongAttack", "TriggerRecoil", "ResetState" })
+            set.AddTrigger(t);
+        set.AddInt("AttackID");
+        set.AddInt("DefenseID");
+        set.AddInt("RecoilID");
+        set.AddFloat("MoveSet_ID");
+        set.AddBool("IsBlocking");
         set.AddLayer("Base Layer").AddState("Free Locomotion", Clip("free", 1f, true));
         for (var i = 1; i <= 4; i++)
             set.AddLayer("Layer" + i).AddState("Empty" + i);
         var full = set.AddLayer("FullBody");
         full.AddState("Empty");
-        foreach (var s in new[] { "A", "B", "C", "Superpunch", "kick_ko", "Reg", "Hit1", "Hit2", "Sword_Hit_L_1", "Sword_Hit_L_2", "Sword_Hit_R_2", "Sword_Hit_C_1", "Death", "Throw_Right" })
+        // The scripted player's moves: a punch (move 0) and a knock-down kick (move 5), landing at 60 %.
+        PlayerAttack(full, "Punch", 0.45f, 1, 0);
+        PlayerAttack(full, "Kick", 0.55f, 4, 5);
+        var throwClip = Clip("pthrow", 0.5f);
+        throwClip.AddEvent(0.5f, "ShurikenInstantiate");
+        full.AddState("Throw_Right", throwClip).AddTransition("Empty", 0.05f, 1f);
+        foreach (var s in new[] { "A", "B", "C", "Superpunch", "kick_ko", "Reg", "Hit1", "Hit2", "Sword_Hit_L_1", "Sword_Hit_L_2", "Sword_Hit_R_2", "Sword_Hit_C_1", "Death" })
             full.AddState(s, Clip("p" + s, s == "Death" ? 3f : 0.6f)).AddTransition("Empty", 0.05f, 1f);
         for (var i = 1; i <= 4; i++)
         {

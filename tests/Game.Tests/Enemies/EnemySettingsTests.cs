@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawlTown.Engine.Animation;
+using BrawlTown.Engine.Core;
 using static BrawlTown.Game.Tests.Enemies.EnemyFixture;
 
 namespace BrawlTown.Game.Tests.Enemies;
@@ -49,5 +50,34 @@ public class EnemySettingsTests
             Assert.Equal("Swords tip", settings.swordParticalPosition!.Owner.Name);
         if (type is EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch)
             Assert.Equal(weapon!.Replace(" model", " tip", StringComparison.Ordinal), settings.buntParticalPosition!.Owner.Name);
+    }
+
+    [Fact]
+    public void A_body_built_with_only_brain_health_and_settings_gets_its_kind_components_and_finds_its_hands_by_name()
+    {
+        var f = new EnemyFixture();
+        SceneObject e;
+        using (f.Runtime.HoldLifecycle())
+        {
+            e = f.Runtime.CreateObject("Bare");
+            e.Tag = "Enemy";
+            e.Transform.Position = new Vector3(0, 0, 1f);
+            e.AddComponent<AnimationController>(a => a.Asset = EnemyFixture.EnemySet);
+            e.AddComponent<BrawlTown.Engine.Navigation.NavigationAgent>();
+            e.AddComponent<EnemySettings>(s => s.enemyType = EnemySettings.EnemyType.Sword);
+            e.AddComponent<EnemyHealth>();
+            e.AddComponent<EnemyAI_2>();
+            var hand = f.Runtime.CreateObject("rightHand", e);
+            hand.Transform.LocalPosition = new Vector3(0.3f, 1.3f, 0.2f);
+        }
+
+        f.Step();
+
+        Assert.NotNull(e.GetComponent<SwordAI>());
+        Assert.NotNull(e.GetComponent<BuntAI>());
+        Assert.NotNull(e.GetComponent<Boss>());
+        Assert.Equal(e.FindChild("rightHand")!.Transform.Position, Brain(e).GetPosition(HitPosition.RightHand));
+        Assert.NotEqual(System.Numerics.Vector3.Zero, Brain(e).GetPosition(HitPosition.RightHand));
+        Assert.Equal(System.Numerics.Vector3.Zero, Brain(e).GetPosition(HitPosition.LeftFoot));
     }
 }

@@ -98,6 +98,26 @@ public class StarTests
         Assert.Contains("whoosh", f.Sounds());
     }
 
+    [Fact]
+    public void A_star_leaves_on_the_frame_after_its_release_and_its_throwers_body_does_not_stop_it()
+    {
+        var f = new EnemyFixture();
+        f.Gm.DontMove = true;
+        var e = f.Enemy(EnemySettings.EnemyType.Unarmed, new Vector3(0, 0, 5f));
+        f.Step();
+
+        Brain(e).ShurikenInstantiate();
+        var star = f.Runtime.Objects.Single(o => o.IsAlive && o.GetComponent<Shuriken_Enemy>() != null && !o.IsTemplate);
+        var body = star.GetComponent<BrawlTown.Engine.Physics.PhysicsBody>()!;
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        f.Step(3);
+
+        // 200 x 0.02 = an impulse of 4 on a 0.4 kg star, straight at the player's position from the thrower's.
+        Assert.True(star.IsAlive);
+        Assert.Equal(-10f, body.Velocity.Z, 0.01f);
+        Assert.Equal(0f, body.Velocity.X, 0.01f);
+    }
+
     public static TheoryData<string, bool, int, bool> Contacts => new()
     {
         // the player's state, finishing move running, health after, the star is still flying after passing the player

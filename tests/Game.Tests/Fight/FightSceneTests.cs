@@ -118,13 +118,30 @@ public class FightSceneTests
         r.StepFrames(2);
         gm.IntroductionPanel(1);
         gm.isGame = false;
-        gm.rewardedVideoPanel!.SetActive(true);
-        BrawlTown.Engine.Tweens.TweenSet.Restart(gm.rewardedVideoPanel, "show");
+        // Player health brings the offer up with its "show" tween alone.
+        BrawlTown.Engine.Tweens.TweenSet.Restart(gm.rewardedVideoPanel!, "show");
         r.StepSeconds(1f);
-        var clock = gm.rewardedVideoPanel.FindDescendant("Countdown")!.GetComponent<UiText>()!;
+        Assert.True(gm.rewardedVideoPanel!.ActiveSelf);
+        var clock = gm.rewardedVideoPanel!.FindDescendant("Countdown")!.GetComponent<UiText>()!;
         Assert.Equal("00 : 04", clock.Text);
         r.StepSeconds(6f);
         Assert.True(gm.levelFailedPanel!.ActiveSelf);
         Assert.False(gm.rewardedVideoPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lost_window_focus_may_pause_only_a_running_unpaused_fight()
+    {
+        var r = Scene(level: 1);
+        var gm = GameManager.instance!;
+        r.StepFrames(2);
+        Assert.False(GameScenes.CanAutoPause(r), "the briefing waits anyway");
+        gm.IntroductionPanel(1);
+        Assert.True(GameScenes.CanAutoPause(r));
+        gm.GamePlayPanel(1);
+        Assert.False(GameScenes.CanAutoPause(r), "already paused");
+        gm.PausePanel(1);
+        gm.LevelFailed();
+        Assert.False(GameScenes.CanAutoPause(r));
     }
 }

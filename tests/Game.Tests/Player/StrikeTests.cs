@@ -276,7 +276,7 @@ public class StrikeTests
 
         var dust = s.CopyOf("GroundDust")!;
         Assert.True((dust.Transform.Position - s.Fighter.Transform.Position).Length() < 1e-4f);
-        Assert.True(Vector3Near(dust.Transform.Forward, System.Numerics.Vector3.UnitY));
+        Assert.True(Vector3Near(dust.Transform.Forward, new System.Numerics.Vector3(0, 1, 0)));
         Assert.Contains("heavyHit2", s.Sounds());
     }
 

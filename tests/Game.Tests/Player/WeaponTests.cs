@@ -141,7 +141,7 @@ public class WeaponTests
         s.Combat.DropWeapon();
 
         Assert.True((s.CopyOf(pickup)!.Transform.Position - at).Length() < 1e-4f);
-        Assert.Equal(1, s.Runtime.Objects.Count(o => o.Name.EndsWith("Pickup (copy)", StringComparison.Ordinal) || o.Name.EndsWith("Pickup1 (copy)", StringComparison.Ordinal) || o.Name.EndsWith("Pickup0 (copy)", StringComparison.Ordinal)));
+        Assert.Single(s.Runtime.Objects, o => o.Name.EndsWith(Runtime.CopySuffix, StringComparison.Ordinal) && o.GetComponent<GribScript>() != null);
     }
 
     [Fact]
