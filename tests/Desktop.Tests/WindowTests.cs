@@ -55,6 +55,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(Figure(output, "particles") > 50, $"few particles drawn:\n{output}");
         Assert.True(Figure(output, "text lines") >= 15, $"few text lines drawn:\n{output}");
 
+        // The nine steady sizes load once each; the pulsing badge's ever-changing size borrows a loaded one instead
+        // of loading a font every frame (measured: 9 loads in 30 frames, 10 in 60; 18 when every asked size loads).
+        Assert.InRange(Figure(output, "loads"), 9, 13);
+
         var p = Picture.Load(shot);
         Assert.Equal((width, height), (p.Width, p.Height));
         var s = height / 720f;
@@ -82,13 +86,18 @@ public sealed class WindowTests : IDisposable
         Assert.True(shop.B is > 110 and < 160 && shop.G < 95, $"SHOP does not look pressed: {shop}");
         Assert.True(play.G > 160 && play.R < 90, $"PLAY lost its colour: {play}");
 
+        // The swatch was repainted from red to green after the first frames: the new pixels reached the GPU.
+        var sw = UiDemoScene.SwatchBox;
+        var swatch = p.Pixels[(X(sw.Center.Y) * p.Width) + X(sw.Center.X)];
+        Assert.True(swatch.G > 170 && swatch.R < 80, $"the repainted picture shows {swatch}");
+
         // List rows show inside their panel and none below its bottom edge.
         static bool Row(Color c) => (Near(c, 60, 90, 150) || Near(c, 70, 120, 90));
         Assert.True(p.Count(Row, X(480), X(760), X(556), X(690)) > 10000 * s * s, "the list rows are missing");
         Assert.Equal(0, p.Count(Row, X(480), X(760), X(700), height));
     }
 
-    [WindowFact(LinuxOnly = true)]
+    [WindowFact(SteersAlsa = true)]
     public void Sound_goes_to_the_device_when_there_is_one_and_the_game_runs_silently_without()
     {
         // ALSA pointed at its null output, or at a card that does not exist; no sound server to find first.
