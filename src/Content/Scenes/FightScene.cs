@@ -46,6 +46,8 @@ public static class FightScene
         FightSceneCast.Effects(gm, lib.Effects);
         FightSceneCast.Animations(gm, lib);
         FightScenePlayer.Fighters(gm, lib.Fighters);
+        foreach (var fighter in gm.players.Where(f => f.GetComponent<FightSceneOpeningRelay>() == null))
+            fighter.AddComponent<FightSceneOpeningRelay>();
         FightScenePlayer.Wire(r, gm, lib.Animations, gm.gamePlayPanel!.FindChild("Controls")!);
         FightSceneCast.Pickups(gm, lib);
         var enemies = FightSceneCast.Enemies(gm, lib);
