@@ -11,7 +11,7 @@ internal static class GroundMaker
 {
     public static readonly IReadOnlyCollection<string> RoadMarks = ["center", "double", "plain"];
 
-    public static readonly IReadOnlyCollection<string> Surfaces = ["grass", "dirt", "sand", "tiles", "concrete", "gravel", "boards", "court", "parking", "asphalt", "water"];
+    public static readonly IReadOnlyCollection<string> Surfaces = ["grass", "dirt", "sand", "tiles", "concrete", "gravel", "boards", "court", "parking", "asphalt", "water", "rails"];
 
     /// <summary>Top of a road; patches stay below it, pavements above.</summary>
     public const float RoadTop = 0.05f;
@@ -36,6 +36,7 @@ internal static class GroundMaker
         ["parking"] = new(64, 66, 72),
         ["asphalt"] = new(62, 64, 70),
         ["water"] = new(38, 86, 116),
+        ["rails"] = new(120, 112, 100),
     };
 
     public static void Road(PartSet p, SceneryItem item)
@@ -141,6 +142,16 @@ internal static class GroundMaker
                     p.Box(0, mark + 0.004f, end * ((s.Z / 2f) - 3.3f), 4.8f, 0.002f, 5.6f, Shade.Dark(c, 0.8f));
                 }
 
+                break;
+            case "rails":
+                // Sleepers across, two steel rails along; flat, so they never trip anyone.
+                for (var z = (-s.Z / 2f) + 0.4f; z < s.Z / 2f; z += 0.8f)
+                {
+                    p.Box(0, mark, z, 2.6f, 0.002f, 0.25f, new Rgba(96, 70, 50));
+                }
+
+                p.Box(-0.72f, mark + 0.004f, 0, 0.09f, 0.002f, s.Z, new Rgba(176, 180, 186));
+                p.Box(0.72f, mark + 0.004f, 0, 0.09f, 0.002f, s.Z, new Rgba(176, 180, 186));
                 break;
             case "parking":
                 for (var x = (-s.X / 2f) + 0.5f; x < s.X / 2f; x += 2.8f)
