@@ -119,9 +119,9 @@ internal static class GroundMaker
 
                 break;
             case "gravel":
-                for (var z = (-s.Z / 2f) + 0.5f; z < s.Z / 2f; z += 0.5f)
+                for (var z = (-s.Z / 2f) + 0.35f; z < s.Z / 2f; z += 0.35f)
                 {
-                    p.Box(0, mark, z, s.X - 0.2f, 0.002f, 0.08f, Shade.Light(c, 1.08f));
+                    p.Box(0, mark, z, s.X - 0.2f, 0.002f, 0.05f, Shade.Light(c, 1.05f));
                 }
 
                 break;
