@@ -1,4 +1,3 @@
-using BrawlTown.Content.Levels;
 using BrawlTown.Content.Scenes;
 using BrawlTown.Engine.Core;
 
@@ -6,7 +5,7 @@ namespace BrawlTown.Content;
 
 /// <summary>
 /// The game's scene list: 0 menu, 1 city/endless/sword fights, 2 story fights, 3 tutorial, and the numbers the
-/// command line checks against. Until the real scenes are built the fight scene shows the chosen level with stand-ins and the others the demo street.
+/// command line checks against. Until the real scenes are built every index shows the demo street.
 /// </summary>
 public static class GameScenes
 {
@@ -28,18 +27,18 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(Menu, "Menu", DemoScene.Build);
-        runtime.Scenes.Register(Fight, "Fight", LevelPreviewScene.Build);
+        runtime.Scenes.Register(Menu, "Menu", MenuScene.Build);
+        runtime.Scenes.Register(Fight, "Fight", FightScene.Build);
         runtime.Scenes.Register(Story, "Story", DemoScene.Build);
         runtime.Scenes.Register(Tutorial, "Tutorial", DemoScene.Build);
     }
 
-    /// <summary>True while pausing on a lost window focus is right (the player is in a fight that is not paused).
-    /// The demo has no fight, so never.</summary>
+    /// <summary>True while pausing on a lost window focus is right (the player is in a fight that is not paused).</summary>
     public static bool CanAutoPause(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return false;
+        var gm = GameManager.instance;
+        return runtime.ActiveSceneIndex != Menu && gm != null && gm.IsAlive && gm.Runtime == runtime && gm.isGame && runtime.Time.TimeScale > 0f;
     }
 
     /// <summary>Highest level number scene <paramref name="scene"/> takes, or 0 when it takes none.</summary>

@@ -57,6 +57,11 @@ public static class Program
             store = SettingsStore.Open(dataFolder, log);
             var runtime = CreateRuntime(options, log, store);
             var host = new GameHost(runtime, options) { CanAutoPause = () => GameScenes.CanAutoPause(runtime) };
+            if (options.UiDemo && options.IsScripted)
+            {
+                host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(runtime, frame);
+            }
+
             var code = host.Run();
             if (RaylibLog.ShaderWarningCount > 0)
             {
@@ -98,6 +103,10 @@ public static class Program
         if (options.CheckAxes)
         {
             runtime.Scenes.Register(first, "Axis check", Rendering.AxisCheckScene.Build);
+        }
+        else if (options.UiDemo)
+        {
+            runtime.Scenes.Register(first, "UI demo", Demo.UiDemoScene.Build);
         }
 
         runtime.LoadSceneNow(first);

@@ -171,7 +171,7 @@ public sealed class FollowCamera : Component
         {
             _height = wantHeight;
             _side = wantSide;
-            _pivot = target.Position + (Axes.Up * _height);
+            _pivot = DrawnPosition(target) + (Axes.Up * _height);
             _currentDistance = Distance;
             _placed = true;
         }
@@ -180,7 +180,7 @@ public sealed class FollowCamera : Component
             var settle = Smoothing(SettleSharpness, dt);
             _height = Rotations.Lerp(_height, wantHeight, settle);
             _side = Rotations.Lerp(_side, wantSide, settle);
-            _pivot = Vector3.Lerp(_pivot, target.Position + (Axes.Up * _height), Smoothing(FollowSharpness, dt));
+            _pivot = Vector3.Lerp(_pivot, DrawnPosition(target) + (Axes.Up * _height), Smoothing(FollowSharpness, dt));
         }
 
         if (LockTarget.Exists())
@@ -231,6 +231,13 @@ public sealed class FollowCamera : Component
     {
         _placed = false;
         Driver = null;
+    }
+
+    /// <summary>Where the target is drawn this frame: a body is drawn between its physics steps, and the camera must agree or the fighter judders.</summary>
+    private static Vector3 DrawnPosition(Transform target)
+    {
+        var body = target.Owner.GetComponent<PhysicsBody>();
+        return body != null ? body.VisualPosition : target.Position;
     }
 
     /// <summary>Frame-rate independent share of the way to close at <paramref name="sharpness"/> per second.</summary>

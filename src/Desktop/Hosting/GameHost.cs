@@ -1,16 +1,29 @@
+using System.Numerics;
+using BrawlTown.Desktop.Audio;
 using BrawlTown.Desktop.Input;
 using BrawlTown.Desktop.Launch;
 using BrawlTown.Desktop.Platform;
 using BrawlTown.Desktop.Rendering;
+using BrawlTown.Desktop.Text;
+using BrawlTown.Desktop.UiDrawing;
+using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.UI;
 using Raylib_cs;
 
 namespace BrawlTown.Desktop.Hosting;
 
 /// <summary>
 /// The window and the frame loop around a runtime: opens the window on the calling (main) thread, feeds input
-/// into the runtime, steps it, draws it, and closes everything in reverse order. Escape goes to the game (its
-/// back key); F11 switches fullscreen; losing focus pauses the fight when the game allows it.
+/// into the runtime, steps it, draws the scene and then the UI canvas over it, and closes everything in
+/// reverse order. Sound goes through the audio device when there is one (and <c>--no-audio</c> was not given);
+/// otherwise the mixer keeps its silent backend and no audio call is made. Escape goes to the game (its back
+/// key); F11 switches fullscreen; losing focus pauses the fight when the game allows it.
+/// <para>
+/// The UI is laid out, hit-tested and drawn in the window's screen pixels: the canvas gets that size before
+/// every step, the pointer arrives in it, and the fonts are rasterised at size × (render pixels per screen
+/// pixel), so text stays sharp on a high-DPI framebuffer too.
+/// </para>
 /// </summary>
 public sealed class GameHost
 {
@@ -21,6 +34,9 @@ public sealed class GameHost
     private readonly HostSettings _settings;
     private readonly InputPoller _input = new();
     private float? _scaleBeforePause;
+    private FontLibrary? _fonts;
+    private UiRenderer? _ui;
+    private RaylibAudioBackend? _audio;
 
     public GameHost(Runtime runtime, DesktopOptions options)
     {
@@ -32,8 +48,11 @@ public sealed class GameHost
     /// <summary>The game sets this to say whether pausing is right now (in a fight, not already paused).</summary>
     public Func<bool> CanAutoPause { get; set; } = () => false;
 
-    /// <summary>Drawn after the scene each frame, before the picture is taken (the UI goes here).</summary>
+    /// <summary>Drawn after the scene and the UI each frame, before the picture is taken (debug overlays).</summary>
     public Action<int, int>? DrawOverlay { get; set; }
+
+    /// <summary>A pointer to use instead of the mouse, by frame number (demos and pictures); null keeps the mouse.</summary>
+    public Func<int, (Vector2 Position, bool Down)?>? ScriptedPointer { get; set; }
 
     /// <summary>Called once the window exists and before the first frame (load fonts, textures, sounds).</summary>
     public Action? WindowOpened { get; set; }
@@ -44,6 +63,10 @@ public sealed class GameHost
     public SceneRenderer? Renderer { get; private set; }
 
     public bool AudioReady { get; private set; }
+
+    public FontLibrary? Fonts => _fonts;
+
+    public UiRenderer? Ui => _ui;
 
     public int FramesDrawn { get; private set; }
 
@@ -80,11 +103,19 @@ public sealed class GameHost
 
             Renderer = new SceneRenderer();
             log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene shader {Renderer.Shader.Shader.Id} (default {Rlgl.GetShaderIdDefault()}).");
+            _fonts = new FontLibrary(log);
+            _ui = new UiRenderer(_fonts);
+            UiCanvas.Of(_runtime).TextMeasurer = _fonts;
             if (!_options.NoAudio)
             {
                 Raylib.InitAudioDevice();
                 AudioReady = Raylib.IsAudioDeviceReady();
-                if (!AudioReady)
+                if (AudioReady)
+                {
+                    _audio = new RaylibAudioBackend();
+                    AudioMixer.Of(_runtime).Backend = _audio;
+                }
+                else
                 {
                     log.Warning("No audio device; the game runs silently.");
                 }
@@ -102,6 +133,25 @@ public sealed class GameHost
             }
 
             WindowClosing?.Invoke();
+            if (_audio != null)
+            {
+                // The mixer lets go of the device's voices before they are freed.
+                var mixer = AudioMixer.Of(_runtime);
+                mixer.StopAll();
+                mixer.Backend = new SilentAudioBackend(() => _runtime.Time.RealNow);
+                _audio.Dispose();
+                _audio = null;
+            }
+
+            if (_fonts != null)
+            {
+                UiCanvas.Of(_runtime).TextMeasurer = new ApproximateTextMeasurer();
+            }
+
+            _ui?.Dispose();
+            _ui = null;
+            _fonts?.Dispose();
+            _fonts = null;
             Renderer?.Dispose();
             Renderer = null;
             if (AudioReady)
@@ -118,6 +168,9 @@ public sealed class GameHost
     private int Loop(WindowModeController window)
     {
         var renderer = Renderer!;
+        var fonts = _fonts!;
+        var ui = _ui!;
+        var canvas = UiCanvas.Of(_runtime);
         while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11) && !_options.IsScripted)
@@ -127,13 +180,17 @@ public sealed class GameHost
 
             var focused = _options.IsScripted || Raylib.IsWindowFocused();
             AutoPause(focused);
-            _input.Poll(_runtime.Input, focused);
-            _runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
-
             var w = Raylib.GetScreenWidth();
             var h = Raylib.GetScreenHeight();
+            fonts.BeginFrame();
+            fonts.Scale = RenderScale(w);
+            canvas.SetWindowSize(w, h);
+            _input.Poll(_runtime.Input, focused, ScriptedPointer?.Invoke(FramesDrawn));
+            _runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
+
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, w, h);
+            ui.Draw(canvas, w, h);
             DrawOverlay?.Invoke(w, h);
             FramesDrawn++;
             var last = _options.Frames is { } frames && FramesDrawn >= frames;
@@ -146,7 +203,7 @@ public sealed class GameHost
                     return 1;
                 }
 
-                _runtime.Log.Info($"Saved {path} after {FramesDrawn} frames ({renderer.DrawCalls} draws, {renderer.StaticChunkCount} static chunks, {renderer.ShadowCount} shadows).");
+                _runtime.Log.Info($"Saved {path} after {FramesDrawn} frames ({renderer.DrawCalls} draws, {renderer.StaticChunkCount} static chunks, {renderer.ShadowCount} shadows, {renderer.ParticleCount} particles, {ui.CommandCount} UI commands, {ui.TextLines} text lines, {fonts.LoadedCount} font sizes ({fonts.TotalLoads} loads), {AudioMixer.Of(_runtime).VoiceCount} voices on {(_audio != null ? "the audio device" : "the silent backend")}).");
             }
 
             Raylib.EndDrawing();
@@ -158,6 +215,9 @@ public sealed class GameHost
 
         return 0;
     }
+
+    /// <summary>Framebuffer pixels per screen pixel (above 1 on a high-DPI framebuffer).</summary>
+    private static float RenderScale(int screenWidth) => screenWidth <= 0 ? 1f : Math.Max(1f, Raylib.GetRenderWidth() / (float)screenWidth);
 
     private void AutoPause(bool focused)
     {

@@ -33,7 +33,8 @@ public sealed class InputPoller
     /// <summary>Keys the host keeps for itself (F11 toggles fullscreen) and never passes to the game.</summary>
     public HashSet<Key> HostKeys { get; } = new() { Key.F11 };
 
-    public void Poll(InputState input, bool focused)
+    /// <param name="pointer">A scripted pointer (window pixels, left button) used instead of the mouse, for demos and pictures.</param>
+    public void Poll(InputState input, bool focused, (Vector2 Position, bool Down)? pointer = null)
     {
         ArgumentNullException.ThrowIfNull(input);
         input.BeginFrame();
@@ -52,12 +53,23 @@ public sealed class InputPoller
             }
         }
 
-        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
-        input.PointerPosition = Raylib.GetMousePosition();
-        input.PointerDelta = Raylib.GetMouseDelta();
-        input.Scroll = Raylib.GetMouseWheelMove();
+        if (pointer is { } p)
+        {
+            input.SetMouseButton(EngineMouse.Left, p.Down);
+            input.PointerDelta = p.Position - input.PointerPosition;
+            input.PointerPosition = p.Position;
+        }
+        else
+        {
+            input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+            input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+            input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+
+            // Window pixels, the same units the canvas is sized in.
+            input.PointerPosition = Raylib.GetMousePosition();
+            input.PointerDelta = Raylib.GetMouseDelta();
+            input.Scroll = Raylib.GetMouseWheelMove();
+        }
 
         var connected = Raylib.IsGamepadAvailable(Pad);
         input.GamepadConnected = connected;

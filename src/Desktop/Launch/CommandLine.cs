@@ -25,6 +25,7 @@ public static class CommandLine
           --frames N         run N frames, then exit
           --screenshot FILE  save a PNG picture after the frames (default 30), then exit
           --check-axes       draw the axis check picture (red box right, blue box up) instead of the game
+          --ui-demo          show the UI and effects test panel over the street instead of the game
           --help             show this text
 
         Exit codes: 0 done, 1 the game failed (see the log), 2 wrong command line.
@@ -37,7 +38,7 @@ public static class CommandLine
         ulong? seed = null;
         string? screenshot = null, dataDir = null;
         (int, int)? window = null;
-        bool autoplay = false, noAudio = false, checkAxes = false;
+        bool autoplay = false, noAudio = false, checkAxes = false, uiDemo = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -116,6 +117,9 @@ public static class CommandLine
                 case "--check-axes" when inline == null:
                     checkAxes = true;
                     break;
+                case "--ui-demo" when inline == null:
+                    uiDemo = true;
+                    break;
                 default:
                     error = arg.StartsWith('-') ? $"Unknown option '{Show(arg)}' (try --help)." : $"Unexpected argument '{Show(arg)}' (try --help).";
                     break;
@@ -160,6 +164,7 @@ public static class CommandLine
             NoAudio = noAudio,
             WindowSize = window,
             CheckAxes = checkAxes,
+            UiDemo = uiDemo,
         });
     }
 

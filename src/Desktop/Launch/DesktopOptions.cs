@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     /// <summary>Show the axis check picture instead of the game (red box right, blue box up).</summary>
     public bool CheckAxes { get; init; }
 
+    /// <summary>Show the UI and effects test panel (texts, pictures, fills, buttons, particles, shake) over the street.</summary>
+    public bool UiDemo { get; init; }
+
     /// <summary>True when the run is scripted (a picture or a frame count): fixed frame time, no frame cap.</summary>
     public bool IsScripted => Frames != null;
 }

@@ -26,6 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GroundProbe _ground = new();
     private readonly ShadowBlobs _shadows = new();
     private readonly DynamicBatch _batch = new();
+    private readonly ParticleDrawer _particles = new();
     private readonly Texture2D _blobTexture;
     private long _staticSignature = long.MinValue;
     private bool _disposed;
@@ -44,8 +45,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public LitShader Shader { get; }
 
-    /// <summary>Where a camera really is this frame; the host adds camera shake here. Defaults to its transform.</summary>
+    /// <summary>Where a camera really is this frame; defaults to <see cref="PoseOf"/> (its transform plus its shake).</summary>
     public Func<CameraView, (Vector3 Position, Quaternion Rotation)>? CameraPose { get; set; }
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int ParticleCount => _particles.Count;
 
     /// <summary>Streamed meshes the moving parts filled in the last frame.</summary>
     public int MovingBatchCount => _batch.MeshCount;
@@ -90,6 +94,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!prepared)
             {
                 PrepareMoving();
+                _particles.Prepare(runtime, Meshes.Data(MeshShape.Box), lighting);
                 prepared = true;
             }
 
@@ -105,11 +110,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _disposed = true;
+        _particles.Dispose();
         _batch.Dispose();
         UnloadChunks();
         Raylib.UnloadTexture(_blobTexture);
         Shader.Dispose();
         Meshes.Dispose();
+    }
+
+    /// <summary>The view a camera is drawn from: its transform, moved by a <see cref="CameraShake"/> on its object or a parent.</summary>
+    public static (Vector3 Position, Quaternion Rotation) PoseOf(CameraView camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var position = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var shake = camera.Owner.GetComponentInParent<CameraShake>();
+        return shake is { IsActiveAndEnabled: true } ? shake.ApplyTo(position, rotation) : (position, rotation);
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -209,7 +225,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height)
     {
-        var (position, rotation) = CameraPose?.Invoke(camera) ?? (camera.Transform.Position, camera.Transform.Rotation);
+        var (position, rotation) = CameraPose?.Invoke(camera) ?? PoseOf(camera);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         if (camera.ClearsSky)
         {
@@ -245,6 +261,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawCalls += _batch.Draw(Shader.Material);
+        DrawCalls += _particles.DrawBoxes(Shader.Material);
         DrawShadows();
 
         if (_translucent.Count > 0 || _chunkTranslucent.Contains(true))
@@ -278,6 +295,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        DrawCalls += _particles.DrawQuads(position, rotation);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
     }

@@ -1,27 +1,57 @@
 using System.Numerics;
 using BrawlTown.Engine.Platform;
+using BrawlTown.Engine.UI;
 using Raylib_cs;
 
 namespace BrawlTown.Desktop.Text;
 
 /// <summary>
-/// The UI's fonts: a system TTF rasterised at each pixel size actually drawn (so text is sharp), with the
-/// characters the game writes; the built-in font when no TTF is installed. Sizes are rounded to whole pixels.
-/// Changing <see cref="Scale"/> drops every size, which then loads again at the new scale. Main thread only;
+/// The UI's fonts: a system TTF rasterised at each pixel size actually drawn (so glyphs land 1:1 on the screen's
+/// pixels), with the characters the game writes; the built-in font when no TTF is installed. Sizes are rounded
+/// to whole pixels and cached by size and weight. It is also the canvas's text measurer, measuring exactly what
+/// <see cref="Draw"/> draws.
+/// <para>
+/// Loading a size costs a few milliseconds, so a size is loaded only once it has been asked for
+/// <see cref="SteadyFrames"/> frames running (a text growing in a pop-up tween asks for a new size every frame
+/// and is drawn from the nearest loaded size of its weight meanwhile, preferring a larger one), at most
+/// <see cref="LoadsPerFrame"/> a frame; a weight with no size loaded yet loads at once. Rasters stop at
+/// <see cref="MaxRaster"/> pixels (bigger text is scaled up from it). Sizes unused for a while are unloaded;
+/// changing <see cref="Scale"/> drops every size. Call <see cref="BeginFrame"/> once a frame. Main thread only;
 /// dispose before the window closes.
+/// </para>
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 {
     /// <summary>Letters the game may write: ASCII, Latin-1 and a few typographic marks.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly Dictionary<(int Size, bool Bold), Font> _fonts = new();
+    public const int LoadsPerFrame = 2;
+
+    /// <summary>Frames in a row a new size must be asked for before it is loaded.</summary>
+    public const int SteadyFrames = 3;
+
+    /// <summary>Largest glyph raster in pixels: a 1080p title fits, and its atlas stays at 4096 × 2048 (16 MB).</summary>
+    public const int MaxRaster = 240;
+
+    /// <summary>Frames a size may go unused before it is unloaded.</summary>
+    public const int UnusedFrames = 600;
+
+    /// <summary>Sizes kept at most; the least recently used go first.</summary>
+    public const int MaxLoaded = 40;
+
+    private readonly Dictionary<(int Size, bool Bold), Entry> _fonts = new();
+    private readonly Dictionary<(int Size, bool Bold), (long First, long Last)> _asked = new();
     private readonly (string Regular, string Bold)? _files;
+    private readonly EngineLog _log;
+    private Entry? _builtIn;
     private float _scale = 1f;
+    private long _frame;
+    private int _loadsThisFrame;
 
     public FontLibrary(EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        _log = log;
         _files = SystemFonts.Find();
         if (_files == null)
         {
@@ -36,7 +66,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? RegularFile => _files?.Regular;
 
-    /// <summary>Framebuffer pixels per window pixel (1 unless the window is high-DPI); glyphs are rasterised at size × scale.</summary>
+    /// <summary>Framebuffer pixels per drawing unit (1 unless the window is high-DPI); glyphs are rasterised at size × scale.</summary>
     public float Scale
     {
         get => _scale;
@@ -53,8 +83,52 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>Sizes loaded so far.</summary>
+    /// <summary>Sizes loaded now.</summary>
     public int LoadedCount => _fonts.Count;
+
+    /// <summary>Sizes loaded since start (a measure of churn).</summary>
+    public int TotalLoads { get; private set; }
+
+    /// <summary>Starts a frame: resets the load budget and unloads sizes that have not been used for a while.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _loadsThisFrame = 0;
+        if (_frame % 60 != 0 && _fonts.Count <= MaxLoaded)
+        {
+            return;
+        }
+
+        foreach (var key in _asked.Where(p => p.Value.Last < _frame - 1).Select(p => p.Key).ToList())
+        {
+            _asked.Remove(key);
+        }
+
+        List<(int, bool)>? stale = null;
+        foreach (var (key, entry) in _fonts)
+        {
+            if (_frame - entry.LastUsed > UnusedFrames)
+            {
+                (stale ??= new()).Add(key);
+            }
+        }
+
+        if (_fonts.Count - (stale?.Count ?? 0) > MaxLoaded)
+        {
+            stale ??= new();
+            stale.AddRange(_fonts.Where(p => stale.Contains(p.Key) == false).OrderBy(p => p.Value.LastUsed)
+                .Take(_fonts.Count - stale.Count - MaxLoaded).Select(p => p.Key));
+        }
+
+        if (stale != null)
+        {
+            foreach (var key in stale)
+            {
+                Unload(_fonts[key]);
+                _fonts.Remove(key);
+            }
+        }
+    }
 
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
@@ -63,13 +137,14 @@ public sealed class FontLibrary : IDisposable
             return 0f;
         }
 
-        var (font, size) = Get(fontSize, bold);
-        return Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
+        var (entry, size) = Get(fontSize, bold);
+        return entry.Measure(text, size);
     }
 
     /// <summary>Distance from one line's top to the next line's top.</summary>
-    public float LineHeight(float fontSize) => MathF.Ceiling(fontSize * 1.2f);
+    public float LineHeight(float fontSize) => MathF.Ceiling(Pixels(fontSize) * 1.2f);
 
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/> (rounded to whole pixels, so glyphs stay sharp).</summary>
     public void Draw(string text, Vector2 position, float fontSize, bool bold, Color color)
     {
         if (string.IsNullOrEmpty(text))
@@ -77,13 +152,14 @@ public sealed class FontLibrary : IDisposable
             return;
         }
 
-        var (font, size) = Get(fontSize, bold);
-        Raylib.DrawTextEx(font, text, position, size, Spacing(size), color);
+        var (entry, size) = Get(fontSize, bold);
+        var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        Raylib.DrawTextEx(entry.Font, text, at, size, entry.Spacing(size), color);
     }
 
     public void Dispose() => UnloadAll();
 
-    private static float Spacing(float size) => MathF.Max(0f, size / 40f);
+    private static int Pixels(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), 4, 400);
 
     private static int[] BuildCodepoints()
     {
@@ -102,45 +178,185 @@ public sealed class FontLibrary : IDisposable
         return list.ToArray();
     }
 
-    private (Font Font, float Size) Get(float fontSize, bool bold)
+    private (Entry Entry, int Size) Get(float fontSize, bool bold)
     {
-        var px = Math.Clamp((int)MathF.Round(fontSize), 4, 400);
+        var px = Pixels(fontSize);
         if (_files == null)
         {
-            return (Raylib.GetFontDefault(), px);
+            return (BuiltIn(), px);
         }
 
-        if (!_fonts.TryGetValue((px, bold), out var font))
+        if (_fonts.TryGetValue((px, bold), out var entry))
         {
-            // Rasterised at the drawn size times the scale, drawn back at the drawn size.
-            var raster = Math.Clamp((int)MathF.Round(px * _scale), 4, 512);
-            font = Raylib.LoadFontEx(bold ? _files.Value.Bold : _files.Value.Regular, raster, Codepoints, Codepoints.Length);
-            if (font.Texture.Id == 0)
-            {
-                font = Raylib.GetFontDefault();
-            }
-            else
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            }
-
-            _fonts[(px, bold)] = font;
+            entry.LastUsed = _frame;
+            return (entry, px);
         }
 
-        return (font, px);
+        var raster = Math.Clamp((int)MathF.Round(px * _scale), 4, MaxRaster);
+        var key = (Math.Min(px, (int)MathF.Ceiling(MaxRaster / _scale)), bold);
+        if (key.Item1 != px && _fonts.TryGetValue(key, out entry))
+        {
+            entry.LastUsed = _frame;
+            return (entry, px);
+        }
+
+        var nearest = Nearest(px, bold, sameWeightOnly: true);
+        if (nearest != null && (!Steady(key) || _loadsThisFrame >= LoadsPerFrame))
+        {
+            return (nearest, px);
+        }
+
+        if (_loadsThisFrame >= LoadsPerFrame)
+        {
+            return (Nearest(px, bold, sameWeightOnly: false) ?? BuiltIn(), px);
+        }
+
+        _loadsThisFrame++;
+        var font = Raylib.LoadFontEx(bold ? _files.Value.Bold : _files.Value.Regular, raster, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            _log.Once("fonts:load-failed", LogLevel.Warning, $"The UI font could not be loaded at {raster} px; using the built-in font.");
+            return (BuiltIn(), px);
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        TotalLoads++;
+        entry = new Entry(font, builtIn: false) { LastUsed = _frame };
+        _fonts[key] = entry;
+        _asked.Remove(key);
+        return (entry, px);
+    }
+
+    /// <summary>Records that this size was asked for now; true once it has been asked for <see cref="SteadyFrames"/> frames running.</summary>
+    private bool Steady((int, bool) key)
+    {
+        var (first, last) = _asked.TryGetValue(key, out var seen) && seen.Last >= _frame - 1 ? seen : (_frame, _frame);
+        _asked[key] = (first, _frame);
+        return _frame - first >= SteadyFrames - 1;
+    }
+
+    /// <summary>The loaded size closest to <paramref name="px"/>, a larger one before a smaller (shrinking keeps edges cleaner).</summary>
+    private Entry? Nearest(int px, bool bold, bool sameWeightOnly)
+    {
+        Entry? best = null;
+        var bestScore = int.MaxValue;
+        foreach (var (key, entry) in _fonts)
+        {
+            if (sameWeightOnly && key.Bold != bold)
+            {
+                continue;
+            }
+
+            var score = (Math.Abs(key.Size - px) * 2) + (key.Size < px ? 1 : 0) + (key.Bold == bold ? 0 : 1000);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = entry;
+            }
+        }
+
+        if (best != null)
+        {
+            best.LastUsed = _frame;
+        }
+
+        return best;
+    }
+
+    private Entry BuiltIn() => _builtIn ??= new Entry(Raylib.GetFontDefault(), builtIn: true);
+
+    private static void Unload(Entry entry)
+    {
+        if (!entry.IsBuiltIn)
+        {
+            Raylib.UnloadFont(entry.Font);
+        }
     }
 
     private void UnloadAll()
     {
-        var defaultTexture = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in _fonts.Values.Reverse())
+        foreach (var entry in _fonts.Values.Reverse())
         {
-            if (font.Texture.Id != defaultTexture)
-            {
-                Raylib.UnloadFont(font);
-            }
+            Unload(entry);
         }
 
         _fonts.Clear();
+        _builtIn = null;
+    }
+
+    /// <summary>A loaded font with its advances looked up once, so measuring needs no native call.</summary>
+    private sealed class Entry
+    {
+        private readonly float[] _latin = new float[256];
+        private readonly Dictionary<int, float> _other = new();
+        private readonly float _fallback;
+
+        public Entry(Font font, bool builtIn)
+        {
+            Font = font;
+            IsBuiltIn = builtIn;
+            var question = 0f;
+            var present = new bool[256];
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var g = font.Glyphs[i];
+
+                // The same advance the window library's own measuring takes.
+                var advance = g.AdvanceX > 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+                if (g.Value is >= 0 and < 256)
+                {
+                    _latin[g.Value] = advance;
+                    present[g.Value] = true;
+                }
+                else
+                {
+                    _other[g.Value] = advance;
+                }
+
+                if (g.Value == '?')
+                {
+                    question = advance;
+                }
+            }
+
+            _fallback = question;
+            for (var c = 0; c < 256; c++)
+            {
+                if (!present[c])
+                {
+                    _latin[c] = question;
+                }
+            }
+        }
+
+        public Font Font { get; }
+
+        public bool IsBuiltIn { get; }
+
+        public long LastUsed { get; set; }
+
+        /// <summary>The built-in font spaces its letters itself; a TTF's advances already include the gap.</summary>
+        public float Spacing(int size) => IsBuiltIn ? MathF.Max(1f, size / 10f) : 0f;
+
+        public float Measure(string text, int size)
+        {
+            var scale = size / (float)Math.Max(1, Font.BaseSize);
+            var sum = 0f;
+            var count = 0;
+            for (var i = 0; i < text.Length; i++)
+            {
+                int cp = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                {
+                    cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                    i++;
+                }
+
+                sum += cp < 256 ? _latin[cp] : _other.TryGetValue(cp, out var a) ? a : _fallback;
+                count++;
+            }
+
+            return (sum * scale) + ((count - 1) * Spacing(size));
+        }
     }
 }

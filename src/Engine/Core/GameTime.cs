@@ -45,4 +45,7 @@ public sealed class GameTime
     public long PhysicsStepCount { get; internal set; }
 
     public bool InPhysicsStep { get; internal set; }
+
+    /// <summary>How far game time has run into the next physics step, 0 to 1 (for drawing between steps).</summary>
+    public float PhysicsBlend { get; internal set; }
 }

@@ -185,6 +185,7 @@ public sealed partial class Runtime
             }
         }
 
+        Time.PhysicsBlend = (float)Math.Clamp(_physicsAccumulator / GameTime.FixedStep, 0.0, 1.0);
         RunStarts();
         ForEachActive(FrameList, static c => c.OnFrame(), "frame");
         Scheduler.RunDue();

@@ -143,6 +143,37 @@ public sealed class PhysicsBody : Component
     /// <summary>True while the body takes part in the physics world (active and enabled).</summary>
     public bool IsSimulated => Link != null;
 
+    /// <summary>
+    /// Where to draw the body between physics steps: its pose blended from the previous step to the last one
+    /// by how far the frame has run into the next step. Game rules keep reading <see cref="Transform"/>;
+    /// only drawing and cameras use this, so motion looks smooth when frames and steps do not line up.
+    /// </summary>
+    public Vector3 VisualPosition
+    {
+        get
+        {
+            var now = Transform.Position;
+            if (!IsSimulated || IsKinematic || now != _stepTo || Time.TimeScale <= 0f)
+            {
+                return now;
+            }
+
+            return Vector3.Lerp(_stepFrom, _stepTo, Time.PhysicsBlend);
+        }
+    }
+
+    /// <summary>How far <see cref="VisualPosition"/> lies from the transform (zero when they agree).</summary>
+    public Vector3 VisualOffset => VisualPosition - Transform.Position;
+
+    private Vector3 _stepFrom;
+    private Vector3 _stepTo;
+
+    internal void RecordStep(Vector3 from, Vector3 to)
+    {
+        _stepFrom = from;
+        _stepTo = to;
+    }
+
     internal BodyLink? Link { get; set; }
 
     internal Vector3 PendingForce { get; set; }

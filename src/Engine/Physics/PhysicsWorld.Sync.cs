@@ -82,6 +82,7 @@ public sealed partial class PhysicsWorld
 
             Vector3 pos = body.Rigid.Position;
             Quaternion rot = body.Rigid.Orientation;
+            body.Body.RecordStep(body.KnownPosition, pos);
             if (pos != body.KnownPosition)
             {
                 t.Position = pos;

@@ -1,0 +1,69 @@
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.UI;
+
+namespace BrawlTown.Content.Scenes;
+
+/// <summary>
+/// Scene 1, the city, endless and sword fights. The game manager is made first, so it exists before any other
+/// object's creation step and before every fight-start step; the rest is wired onto it.
+/// </summary>
+public static class FightScene
+{
+    public static void Build(Runtime r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        using var hold = r.HoldLifecycle();
+
+        var manager = r.CreateObject("GameManager");
+        var gm = manager.AddComponent<GameManager>();
+        var lib = ContentLibrary.For(r);
+        var sounds = lib.Sounds;
+        manager.AddComponent<BrawlTown.Engine.Audio.AudioSource>(a => a.Clip = sounds[Sounds.SoundNames.Click]);
+
+        var levels = r.CreateObject("LevelManager").AddComponent<LevelManager>();
+        // Endless arenas keep these: the count-up clock from zero and the reward of the arena.
+        levels.time = 0;
+        levels.waves = 0;
+        levels.levelScore = 250;
+
+        FightSceneWorld.Light(r);
+        FightSceneWorld.Street(r);
+        FightSceneWorld.Cameras(r, gm, sounds);
+        FightSceneWorld.Arrow(r, gm);
+
+        // A plain holder: each page below it is laid out against the screen and ordered by its sort order.
+        var canvas = r.CreateObject("Canvas");
+        FightSceneHud.Build(r, gm, canvas);
+        FightSceneScreens.Build(r, gm, canvas, sounds, GameScenes.Fight);
+        Between(r, gm, canvas);
+
+        FightSceneCast.Sound(gm, sounds);
+        FightSceneCast.Effects(gm, lib.Effects);
+        FightSceneCast.Animations(gm, lib);
+        FightSceneCast.Fighters(gm, lib);
+        FightSceneCast.Pickups(gm, lib);
+        var enemies = FightSceneCast.Enemies(gm, lib);
+        FightSceneLevels.Build(r, levels, enemies);
+
+        var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt("currentSelectedCar"));
+        if (gm.nameTxt != null && name != null)
+            gm.nameTxt.Text = name;
+        gm.gamePlayPanel!.SetActive(false);
+        gm.enemyCount = 2;
+    }
+
+    /// <summary>The caption and countdown shown between endless waves.</summary>
+    private static void Between(Runtime r, GameManager gm, SceneObject canvas)
+    {
+        var caption = FightSceneUi.Box(r, "Loading wave", canvas, UiAnchor.Top, new System.Numerics.Vector2(0, 100), new System.Numerics.Vector2(700, 60));
+        caption.GetComponent<UiRect>()!.SortOrder = 12;
+        FightSceneUi.Label(caption, "", 40f, FightSceneUi.Gold, bold: true);
+        caption.AddComponent<LoadingTextScript>();
+        caption.SetActive(false);
+        gm.loadingWaveText = caption;
+
+        var countdown = FightSceneUi.Full(r, "Countdown", canvas);
+        countdown.GetComponent<UiRect>()!.SortOrder = 12;
+        gm.onesObject = FightSceneCountdown.Build(r, countdown);
+    }
+}

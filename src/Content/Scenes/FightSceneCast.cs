@@ -1,0 +1,138 @@
+using System.Numerics;
+using BrawlTown.Content.Effects;
+using BrawlTown.Content.Sounds;
+using BrawlTown.Engine.Animation;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Physics;
+using BrawlTown.Kit;
+
+namespace BrawlTown.Content.Scenes;
+
+/// <summary>
+/// Hands the content library to the game manager: the sounds, the effects, the animation sets, the ten fighters,
+/// the enemy kinds, the pickups and the stars, with the game components the fight spine needs on each template.
+/// The library lives as long as the runtime, so a template is dressed once, at the first fight.
+/// </summary>
+public static class FightSceneCast
+{
+    /// <summary>The synthesized sounds (shared by every runtime).</summary>
+    public static SoundBank Sounds(Runtime r) => ContentLibrary.For(r).Sounds;
+
+    public static void Sound(GameManager gm, SoundBank s)
+    {
+        gm.whooshAudio = s[SoundNames.Whoosh];
+        gm.punchHit1 = s.List(SoundNames.PunchLight, 2);
+        gm.punchHit2 = s.List(SoundNames.PunchMid, 2);
+        gm.punchHit3 = s.List(SoundNames.PunchHeavy, 2);
+        gm.dropClip = s[SoundNames.Drop];
+        gm.heavyHit1 = s[SoundNames.Numbered(SoundNames.HeavyHit, 1)];
+        gm.heavyHit2 = s[SoundNames.Numbered(SoundNames.HeavyHit, 2)];
+        gm.heavyHit3 = s[SoundNames.Numbered(SoundNames.HeavyHit, 3)];
+        gm.hurtSounds = s.List(SoundNames.HurtMale, 4);
+        gm.DeathSound = s[SoundNames.EnemyDeath];
+        gm.knifeHit = s[SoundNames.KnifeHit];
+        gm.keyboardSounds = s.List(SoundNames.Typing, 3);
+        gm.HornSound = s[SoundNames.Horn];
+        gm.levelCompleteSound = s[SoundNames.LevelComplete];
+        gm.levelFailedSound = s[SoundNames.LevelFailed];
+        gm.playerDeathSoundEffect = s[SoundNames.DeathMale];
+        gm.healthGaindSound = s[SoundNames.HealthGain];
+        gm.waveEndSound = s[SoundNames.WaveEnd];
+        gm.waveStartSound = s[SoundNames.WaveStart];
+        gm.Sound1 = s[SoundNames.BattleCry];
+        gm.Sound2 = s[SoundNames.Next];
+        gm.blockingSound = s[SoundNames.Block];
+        gm.healthGainSoundEffect = s[SoundNames.HealthGain];
+        gm.healthInstantiationSound = s[SoundNames.HealthSpawn];
+        gm._startSoundMale = s[SoundNames.SuperStartMale];
+        gm.kosound = s[SoundNames.Ko];
+        gm.koyouwinSound = s[SoundNames.KoYouWin];
+        gm._superPunchPlayerSoundEffect = s[SoundNames.SuperPunchMale];
+        gm._femaleHurtSound = s.List(SoundNames.HurtFemale, 4);
+        gm._femaleDeathSound = s[SoundNames.DeathFemale];
+        gm._superHitStartSoundFemale = s[SoundNames.SuperStartFemale];
+        gm._superPunchSoundEffectFemale = s[SoundNames.SuperPunchFemale];
+        gm.blockSounds = s.List(SoundNames.SwordBlock, 3);
+        gm.swordHitSounds = s.List(SoundNames.SwordHit, 3);
+    }
+
+    public static void Effects(GameManager gm, EffectLibrary fx)
+    {
+        gm.bloodEffect = fx[EffectNames.Blood];
+        gm.dustEffect = fx[EffectNames.Dust];
+        gm.JumpEffect = fx[EffectNames.Jump];
+        gm.GroundHitParticals = fx[EffectNames.GroundHit];
+        gm.hitParticals = fx[EffectNames.HitSpark];
+        gm.VectoryEffects = fx.Victory.ToList();
+        gm.blockParticle = fx[EffectNames.BlockSpark];
+        gm.enemyHitParticals = fx[EffectNames.EnemyHit];
+        gm._powerHitPartical = fx[EffectNames.PowerHit];
+        gm.SwordHitParticals = fx[EffectNames.SwordSpark];
+        gm.BlockParticals = fx[EffectNames.SwordBlock];
+        gm.jumbParticle = fx[EffectNames.Jump];
+        gm.particalShuriken = fx[EffectNames.ParticalShuriken];
+    }
+
+    public static void Animations(GameManager gm, ContentLibrary lib)
+    {
+        var a = lib.Animations;
+        gm.UnarmedAnimator = a.EnemyUnarmed;
+        gm.SwordAnimator = a.EnemySword;
+        gm.BuntAnimator = a.EnemyBunt;
+        gm.MutantAnimator = a.EnemyMutant;
+        // The shared player sets are worn as override sets that change no clip and bring their controller.
+        gm.playerUnarmedAnimator = new ClipOverrideSet("playerUnarmedAnimator", a.PlayerUnarmed);
+        gm.playerSwordAnimator = new ClipOverrideSet("playerSwordAnimator", a.PlayerSword);
+        gm.playerBunt_Torch_Animator = new ClipOverrideSet("playerBunt_Torch_Animator", a.PlayerBuntTorch);
+    }
+
+    /// <summary>The ten fighters by index, with their weapon kind, health and (until the combat controller) walking.</summary>
+    public static void Fighters(GameManager gm, ContentLibrary lib)
+    {
+        gm.PlayerName = lib.FighterNames.ToList();
+        foreach (var fighter in lib.Fighters)
+        {
+            var t = fighter.Object;
+            if (t.GetComponent<Player>() == null)
+            {
+                var look = fighter.Profile.Look;
+                t.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f * look.Build; c.Height = look.Height; c.Center = new Vector3(0, look.Height / 2f, 0); });
+                t.AddComponent<Player>();
+                t.AddComponent<PlayerHealth>();
+                t.AddComponent<LocomotionController>();
+                t.AddComponent<ThirdPersonInput>();
+            }
+            gm.players.Add(t);
+        }
+    }
+
+    /// <summary>The enemy kinds with their health, settings and brain; the spawners and level groups copy these.</summary>
+    public static List<SceneObject> Enemies(GameManager gm, ContentLibrary lib)
+    {
+        gm.enemynames = lib.EnemyNames.ToList();
+        var list = new List<SceneObject>();
+        foreach (var enemy in lib.Enemies)
+        {
+            var t = enemy.Object;
+            if (t.GetComponent<EnemyHealth>() == null)
+            {
+                t.AddComponent<EnemyHealth>();
+                t.AddComponent<EnemySettings>(s => s.enemyType = (EnemySettings.EnemyType)(int)enemy.Profile.Kind);
+                t.AddComponent<EnemyAI_2>();
+            }
+            list.Add(t);
+        }
+        return list;
+    }
+
+    public static void Pickups(GameManager gm, ContentLibrary lib)
+    {
+        gm.healthObject = lib.Pickups.Health;
+        gm.swordDummy = lib.Pickups.SwordDummies.ToList();
+        gm.hammarDummy = lib.Pickups.HammarDummy;
+        gm.buntDummy = lib.Pickups.BuntDummy;
+        gm.torchDummy = lib.Pickups.TorchDummy;
+        gm.shuriken = lib.Stars.Player;
+        gm.enemyShuriken = lib.Stars.Enemy;
+    }
+}

@@ -1,0 +1,41 @@
+using BrawlTown.Engine.Core;
+
+/// <summary>
+/// The one ad mediation object of the run. Until the networks are built it shows nothing and a rewarded
+/// video is never ready; fight code reaches it only through <c>AdManager.Instance?.X()</c>.
+/// </summary>
+public class AdManager : Component
+{
+    public static AdManager? Instance;
+
+    protected override void OnCreated()
+    {
+        if (Instance.Exists() && !ReferenceEquals(Instance, this))
+        {
+            Runtime.Destroy(Owner);
+            return;
+        }
+        Instance = this;
+        Owner.SurvivesSceneLoad = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
+    /// <summary>Rewarded-video readiness: a rewarded video can be shown now.</summary>
+    public virtual bool IsRewardedVideoReady() => false;
+
+    public virtual void RewardedVideo() { }
+    public virtual void Google_Show_Banner() { }
+    public virtual void Google_Hide_Banner() { }
+    public virtual void Intrestitial_VideoNet_First() { }
+    public virtual void Intrestitial_Facebook_First() { }
+    public virtual void Intrestitial_Google_First() { }
+    public virtual void Admob_VideoNet_Facebook() { }
+    public virtual void Facebook_VideoNet_Admob() { }
+    public virtual void PauseAd() { }
+    public virtual void LevelSelectAd() { }
+}

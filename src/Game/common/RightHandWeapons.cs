@@ -1,0 +1,6 @@
+using BrawlTown.Engine.Core;
+
+/// <summary>Marks the weapon holder in a fighter's right hand; its children hold the weapon models by name.</summary>
+public class RightHandWeapons : Component
+{
+}

@@ -1,0 +1,6 @@
+using BrawlTown.Engine.Core;
+
+/// <summary>Marks a fighter's left hand: strike effects and the left-hand star throw start here.</summary>
+public class leftHand : Component
+{
+}

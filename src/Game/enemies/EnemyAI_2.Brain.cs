@@ -1,0 +1,252 @@
+using System.Numerics;
+using BrawlTown.Engine.Animation;
+using BrawlTown.Engine.Core;
+
+public partial class EnemyAI_2
+{
+    // The player's combo and hit states in which no ordinary enemy starts an attack.
+    internal static readonly string[] PlayerBusyStates =
+    {
+        "A", "kick_ko", "B", "C", "Superpunch", "Hit1", "Hit2",
+        "Sword_Hit_L_1", "Sword_Hit_L_2", "Sword_Hit_R_2", "Sword_Hit_C_1",
+    };
+
+    private static readonly string[] AttackOrHitStates = { "Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3", "Hit1", "Hit2" };
+
+    /// <summary>Chase, stand and attack, walk back and throw: the order of the checks is the behaviour.</summary>
+    protected override void OnFrame()
+    {
+        var player = vMeleeCombatInput.instance;
+        if (player == null || anim == null)
+            return;
+        var gm = GameManager.instance;
+        var type = enemySettings != null ? enemySettings.enemyType : EnemySettings.EnemyType.Unarmed;
+        var bossLike = type == EnemySettings.EnemyType.Mutant || type == EnemySettings.EnemyType.Boss;
+        var attackingDistance = enemySettings != null ? enemySettings.attackingDistance : 0f;
+
+        stateInfo = anim.GetCurrentState(0);
+        if (!bossLike)
+            ThisEnemyState();
+        distance = Vector3.Distance(Transform.Position, player.Transform.Position);
+
+        if (distance <= attackingDistance && !walkBack)
+        {
+            AttackZone(player, gm, type, bossLike);
+        }
+        else if (!MoveZone(player, gm, attackingDistance))
+        {
+            return;
+        }
+
+        // A star stun holds the enemy for 2 seconds from the frame it is first seen.
+        if (shurikenBool && !shurikenBool2)
+        {
+            shurikenBool2 = true;
+            CancelScheduled(nameof(SetBoolTrue));
+            Schedule(nameof(Shuriken), 2f);
+        }
+    }
+
+    private void AttackZone(vMeleeCombatInput player, GameManager? gm, EnemySettings.EnemyType type, bool bossLike)
+    {
+        anim!.SetBool(walk, false);
+        if (agent != null)
+            agent.Speed = 0f;
+
+        var playerAnim = player.anim;
+        if (player.isInknockDownState()
+            || (playerAnim != null && (playerAnim.IsInTransition(5) || playerAnim.IsInTransition(0)))
+            || stateInfo.IsName("Hit1") || stateInfo.IsName("Hit2")
+            || !CheckNockDownState()
+            || (gm != null && gm.DontAttack))
+        {
+            return;
+        }
+
+        var enemies = Runtime.FindAllWithTag("Enemy");
+        if (bossLike)
+        {
+            if (bossScript != null && bossScript.checkForOtherEnemies(enemies))
+                bossScript.Attack();
+            return;
+        }
+
+        if (checkForOtherEnemies(enemies))
+        {
+            switch (type)
+            {
+                case EnemySettings.EnemyType.Sword:
+                    swordAI?.Attack();
+                    break;
+                case EnemySettings.EnemyType.Unarmed:
+                case EnemySettings.EnemyType.Bunt:
+                case EnemySettings.EnemyType.Torch:
+                    Attack();
+                    break;
+            }
+        }
+        else if (!walkBack)
+        {
+            // Refused time adds up over several stand-offs; an attack allowed in between does not reset it.
+            idlewalckbackCounter += Time.DeltaTime;
+            if (idlewalckbackCounter >= idlewalkbacknumber)
+            {
+                walkBack = true;
+                idlewalckbackCounter = 0f;
+                walkBackcounter = 0;
+                walkBackNumber = DrawWalkBackNumber();
+                ShurikenAttack = true;
+            }
+        }
+    }
+
+    /// <returns>False when the frame's step ends here (the first frame of a walk-back).</returns>
+    private bool MoveZone(vMeleeCombatInput player, GameManager? gm, float attackingDistance)
+    {
+        if (!CheckNockDownState() || anim!.IsInTransition(0) || shurikenBool)
+        {
+            if (agent != null)
+                agent.Speed = 0f;
+            return true;
+        }
+
+        // Without legs the enemy still turns and keeps its distance and state current; the player's strikes read them.
+        if (agent == null)
+        {
+            Rotate();
+            return true;
+        }
+
+        Rotate();
+        if (walkBack && !oneTime)
+        {
+            oneTime = true;
+            agent.SetDestination(ChooseWalkBackPoint());
+            anim.SetBool("walkBack", true);
+            anim.SetTrigger("walkBack_Trigger");
+
+            // Backs away still facing the player.
+            agent.UpdateRotation = false;
+            return false;
+        }
+
+        if (walkBack && oneTime && agent.RemainingDistance < 0.2f && !oneTime1)
+            ArriveAtWalkBackPoint(attackingDistance);
+
+        if (!walkBack && (gm == null || !gm.DontMove))
+        {
+            agent.SetDestination(player.Transform.Position);
+            anim.SetBool(walk, true);
+            agent.UpdatePosition = true;
+            agent.UpdateRotation = true;
+        }
+
+        agent.Speed = 2f;
+        return true;
+    }
+
+    private void ArriveAtWalkBackPoint(float attackingDistance)
+    {
+        anim!.SetBool(walk, false);
+        anim.SetBool("walkBack", false);
+        if (agent != null)
+            agent.UpdateRotation = true;
+        var useShuriken = enemySettings != null && enemySettings.useShuriken;
+        if (!useShuriken)
+        {
+            DoWalkBackStuff(2f);
+        }
+        else if (ShurikenCount < 1)
+        {
+            DoWalkBackStuff(2f);
+        }
+        else if (distance <= attackingDistance)
+        {
+            DoWalkBackStuff(0f);
+        }
+        else if (stateInfo.IsName("Idle"))
+        {
+            // One throw each time the enemy is back in Idle; the clip's release event makes the star.
+            ShurikenAttack = false;
+            ShurikenCount--;
+            anim.SetTrigger(enemySettings!.usePartical_Shuriken ? "particalShuriken" : "shurikenThrow");
+        }
+    }
+
+    /// <summary>
+    /// A point behind the enemy that a path reaches: 3 units straight back, else two tries straight back,
+    /// three to the left and three to the right at 2 to 4 units, else where it stands.
+    /// </summary>
+    internal Vector3 ChooseWalkBackPoint()
+    {
+        var position = Transform.Position;
+        var forward = Transform.Forward;
+        var right = Transform.Right;
+        var p = position - (3f * forward);
+        agent!.ResetPath();
+        for (var i = 1; !agent.CanReach(p); i++)
+        {
+            var r = Random.Range(2, 5);
+            if (i <= 2)
+            {
+                p = position - (r * forward);
+            }
+            else if (i <= 5)
+            {
+                p = position - (r * right);
+            }
+            else if (i <= 8)
+            {
+                p = position + (r * right);
+            }
+            else
+            {
+                // Its own position always ends the search, even off the walkable grid.
+                p = position;
+                break;
+            }
+        }
+
+        return p;
+    }
+
+    internal bool OthersFree(List<SceneObject> enemies)
+    {
+        // The first n - 1 of the search, not "everyone but me": the caller may be among them.
+        for (var i = 0; i < enemies.Count - 1; i++)
+        {
+            var other = enemies[i].GetComponent<EnemyAI_2>();
+            if (other != null && !other.thisEnemyState)
+                return false;
+        }
+
+        return true;
+    }
+
+    internal static bool IsAttackingOrReacting(SampledState state)
+    {
+        foreach (var name in AttackOrHitStates)
+        {
+            if (state.IsName(name))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Fires one of three blows at random; returns its short pause.</summary>
+    internal float FireBlow(string first, string second, string third)
+    {
+        var k = Random.Range(0, 3);
+        anim?.SetTrigger(k == 0 ? first : k == 1 ? second : third);
+        return k == 0 ? 0.8f : 0.7f;
+    }
+
+    internal int DrawWalkBackNumber() =>
+        enemySettings != null ? Random.Range(enemySettings.MinWalkback, enemySettings.MaxWalkback) : Random.Range(1, 5);
+
+    internal int DrawShurikenCount() =>
+        enemySettings != null ? Random.Range(enemySettings.minShuriken, enemySettings.maxShuriken) : 0;
+
+    internal static int CountEnemies(Runtime runtime) => runtime.FindAllWithTag("Enemy").Count;
+}

@@ -1,0 +1,228 @@
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Core;
+using BrawlTown.Kit;
+
+public partial class GameManager
+{
+    /// <summary>Store pages of the promoted games, by promotion number (configuration).</summary>
+    public List<string> promotionLinks = new();
+
+    /// <summary>This game's own store page, opened by the rate button (configuration).</summary>
+    public string rateLink = "";
+
+    // The tutorial's first step; the tutorial supplies it in its own part of this class.
+    partial void BeginTutorial();
+
+    private void Click()
+    {
+        if (audioSource.Exists())
+            audioSource!.Play();
+    }
+
+    public void IntroductionPanel(int btn)
+    {
+        if (btn != 1)
+            return;
+        Click();
+        if (Runtime.ActiveSceneIndex == 3)
+        {
+            SetActive(gamePlayPanel, true);
+            SetActive(introductionPanel, false);
+            BeginTutorial();
+            return;
+        }
+
+        if (endless)
+        {
+            SetActive(gamePlayPanel, true);
+        }
+        else if (isGame)
+        {
+            SetActive(gamePlayPanel, true);
+            foreach (var enemy in Runtime.FindAllWithTag("Enemy"))
+            {
+                var brain = enemy.GetComponent<EnemyAI_2>();
+                if (brain != null)
+                    brain.Enabled = true;
+            }
+        }
+        else
+        {
+            PlayerAnimation()?.CrossFade("Start", 0f);
+        }
+        isGame = true;
+        SetActive(introductionPanel, false);
+    }
+
+    /// <summary>End of the fighter's opening animation.</summary>
+    public void intro()
+    {
+        SetActive(introductionPanel, false);
+        SetActive(gamePlayPanel, true);
+    }
+
+    public void GamePlayPanel(int btn)
+    {
+        if (btn != 1)
+            return;
+        AdManager.Instance?.PauseAd();
+        AdManager.Instance?.Google_Show_Banner();
+        Click();
+        SetActive(gamePlayPanel, false);
+        SetActive(pausePanel, true);
+        Time.TimeScale = 0f;
+        AudioMixer.Of(Runtime).ListenerVolume = 0f;
+    }
+
+    public void PausePanel(int btn)
+    {
+        switch (btn)
+        {
+            case 1:
+                AdManager.Instance?.Google_Hide_Banner();
+                Click();
+                Time.TimeScale = 1f;
+                AudioMixer.Of(Runtime).ListenerVolume = 1f;
+                SetActive(pausePanel, false);
+                SetActive(gamePlayPanel, true);
+                isPassued = true;
+                break;
+            case 2:
+            case 3:
+                Time.TimeScale = 1f;
+                AdManager.Instance?.Google_Hide_Banner();
+                AdManager.Instance?.Admob_VideoNet_Facebook();
+                isPassued = true;
+                StartSequence(LoadScene(pausePanel, btn == 2 ? Runtime.ActiveSceneIndex : 0));
+                break;
+            case 4:
+                OpenPromotion(0);
+                break;
+        }
+    }
+
+    public void LevelCompletePanel(int btn)
+    {
+        Click();
+        switch (btn)
+        {
+            case 1:
+                AdManager.Instance?.Google_Hide_Banner();
+                AdManager.Instance?.Admob_VideoNet_Facebook();
+                StartSequence(LoadScene(levelCompletePanel, 0));
+                break;
+            case 2:
+                AdManager.Instance?.Google_Hide_Banner();
+                AdManager.Instance?.Facebook_VideoNet_Admob();
+                StartSequence(LoadScene(levelCompletePanel, Runtime.ActiveSceneIndex));
+                break;
+            case 3:
+                AdManager.Instance?.Google_Hide_Banner();
+                AdManager.Instance?.Admob_VideoNet_Facebook();
+                ContinueAfterLevel();
+                break;
+            case 4:
+                OpenPromotion(1);
+                break;
+        }
+    }
+
+    private void ContinueAfterLevel()
+    {
+        var scene = Runtime.ActiveSceneIndex;
+        if (scene == 3)
+        {
+            Store.SetInt("tutorialdone", 1);
+            var mode = Store.GetInt("mode");
+            if (mode == 3)
+                StartSequence(LoadScene(levelCompletePanel, 2));
+            else if (mode == 1)
+                StartSequence(LoadScene(levelCompletePanel, 1));
+            return;
+        }
+
+        if (scene == 1)
+            Store.SetString("Panel", isSword ? "swordmode" : "carSelection");
+        else
+            Store.SetString("Panel", "story");
+        StartSequence(LoadScene(levelCompletePanel, 0));
+    }
+
+    public void LevelFailedPanel(int btn)
+    {
+        Click();
+        if (btn == 2)
+        {
+            AdManager.Instance?.Google_Hide_Banner();
+            AdManager.Instance?.Facebook_VideoNet_Admob();
+            StartSequence(LoadScene(levelFailedPanel, Runtime.ActiveSceneIndex));
+        }
+        else if (btn == 1)
+        {
+            AdManager.Instance?.Google_Hide_Banner();
+            AdManager.Instance?.Admob_VideoNet_Facebook();
+            StartSequence(LoadScene(levelFailedPanel, 0));
+        }
+    }
+
+    public void RateUsPanel(int btn)
+    {
+        Click();
+        if (btn == 2)
+        {
+            SetActive(rateUsPanel, false);
+            SetActive(levelCompletePanel, true);
+        }
+        else if (btn == 1)
+        {
+            if (rateLink.Length > 0)
+                Runtime.OpenAddress(rateLink);
+            SetActive(rateUsPanel, false);
+            SetActive(levelCompletePanel, true);
+            Store.SetInt("ratedone", 1);
+        }
+    }
+
+    public void Sensitivity(int btn)
+    {
+        float value;
+        switch (btn)
+        {
+            case 1: value = 0.3f; break;
+            case 2: value = 0.5f; break;
+            case 3: value = 1f; break;
+            default: return;
+        }
+        Store.SetFloat("Sensitivity", value);
+        LightSensitivityButton(value);
+        var input = Runtime.FindWithTag("Player")?.GetComponent<ThirdPersonInput>();
+        if (input != null)
+            input.Sensitivity = value;
+    }
+
+    /// <summary>The map panel's button.</summary>
+    public void Continue()
+    {
+        Click();
+        SetActive(mapPanel, false);
+        AdManager.Instance?.Intrestitial_VideoNet_First();
+        AdManager.Instance?.Google_Show_Banner();
+        Log.Info("Ad show Continue");
+    }
+
+    /// <summary>Opens the store page of promoted game <paramref name="index"/>; unknown numbers do nothing.</summary>
+    public void OpenPromotion(int index)
+    {
+        if (index >= 0 && index < promotionLinks.Count && promotionLinks[index].Length > 0)
+            Runtime.OpenAddress(promotionLinks[index]);
+    }
+
+    /// <summary>Hides the panel, shows the loading panel and replaces this scene with another once it has loaded.</summary>
+    public IEnumerator<Wait?> LoadScene(SceneObject? panel, int scene)
+    {
+        SetActive(panel, false);
+        SetActive(loadingPanel, true);
+        Runtime.LoadSceneInBackground(scene);
+        yield return null;
+    }
+}

@@ -1,0 +1,42 @@
+using BrawlTown.Engine.Core;
+
+/// <summary>
+/// Marks the final enemy group of a level. City levels: 2 s after it first shows, the manager knows the last
+/// fight is on. Story levels: it records itself and carries the closing cut scene.
+/// </summary>
+public class LastMove : Component
+{
+    public static LastMove? instance;
+
+    public SceneObject? lastCutsceneObj;
+
+    private bool _armed;
+
+    protected override void OnActivated()
+    {
+        var scene = Runtime.ActiveSceneIndex;
+        if (scene == 2)
+        {
+            instance = this;
+            if (GameManager.instance.Exists())
+                GameManager.instance!.lastObject = true;
+        }
+        else if (scene == 1 && !_armed)
+        {
+            _armed = true;
+            Schedule(nameof(MarkLastMove), 2f);
+        }
+    }
+
+    private void MarkLastMove()
+    {
+        if (GameManager.instance.Exists())
+            GameManager.instance!.lastMove = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+}

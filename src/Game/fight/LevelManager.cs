@@ -1,0 +1,148 @@
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Core;
+
+/// <summary>
+/// Knows the scene's levels: sets up the chosen one (its root, the fighter, clock, waves, reward, mode) and
+/// types its briefing into the briefing panel one character a frame.
+/// </summary>
+public partial class LevelManager : Component
+{
+    public static LevelManager? instance;
+
+    public List<SceneObject> levels = new();
+    public int levelScore;
+    public int waves;
+    public int time;
+    public string mainString = "";
+    public int stringIndex = 0;
+    public bool t;
+    public bool x;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
+    /// <summary>Sets up the level named by "Level" (the first in the tutorial) before the fight starts.</summary>
+    public void levelManger_Function()
+    {
+        var scene = Runtime.ActiveSceneIndex;
+        var level = Store.GetInt("Level");
+        var index = scene == 3 ? 0 : level - 1;
+        var gm = GameManager.instance;
+
+        if (index >= 0 && index < levels.Count && levels[index].Exists())
+        {
+            var root = levels[index];
+            root.SetActive(true);
+            if (gm.Exists())
+            {
+                gm!.levelObject = root;
+                PlaceFighter(gm, root);
+            }
+        }
+
+        if (scene == 1)
+            ApplyCityTable(level, gm);
+        else if (scene == 2)
+            ApplyStoryTable(level);
+        else if (scene == 3)
+            Set(180, 1, 100, BT);
+
+        if (scene == 1 || scene == 3)
+            StartSequence(TypeBriefing());
+    }
+
+    private void PlaceFighter(GameManager gm, SceneObject root)
+    {
+        var fighter = Store.GetInt("currentSelectedCar");
+        if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists() || root.ChildCount == 0)
+            return;
+        var start = root.GetChild(0).Transform;
+        gm.player = Runtime.Copy(gm.players[fighter], start.Position, start.Rotation);
+    }
+
+    private void Set(int clock, int waveCount, int score, string briefing)
+    {
+        time = clock;
+        waves = waveCount;
+        levelScore = score;
+        mainString = briefing;
+    }
+
+    private void ApplyCityTable(int level, GameManager? gm)
+    {
+        switch (level)
+        {
+            case 1: Set(180, 1, 100, B1); break;
+            case 2: Set(200, 1, 100, B2); break;
+            case 3: Set(200, 1, 100, B3); break;
+            case 4: Set(150, 2, 200, B4); break;
+            case 5: Set(200, 2, 200, B5); break;
+            case 6: Set(200, 2, 200, B6); break;
+            case 7: Set(200, 2, 200, B7); break;
+            case 8: Set(200, 2, 200, B8); break;
+            case 9: Set(300, 1, 300, B8); break;
+            case 10: Set(300, 2, 300, B8); break;
+            case 11: Set(300, 3, 300, B8); break;
+            case >= 12 and <= 15: Set(300, 1, 300, B8); break;
+            case >= 16 and <= 18:
+                if (gm.Exists())
+                    gm!.endless = true;
+                mainString = BE;
+                break;
+            case 19 or 20:
+                if (gm.Exists())
+                    gm!.isSword = true;
+                Set(180, 1, 200, BS);
+                break;
+            case 21:
+                if (gm.Exists())
+                    gm!.isSword = true;
+                Set(180, 2, 200, BS);
+                break;
+            case 22 or 23:
+                if (gm.Exists())
+                    gm!.isSword = true;
+                Set(180, 2, 300, BS);
+                break;
+        }
+    }
+
+    private void ApplyStoryTable(int level)
+    {
+        if (level >= 1 && level <= 4)
+        {
+            levelScore = 300;
+            waves = 10;
+        }
+    }
+
+    /// <summary>Types the briefing on real time, one character per frame, with the typing sound from the second step on.</summary>
+    private IEnumerator<Wait?> TypeBriefing()
+    {
+        var gm = GameManager.instance;
+        var text = gm.Exists() ? gm!.introductionTxt : null;
+        var sound = text.Exists() ? text!.Owner.GetComponent<AudioSource>() : null;
+        while (!t)
+        {
+            yield return Wait.RealSeconds(Time.UnscaledDeltaTime * 0.03f);
+            if (text.Exists())
+                text!.Text = mainString.Substring(0, Math.Min(stringIndex, mainString.Length));
+            stringIndex += 1;
+            if (stringIndex > 1 && !x)
+            {
+                x = true;
+                sound?.Play();
+            }
+            if (stringIndex > mainString.Length)
+            {
+                t = true;
+                sound?.Stop();
+            }
+        }
+    }
+}
