@@ -8,13 +8,12 @@ public sealed class AudioDeviceFactAttribute : FactAttribute
 {
     public AudioDeviceFactAttribute()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            Skip = "the audio device test routes sound to ALSA's null output, which only Linux has";
-        }
-        else if (!NativeLibrary.TryLoad("libasound.so.2", out _))
-        {
-            Skip = "no ALSA library (libasound.so.2): the audio device cannot be opened";
-        }
+        Skip = CannotRun;
     }
+
+    /// <summary>Why ALSA cannot be steered here, or null when it can.</summary>
+    public static string? CannotRun =>
+        !OperatingSystem.IsLinux() ? "the audio device tests route sound to ALSA's null output, which only Linux has"
+        : !NativeLibrary.TryLoad("libasound.so.2", out _) ? "no ALSA library (libasound.so.2, apt-get install libasound2): the audio device cannot be opened"
+        : null;
 }

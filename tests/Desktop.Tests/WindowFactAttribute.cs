@@ -1,7 +1,7 @@
 namespace BrawlTown.Desktop.Tests;
 
 /// <summary>A test that opens the game's window; skipped, saying why, only where no window can be opened at all
-/// (or, with <see cref="LinuxOnly"/>, on other systems).</summary>
+/// (or, with <see cref="SteersAlsa"/>, where Linux's sound library is missing).</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
@@ -12,15 +12,15 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
-    /// <summary>For tests that steer the Linux sound system (ALSA's configuration).</summary>
-    public bool LinuxOnly
+    /// <summary>For tests that steer the Linux sound library through its configuration.</summary>
+    public bool SteersAlsa
     {
         get => false;
         init
         {
-            if (value && !OperatingSystem.IsLinux())
+            if (value)
             {
-                Skip ??= "steers ALSA, which only Linux has";
+                Skip ??= AudioDeviceFactAttribute.CannotRun;
             }
         }
     }

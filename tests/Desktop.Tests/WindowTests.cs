@@ -14,9 +14,9 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void The_game_draws_a_lit_street_without_shader_warnings()
+    public void The_game_opens_at_the_menu_without_shader_warnings()
     {
-        var shot = Path.Combine(_folder, "street.png");
+        var shot = Path.Combine(_folder, "menu.png");
         var (code, output, took) = GameProcess.Run("1280x720", "--screenshot", shot, "--frames", "30", "--data-dir", _folder, "--no-audio");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(took < GameProcess.TimeLimit);
@@ -29,9 +29,11 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"the picture looks blank ({picture.DistinctColours()} colours)");
 
-        // Sky above, darker street below.
-        var skyBlue = picture.Count(c => c.B > 150 && c.B > c.R + 20, fromY: 0, toY: 60);
-        Assert.True(skyBlue > 1000, $"no sky at the top ({skyBlue} blue pixels)");
+        // The menu's orange title and play button on the left, its night sky above.
+        var orange = picture.Count(c => c.R > 200 && c.G is > 100 and < 180 && c.B < 90, toX: 640);
+        Assert.True(orange > 20000, $"no title or play button ({orange} orange pixels)");
+        var night = picture.Count(c => c.B > c.G && c.R < 90 && c.G < 60, fromY: 0, toY: 60);
+        Assert.True(night > 20000, $"no night sky at the top ({night} dark blue pixels)");
     }
 
     /// <summary>
@@ -52,6 +54,10 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
         Assert.True(Figure(output, "particles") > 50, $"few particles drawn:\n{output}");
         Assert.True(Figure(output, "text lines") >= 15, $"few text lines drawn:\n{output}");
+
+        // The nine steady sizes load once each; the pulsing badge's ever-changing size borrows a loaded one instead
+        // of loading a font every frame (measured: 9 loads in 30 frames, 10 in 60; 18 when every asked size loads).
+        Assert.InRange(Figure(output, "loads"), 9, 13);
 
         var p = Picture.Load(shot);
         Assert.Equal((width, height), (p.Width, p.Height));
@@ -80,13 +86,18 @@ public sealed class WindowTests : IDisposable
         Assert.True(shop.B is > 110 and < 160 && shop.G < 95, $"SHOP does not look pressed: {shop}");
         Assert.True(play.G > 160 && play.R < 90, $"PLAY lost its colour: {play}");
 
+        // The swatch was repainted from red to green after the first frames: the new pixels reached the GPU.
+        var sw = UiDemoScene.SwatchBox;
+        var swatch = p.Pixels[(X(sw.Center.Y) * p.Width) + X(sw.Center.X)];
+        Assert.True(swatch.G > 170 && swatch.R < 80, $"the repainted picture shows {swatch}");
+
         // List rows show inside their panel and none below its bottom edge.
         static bool Row(Color c) => (Near(c, 60, 90, 150) || Near(c, 70, 120, 90));
         Assert.True(p.Count(Row, X(480), X(760), X(556), X(690)) > 10000 * s * s, "the list rows are missing");
         Assert.Equal(0, p.Count(Row, X(480), X(760), X(700), height));
     }
 
-    [WindowFact(LinuxOnly = true)]
+    [WindowFact(SteersAlsa = true)]
     public void Sound_goes_to_the_device_when_there_is_one_and_the_game_runs_silently_without()
     {
         // ALSA pointed at its null output, or at a card that does not exist; no sound server to find first.

@@ -20,7 +20,7 @@ public static class FightCameras
     public const int PresentationDepth = 1;
 
     /// <summary>Where the finishing camera's view sits on its rig (the rig takes the fighter's placement).</summary>
-    public static readonly Vector3 FinishingView = new(3.8f, 1.9f, 3.8f);
+    public static readonly Vector3 FinishingView = new(4.4f, 1.75f, 2.1f);
 
     /// <summary>The point between the two fighters that the presentation views aim at, in the fighter's frame.</summary>
     public static readonly Vector3 Between = new(0f, 1.05f, 0.5f);
@@ -61,8 +61,9 @@ public static class FightCameras
     }
 
     /// <summary>
-    /// The finishing camera: a rig the move puts at the fighter's placement, with a long-lens view off the
-    /// fighter's right shoulder that frames both fighters, shakes, and clears scenery out of the way.
+    /// The finishing camera: a rig the move puts at the fighter's placement, with a long-lens view off to the
+    /// fighter's right and a little ahead that frames both fighters side by side, shakes, and clears scenery out of
+    /// the way.
     /// </summary>
     public static SceneObject FinishingCamera(Runtime runtime)
     {
@@ -73,7 +74,7 @@ public static class FightCameras
         view.Transform.LocalRotation = Rotations.LookRotation(Between - FinishingView);
         view.AddComponent<CameraView>(v =>
         {
-            v.FieldOfView = 38f;
+            v.FieldOfView = 40f;
             v.NearClip = 0.1f;
             v.FarClip = 250f;
             v.Depth = PresentationDepth;
@@ -92,16 +93,46 @@ public static class FightCameras
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var banner = runtime.CreateObject("LevelKo", uiParent);
-        banner.AddComponent<UiRect>().Stretch();
-        var plate = UiBuild.Panel(banner, "Plate", UiAnchor.Center, new Vector2(0f, -120f), new Vector2(620f, 190f), WinGold, 24f);
+        // Over the in-fight controls, with the fight's other knock-out page.
+        banner.AddComponent<UiRect>().Stretch().SortOrder = 15;
+        // High on the screen, clear of the fighters' heads.
+        var plate = UiBuild.Panel(banner, "Plate", UiAnchor.Top, new Vector2(0f, 40f), new Vector2(500f, 150f), WinGold, 22f);
         plate.BorderWidth = 6f;
         plate.BorderColor = new Rgba(120, 70, 10);
         plate.Enabled = false;
         TweenSet.AddPopup(plate.Owner, 0.35f);
-        var ko = UiBuild.Label(plate.Owner, "KO", "K.O.", 150f, KoRed);
+        var ko = UiBuild.Label(plate.Owner, "KO", "K.O.", 120f, KoRed);
         ko.Bold = true;
         ko.ShadowColor = new Rgba(30, 10, 10, 220);
         banner.SetActive(false);
         return banner;
+    }
+
+    /// <summary>
+    /// A glowing chevron floating over a wave point, pointing down at it and always turned (upright) toward the
+    /// fighter, so it reads from wherever the fighter comes; <paramref name="start"/> is the fighter's start point.
+    /// </summary>
+    public static SceneObject WavePointSign(Runtime runtime, SceneObject point, Transform? start)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(point);
+        var sign = runtime.CreateObject("Sign", point);
+        sign.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var bar = runtime.CreateObject("Bar", sign);
+            bar.Transform.LocalPosition = new Vector3(side * 0.32f, 0.3f, 0f);
+            bar.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, -side * 40f);
+            bar.Transform.LocalScale = new Vector3(0.22f, 0.9f, 0.08f);
+            bar.AddComponent<MeshRenderer>(m =>
+            {
+                m.Shape = MeshShape.Box;
+                m.Color = new Rgba(90, 230, 255);
+                m.Glow = 1f;
+            });
+        }
+
+        sign.AddComponent<PointslookAtScript>(p => p.playerPosition = start);
+        return sign;
     }
 }

@@ -3,15 +3,19 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Particles;
 using BrawlTown.Engine.Rendering;
+using BrawlTown.Engine.UI;
 
 namespace BrawlTown.Desktop.Demo;
 
 /// <summary>The effects of the UI demo: a fire that keeps burning, bursts of sparks that thud and shake the camera,
-/// confetti, and a looping tune.</summary>
+/// confetti, a looping tune, and a picture repainted once (it must change on screen too).</summary>
 public sealed class DemoEffects : Component
 {
     public const float SparkPeriod = 0.3f;
     public const float ConfettiPeriod = 2.5f;
+
+    /// <summary>Seconds until the live swatch is repainted.</summary>
+    public const float RepaintAfter = 0.2f;
 
     private static readonly Vector3[] SparkPoints = [new(0.9f, 1.4f, 4.2f), new(-0.6f, 1.2f, 4.6f), new(0.2f, 1.7f, 5f)];
 
@@ -22,6 +26,8 @@ public sealed class DemoEffects : Component
     private float _sparkClock;
     private float _confettiClock;
     private int _burst;
+    private float _age;
+    private bool _repainted;
 
     protected override void OnFirstFrame()
     {
@@ -43,6 +49,19 @@ public sealed class DemoEffects : Component
 
     protected override void OnFrame()
     {
+        _age += Time.DeltaTime;
+        if (Runtime.FindObject(UiDemoScene.PulsingBadge)?.GetComponent<UiRect>() is { } badge)
+        {
+            var pulse = 1f + (0.25f * MathF.Sin(_age * 9f));
+            badge.Scale = new Vector2(pulse, pulse);
+        }
+
+        if (!_repainted && _age >= RepaintAfter && Runtime.FindObject(UiDemoScene.LiveSwatch)?.GetComponent<UiImage>()?.Sprite is { } swatch)
+        {
+            new SpritePainter(swatch).Clear(new Rgba(40, 200, 60));
+            _repainted = true;
+        }
+
         _sparkClock += Time.DeltaTime;
         _confettiClock += Time.DeltaTime;
         if (_sparkClock >= SparkPeriod && _sparks != null)

@@ -30,7 +30,7 @@ public class look : Component
     }
 
     /// <summary>The follow camera, or else the object tagged "MainCamera".</summary>
-    internal static Transform? MainCamera(Runtime runtime)
+    private static Transform? MainCamera(Runtime runtime)
     {
         var follow = FollowCamera.Main;
         return follow.Exists() ? follow!.Transform : runtime.FindWithTag("MainCamera")?.Transform;

@@ -17,7 +17,7 @@ public partial class EnemyAI_2
     protected override void OnFrame()
     {
         var player = vMeleeCombatInput.instance;
-        if (player == null || anim == null || agent == null)
+        if (player == null || anim == null)
             return;
         var gm = GameManager.instance;
         var type = enemySettings != null ? enemySettings.enemyType : EnemySettings.EnemyType.Unarmed;
@@ -50,7 +50,8 @@ public partial class EnemyAI_2
     private void AttackZone(vMeleeCombatInput player, GameManager? gm, EnemySettings.EnemyType type, bool bossLike)
     {
         anim!.SetBool(walk, false);
-        agent!.Speed = 0f;
+        if (agent != null)
+            agent.Speed = 0f;
 
         var playerAnim = player.anim;
         if (player.isInknockDownState()
@@ -104,7 +105,15 @@ public partial class EnemyAI_2
     {
         if (!CheckNockDownState() || anim!.IsInTransition(0) || shurikenBool)
         {
-            agent!.Speed = 0f;
+            if (agent != null)
+                agent.Speed = 0f;
+            return true;
+        }
+
+        // Without legs the enemy still turns and keeps its distance and state current; the player's strikes read them.
+        if (agent == null)
+        {
+            Rotate();
             return true;
         }
 
@@ -112,7 +121,7 @@ public partial class EnemyAI_2
         if (walkBack && !oneTime)
         {
             oneTime = true;
-            agent!.SetDestination(ChooseWalkBackPoint());
+            agent.SetDestination(ChooseWalkBackPoint());
             anim.SetBool("walkBack", true);
             anim.SetTrigger("walkBack_Trigger");
 
@@ -121,18 +130,18 @@ public partial class EnemyAI_2
             return false;
         }
 
-        if (walkBack && oneTime && agent!.RemainingDistance < 0.2f && !oneTime1)
+        if (walkBack && oneTime && agent.RemainingDistance < 0.2f && !oneTime1)
             ArriveAtWalkBackPoint(attackingDistance);
 
         if (!walkBack && (gm == null || !gm.DontMove))
         {
-            agent!.SetDestination(player.Transform.Position);
+            agent.SetDestination(player.Transform.Position);
             anim.SetBool(walk, true);
             agent.UpdatePosition = true;
             agent.UpdateRotation = true;
         }
 
-        agent!.Speed = 2f;
+        agent.Speed = 2f;
         return true;
     }
 
@@ -140,7 +149,8 @@ public partial class EnemyAI_2
     {
         anim!.SetBool(walk, false);
         anim.SetBool("walkBack", false);
-        agent!.UpdateRotation = true;
+        if (agent != null)
+            agent.UpdateRotation = true;
         var useShuriken = enemySettings != null && enemySettings.useShuriken;
         if (!useShuriken)
         {

@@ -82,10 +82,12 @@ public partial class vMeleeCombatInput
     /// <summary>The knock-out banner of the super moves; on the fight's final enemy it also completes the level.</summary>
     public void LevelKo()
     {
-        KnockOutBanner(Manager?.lastMove == true || Manager?.lastObject == true);
-        var mover = Manager?.ActionCamera.Exists() == true ? Manager!.ActionCamera!.GetComponent<MoveActionCamera>() : null;
-        if (mover != null)
-            mover.Enabled = true;
+        var gm = Manager;
+        KnockOutBanner(gm != null && (gm.lastMove || gm.lastObject));
+        var action = gm?.ActionCamera;
+        var glide = action.Exists() ? action!.GetComponent<MoveActionCamera>() : null;
+        if (glide != null)
+            glide.Enabled = true;
     }
 
     /// <summary>The end of a super move: the game manager hands the camera back.</summary>

@@ -26,7 +26,7 @@ public partial class vMeleeCombatInput
             if (brain == null || brain.distance >= RegArtReach || !brain.CheckNockDownState())
                 continue;
 
-            // The nearest candidate decides: with its brain off nothing happens at all.
+            // The first candidate in search order decides: with its brain off nothing happens at all.
             if (!brain.Enabled)
                 return;
             reg_begin = true;
@@ -144,9 +144,9 @@ public partial class vMeleeCombatInput
     /// <summary>A boss that lived through the finishing move gets up.</summary>
     public void BossStandingUp()
     {
-        var health = _blowTarget.Exists() ? _blowTarget : enemy.Exists() ? enemy!.Owner.GetComponent<EnemyHealth>() : null;
+        var health = _blowTarget;
         _blowTarget = null;
-        if (health != null && health.health >= 1)
+        if (health.Exists() && health!.health >= 1)
             TargetAnimation(health.Owner)?.CrossFade("StandingUp", 0.1f);
     }
 

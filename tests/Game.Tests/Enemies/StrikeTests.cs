@@ -244,7 +244,7 @@ public class StrikeTests
         Assert.True(frames is >= 55 and <= 57, $"pushed for {frames} frames");
         Assert.True(e.Transform.Position.Z > 1.8f, $"pushed only to {e.Transform.Position.Z}");
         Assert.Equal(0f, e.Transform.Position.Y, 0.05f);
-        Assert.True(Rotations.Angle(e.Transform.Up, Vector3.UnitY) < 1f);
+        Assert.True(Rotations.Angle(e.Transform.Up, Axes.Up) < 1f);
     }
 
     [Fact]

@@ -98,6 +98,29 @@ public class FinishingMoveTests
     }
 
     [Fact]
+    public void The_boss_that_lived_gets_up_even_when_a_later_attack_turned_to_another_enemy()
+    {
+        using var r = new SpecialRig(groups: new[] { 2, 1 });
+        var boss = r.Begin(distance: 1f, health: 100);
+        r.MakeTough(boss, EnemySettings.EnemyType.Boss);
+        var other = r.Stand(r.Enemy(0, 1), 2.5f);
+        other.Transform.Position = new System.Numerics.Vector3(2.5f, 0f, 0f);
+        r.StartFinishingMove();
+        r.Combat.RegartParticalsAndSounds(5);
+        r.Runtime.Time.TimeScale = 1f;
+
+        // Another attack start picks the other enemy as the target.
+        boss.GetComponent<EnemyAI_2>()!.distance = 9f;
+        other.GetComponent<EnemyAI_2>()!.distance = 2.5f;
+        r.Combat.Rotate();
+        Assert.Same(other.Transform, r.Combat.enemy);
+        r.Fight.Seconds(5.1f);
+
+        Assert.True(InState(Anim(boss), "StandingUp"));
+        Assert.False(InState(Anim(other), "StandingUp"));
+    }
+
+    [Fact]
     public void The_clip_order_sets_the_slow_motion_phases_and_the_hand_back_returns_the_follow_camera()
     {
         using var r = new SpecialRig();
