@@ -1,4 +1,3 @@
-using BrawlTown.Content.Levels;
 using BrawlTown.Content.Scenes;
 using BrawlTown.Engine.Core;
 
@@ -6,7 +5,7 @@ namespace BrawlTown.Content;
 
 /// <summary>
 /// The game's scene list: 0 menu, 1 city/endless/sword fights, 2 story fights, 3 tutorial, and the numbers the
-/// command line checks against. Until the real scenes are built the fight scene shows the chosen level with stand-ins and the others the demo street.
+/// command line checks against. Until the real scenes are built every index shows the demo street.
 /// </summary>
 public static class GameScenes
 {

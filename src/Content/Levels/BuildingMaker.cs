@@ -84,7 +84,14 @@ internal static class BuildingMaker
         var front = faces[0];
         var lit = Shade.Unit(seed, 5) < 0.6f;
         front.Panel(0, 1.45f, s.X - 0.8f, 2.5f, new Rgba(40, 48, 60));
-        front.Panel(-0.6f, 1.55f, s.X - 3.2f, 2.0f, lit ? new Rgba(255, 226, 170) : new Rgba(80, 110, 140), lit ? 0.45f : 0f, 0.05f);
+        var glassW = s.X - 3.2f;
+        front.Panel(-0.6f, 1.55f, glassW, 2.0f, lit ? new Rgba(250, 232, 196) : new Rgba(80, 110, 140), lit ? 0.3f : 0f, 0.05f);
+        for (var x = -0.6f - (glassW / 2f) + 1.4f; x < -0.6f + (glassW / 2f) - 0.2f; x += 1.4f)
+        {
+            front.Panel(x, 1.55f, 0.08f, 2.0f, new Rgba(40, 48, 60), 0f, 0.07f);
+        }
+
+        front.Panel(-0.6f, 0.75f, glassW - 0.4f, 0.35f, Shade.Dark(sign, 0.6f), 0f, 0.09f, 0.3f);
         front.Panel((s.X / 2f) - 1.3f, 1.15f, 1.2f, 2.3f, Shade.Dark(color, 0.35f), 0f, 0.06f);
         front.Panel(0, 0.15f, s.X, 0.3f, Shade.Dark(color, 0.55f), 0f, 0.04f);
         for (var i = 0; i < 6; i++)

@@ -181,9 +181,10 @@ public static class LevelBuilder
         AddWall(edges, new Vector3(area.MinX - (thick / 2f), height / 2f, c.Z), new Vector3(thick, height, area.Depth));
         AddWall(edges, new Vector3(area.MaxX + (thick / 2f), height / 2f, c.Z), new Vector3(thick, height, area.Depth));
 
+        var patches = 0;
         foreach (var item in level.Scenery)
         {
-            SceneryCatalog.Build(runtime, scenery, item);
+            SceneryCatalog.Build(runtime, scenery, item, item.Category == SceneryCategory.Patch ? patches++ : 0);
         }
     }
 

@@ -71,23 +71,23 @@ internal static class LevelChecks
         var file = level.FileName;
         if (level.Points.Count < level.Waves)
         {
-            throw new LevelFormatException(file, 0, $"level {level.Number} has {level.Waves} waves but {Count(level.Points.Count, "wave point")}: each wave needs its point");
+            throw new LevelFormatException(file, 0, $"level {level.Number} has {Count(level.Waves, "wave")} but {Count(level.Points.Count, "wave point")}: each wave needs its point");
         }
 
         if (level.Points.Count > level.Waves)
         {
-            throw new LevelFormatException(file, level.Points[level.Waves].Line, $"level {level.Number} has {level.Waves} waves, so this wave point would never open");
+            throw new LevelFormatException(file, level.Points[level.Waves].Line, $"level {level.Number} has {Count(level.Waves, "wave")}, so this wave point would never open");
         }
 
         var groups = level.Waves + 1;
         if (level.Groups.Count < groups)
         {
-            throw new LevelFormatException(file, 0, $"a group is missing: {level.Waves} waves need {groups} enemy groups (one at the start and one per wave point), the file has {level.Groups.Count}");
+            throw new LevelFormatException(file, 0, $"a group is missing: with {Count(level.Waves, "wave")} the level needs {groups} enemy groups (one at the start and one per wave point), the file has {level.Groups.Count}");
         }
 
         if (level.Groups.Count > groups)
         {
-            throw new LevelFormatException(file, level.Groups[groups].Line, $"{level.Waves} waves take {groups} enemy groups; this group would never come");
+            throw new LevelFormatException(file, level.Groups[groups].Line, $"with {Count(level.Waves, "wave")} the level takes {groups} enemy groups; this group would never come");
         }
 
         foreach (var group in level.Groups)
@@ -128,7 +128,7 @@ internal static class LevelChecks
         }
     }
 
-    private static string Count(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
+    internal static string Count(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
 
     /// <summary>The obstacles of every blocking piece, for the navigation bake.</summary>
     public static IEnumerable<NavObstacle> Obstacles(LevelLayout level) => level.Scenery.SelectMany(SceneryCatalog.Obstacles);

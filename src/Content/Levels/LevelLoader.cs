@@ -276,11 +276,11 @@ public static class LevelLoader
             }
             else if (waves < 0)
             {
-                throw level.Error($"a {Word(kind)} level needs 'waves=' (level {number} has {LevelTable.WavesOf(number)})");
+                throw level.Error($"a {Word(kind)} level needs 'waves=' (level {number} has {LevelChecks.Count(LevelTable.WavesOf(number), "wave")})");
             }
             else if (waves != LevelTable.WavesOf(number))
             {
-                throw level.Error($"level {number} has {LevelTable.WavesOf(number)} waves in the level table, not {waves}");
+                throw level.Error($"the level table gives level {number} {LevelChecks.Count(LevelTable.WavesOf(number), "wave")}, not {waves}");
             }
 
             var area = _area ?? throw level.Error("the file has no 'area' line (the walkable rectangle)");

@@ -73,11 +73,11 @@ internal sealed class LevelRecord
         return v;
     }
 
-    /// <summary>A ground position "x,z" (height 0) or "x,y,z".</summary>
+    /// <summary>A ground position "x,z", raised by the record's "y" field when it has one (a crate on a crate).</summary>
     public Vector3 Position(string field)
     {
-        var parts = Numbers(field, 2, 3);
-        return parts.Length == 2 ? new Vector3(parts[0], 0f, parts[1]) : new Vector3(parts[0], parts[1], parts[2]);
+        var p = Numbers(field, 2, 2);
+        return new Vector3(p[0], Float("y", 0f, 0f, 50f), p[1]);
     }
 
     public Vector2 Pair(string field, Vector2 fallback)

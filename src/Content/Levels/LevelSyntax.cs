@@ -34,7 +34,7 @@ internal static class LevelSyntax
         new RecordSchema("spawn", null, Placed, ["at"], []),
         new RecordSchema("building", BuildingMaker.Styles, [.. Placed, "size", "color", "trim", "sign"], ["at", "size"], []),
         new RecordSchema("wall", WallMaker.Styles, [.. Placed, "size", "color"], ["at", "size"], []),
-        new RecordSchema("prop", PropCatalog.Names, [.. Placed, "size", "color", "trim"], ["at"], []),
+        new RecordSchema("prop", PropCatalog.Names, [.. Placed, "y", "size", "color", "trim"], ["at"], []),
         new RecordSchema("road", GroundMaker.RoadMarks, [.. Placed, "size", "color"], ["at", "size"], []),
         new RecordSchema("walk", null, [.. Placed, "size", "color"], ["at", "size"], []),
         new RecordSchema("patch", GroundMaker.Surfaces, [.. Placed, "size", "color"], ["at", "size"], []),

@@ -14,7 +14,7 @@ internal static class PropCatalog
     private static readonly Rgba Glass = new(44, 60, 80);
     private static readonly Rgba WarmLight = new(255, 232, 170);
 
-    public static readonly IReadOnlyDictionary<string, PropDefinition> All = Define().ToDictionary(d => d.Name, StringComparer.Ordinal);
+    public static readonly IReadOnlyDictionary<string, PropDefinition> All = Define().Concat(DefineMore()).ToDictionary(d => d.Name, StringComparer.Ordinal);
 
     public static IReadOnlyCollection<string> Names => All.Keys.ToArray();
 
@@ -478,6 +478,54 @@ internal static class PropCatalog
             p.Cylinder(new(1.4f, 0.45f, 0), 0.28f, 0.9f, c);
             p.TurnedBox(new(-0.7f, 0.65f, 0), new(1.45f, 0.05f, 0.05f), t, 0, 0, -8f);
             p.TurnedBox(new(0.7f, 0.65f, 0), new(1.45f, 0.05f, 0.05f), t, 0, 0, 8f);
+        });
+    }
+
+    private static IEnumerable<PropDefinition> DefineMore()
+    {
+        // An elevated road on two rows of pillars; only the pillars stand in the way.
+        var pillars = new List<Blocker>();
+        for (var z = -12f; z <= 12.01f; z += 8f)
+        {
+            pillars.Add(Blocker.Box(-4f, 3f, z, 1.2f, 6f, 1.2f));
+            pillars.Add(Blocker.Box(4f, 3f, z, 1.2f, 6f, 1.2f));
+        }
+
+        yield return new("overpass", new(12f, 7.5f, 30f), Concrete, new(220, 200, 60), pillars, (p, c, t) =>
+        {
+            for (var z = -12f; z <= 12.01f; z += 8f)
+            {
+                p.Box(-4f, 3f, z, 1.2f, 6f, 1.2f, c);
+                p.Box(4f, 3f, z, 1.2f, 6f, 1.2f, c);
+                p.Box(0, 6.2f, z, 10f, 0.6f, 1.4f, Shade.Dark(c, 0.85f));
+            }
+
+            p.Box(0, 6.9f, 0, 12f, 0.9f, 30f, c);
+            p.Box(-5.9f, 7.6f, 0, 0.3f, 0.6f, 30f, Shade.Dark(c, 0.8f));
+            p.Box(5.9f, 7.6f, 0, 0.3f, 0.6f, 30f, Shade.Dark(c, 0.8f));
+            p.Box(0, 6.44f, 0, 11.6f, 0.02f, 30f, Shade.Dark(c, 0.55f));
+            for (var z = -13f; z <= 13.01f; z += 6.5f)
+            {
+                p.Box(0, 6.4f, z, 1.4f, 0.06f, 0.4f, t, 1f);
+            }
+        });
+
+        yield return new("pine", new(3f, 7f, 3f), new(40, 96, 60), new(90, 60, 40), [Blocker.Post(0, 0, 0.6f, 2f)], (p, c, t) =>
+        {
+            p.Cylinder(new(0, 0.8f, 0), 0.4f, 1.6f, t, shadow: true);
+            p.Cone(new(0, 2.4f, 0), 3f, 2.6f, c);
+            p.Cone(new(0, 3.9f, 0), 2.3f, 2.3f, Shade.Light(c, 1.08f));
+            p.Cone(new(0, 5.3f, 0), 1.5f, 2f, Shade.Light(c, 1.16f));
+            p.Cone(new(0, 2.0f, 0), 3.1f, 0.6f, new Rgba(236, 240, 246));
+        });
+
+        yield return new("firebarrel", new(0.7f, 1.3f, 0.7f), new(90, 60, 46), new(255, 140, 40), [Blocker.Post(0, 0, 0.7f, 1f)], (p, c, t) =>
+        {
+            p.Cylinder(new(0, 0.5f, 0), 0.66f, 1f, c);
+            p.Cylinder(new(0, 0.2f, 0), 0.7f, 0.06f, Shade.Dark(c, 0.6f));
+            p.Cylinder(new(0, 0.8f, 0), 0.7f, 0.06f, Shade.Dark(c, 0.6f));
+            p.Cone(new(0, 1.2f, 0), 0.5f, 0.7f, t, 1f);
+            p.Cone(new(0.12f, 1.1f, 0.08f), 0.3f, 0.5f, new Rgba(255, 220, 90), 1f);
         });
     }
 

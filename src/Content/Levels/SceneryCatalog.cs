@@ -55,7 +55,7 @@ internal static class SceneryCatalog
     }
 
     /// <summary>Builds the piece under <paramref name="parent"/>: one object at its place with its meshes and colliders.</summary>
-    public static SceneObject Build(Runtime runtime, SceneObject parent, SceneryItem item)
+    public static SceneObject Build(Runtime runtime, SceneObject parent, SceneryItem item, int patchLayer = 0)
     {
         var obj = runtime.CreateObject($"{item.Style} {item.Category}".ToLowerInvariant(), parent);
         obj.Transform.LocalPosition = item.Position;
@@ -87,7 +87,7 @@ internal static class SceneryCatalog
                 GroundMaker.Walk(parts, item);
                 break;
             case SceneryCategory.Patch:
-                GroundMaker.Patch(parts, item);
+                GroundMaker.Patch(parts, item, patchLayer);
                 break;
             case SceneryCategory.Crossing:
                 GroundMaker.Crossing(parts, item);
