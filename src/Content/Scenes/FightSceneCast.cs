@@ -16,7 +16,7 @@ namespace BrawlTown.Content.Scenes;
 public static class FightSceneCast
 {
     /// <summary>The synthesized sounds (shared by every runtime).</summary>
-    public static SoundBank Sounds(Runtime r) => ContentLibrary.For(r).Sounds;
+    public static SoundBank Sounds(Runtime r) => ContentLibrary.For(r, FightSceneStrikes.Asset).Sounds;
 
     public static void Sound(GameManager gm, SoundBank s)
     {
