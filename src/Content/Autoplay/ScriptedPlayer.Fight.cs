@@ -35,8 +35,8 @@ public sealed partial class ScriptedPlayer
     private readonly NavPath _path = new();
     private readonly HashSet<SceneObject> _triedPickups = new();
     private List<string> _controls = new();
-    private long _controlsAt = long.MinValue;
-    private long _pathAt = long.MinValue;
+    private long _controlsAt = -1000;
+    private long _pathAt = -1000;
     private Vector3 _pathGoal;
     private long _nextBlow;
     private long _nextThrow;
@@ -53,6 +53,8 @@ public sealed partial class ScriptedPlayer
     private long _sidestepUntil;
     private bool _sidestepRight;
     private bool _walking;
+    private long _evadeUntil;
+    private Vector3 _evadeFrom;
 
     private long Now => _driver.Frame;
 
@@ -101,13 +103,13 @@ public sealed partial class ScriptedPlayer
     private void ResetFight()
     {
         _triedPickups.Clear();
-        _controlsAt = _pathAt = long.MinValue;
+        _controlsAt = _pathAt = Now - 1000;
         _nextBlow = _nextGrab = _nextFinish = _mouseFreeFrom = Now;
         _nextThrow = Now + (ThrowEvery / 2);
         _throwing = _blocking = _wasFinishing = _walking = false;
         _fullBody = "";
         _checkedAt = Now;
-        _sidestepUntil = 0;
+        _sidestepUntil = _evadeUntil = 0;
     }
 
     /// <summary>One frame's decision: look at the fight, then press what a player would press.</summary>
@@ -144,12 +146,13 @@ public sealed partial class ScriptedPlayer
 
         var foes = Foes(at);
         var nearest = foes.Count > 0 ? foes[0] : default;
-        if (Block(combat, foes, record))
+        if (Defend(gm, combat, at, foes, record))
         {
             return;
         }
 
-        if (gm.GrabBtn is { ActiveInHierarchy: true } && Now >= _nextGrab && Now >= _mouseFreeFrom)
+        // In the arena the fists are worth more than a weapon: while a punch combo runs, the crowd waits.
+        if (gm.GrabBtn is { ActiveInHierarchy: true } && !gm.endless && Now >= _nextGrab && Now >= _mouseFreeFrom)
         {
             Grab(gm, record);
             return;
@@ -168,14 +171,15 @@ public sealed partial class ScriptedPlayer
         var detour = Detour(gm, at, foes);
         if (nearest.Body != null && (detour == null || nearest.Distance < 4f))
         {
-            if (nearest.Distance > StrikeReach)
+            var target = Target(gm, foes);
+            if (target.Distance > StrikeReach)
             {
-                WalkTo(at, nearest.Body.Transform.Position, nearest.Distance > SprintFrom);
+                WalkTo(at, target.Body!.Transform.Position, target.Distance > SprintFrom);
             }
             else
             {
                 StopWalking();
-                Strike(combat, record, foes.Count == 1 ? nearest : default);
+                Strike(combat, record, foes.Count == 1 ? nearest : default, foes.Count(f => f.Distance < 3f));
             }
 
             return;
@@ -216,27 +220,84 @@ public sealed partial class ScriptedPlayer
         return list;
     }
 
-    /// <summary>Holds block while an enemy within its reach is swinging and the blow has not landed yet.</summary>
-    private bool Block(vMeleeCombatInput combat, List<Foe> foes, ScriptedPlayerLevel record)
+    /// <summary>
+    /// Whom to go for: a weapon close by first (outside the sword duels a block does not stop it, but a blow
+    /// that lands cuts its swing short), else the nearest enemy on its feet, else the nearest.
+    /// </summary>
+    private static Foe Target(GameManager gm, List<Foe> foes)
     {
-        var threat = false;
+        Foe? standing = null;
         foreach (var f in foes)
         {
-            var reach = (f.Body!.GetComponent<EnemySettings>()?.attackingDistance ?? 1.5f) + 0.4f;
+            if (f.Brain is { } brain && !brain.CheckNockDownState())
+            {
+                continue;
+            }
+
+            if (!gm.isSword && f.Distance < 5f && Armed(f))
+            {
+                return f;
+            }
+
+            standing ??= f;
+        }
+
+        return standing ?? foes[0];
+    }
+
+    private static bool Armed(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType is EnemySettings.EnemyType.Sword
+        or EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch or EnemySettings.EnemyType.Hammar;
+
+    /// <summary>
+    /// An enemy within its reach is swinging and the blow has not landed yet: hold block against fists and kicks
+    /// (and against steel in the sword duels, where a block catches it); a bat, torch or blade elsewhere goes
+    /// through a block, so the fighter steps back out of its reach instead, when it is free to move.
+    /// </summary>
+    private bool Defend(GameManager gm, vMeleeCombatInput combat, Vector3 at, List<Foe> foes, ScriptedPlayerLevel record)
+    {
+        Foe? swing = null;
+        Foe? blade = null;
+        foreach (var f in foes)
+        {
+            var settings = f.Body!.GetComponent<EnemySettings>();
+            var reach = (settings?.attackingDistance ?? 1.5f) + 0.4f;
             if (f.Distance > reach || f.Brain is not { Enabled: true } brain)
             {
                 continue;
             }
 
             var state = brain.stateInfo;
-            if (state.NormalizedTime < 0.6f && StrikeStates.Any(state.IsName))
+            if (state.NormalizedTime >= 0.6f || !StrikeStates.Any(state.IsName))
             {
-                threat = true;
-                break;
+                continue;
+            }
+
+            if (Armed(f) && !gm.isSword)
+            {
+                blade ??= f;
+            }
+            else
+            {
+                swing ??= f;
             }
         }
 
-        if (threat)
+        if (blade is { } b && !combat.isAttacking && Now >= _evadeUntil)
+        {
+            _evadeUntil = Now + 18;
+            _evadeFrom = b.Body!.Transform.Position;
+            record.Moves.Evasions++;
+        }
+
+        if (Now < _evadeUntil)
+        {
+            StopBlocking(combat);
+            Steer(Rotations.Flat(at - _evadeFrom));
+            Hold(Key.LeftShift, true);
+            return true;
+        }
+
+        if (swing != null)
         {
             StopWalking();
             if (!_blocking)
@@ -249,14 +310,18 @@ public sealed partial class ScriptedPlayer
             return true;
         }
 
+        StopBlocking(combat);
+        return false;
+    }
+
+    private void StopBlocking(vMeleeCombatInput combat)
+    {
         if (_blocking)
         {
             Hold(combat.blockInput.Key, false);
             _blocking = false;
             _nextBlow = Math.Max(_nextBlow, Now + 3);
         }
-
-        return false;
     }
 
     /// <summary>The grab button shows (the fighter stands on a weapon): press it with the pointer, as on a touch screen.</summary>
@@ -369,7 +434,7 @@ public sealed partial class ScriptedPlayer
         }
 
         var unarmed = gm.player?.GetComponent<Player>() is not { } p || p.playerType == Player.PlayerType.Unarmed;
-        if (unarmed && !gm.isSword)
+        if (unarmed && !gm.isSword && !gm.endless)
         {
             foreach (var g in _driver.Runtime.FindComponents<GribScript>())
             {
@@ -380,10 +445,14 @@ public sealed partial class ScriptedPlayer
         return best;
     }
 
-    /// <summary>At arm's length: the next blow the weapon in hand offers on screen, once the last one is done.</summary>
-    private void Strike(vMeleeCombatInput combat, ScriptedPlayerLevel record, Foe last)
+    /// <summary>
+    /// At arm's length: the next blow the weapon in hand offers on screen. Bare-handed with others close by it is
+    /// punches, chained (the enemies wait while a punch combo runs); one to one, now and then a kick or a strong
+    /// punch; a beaten last enemy gets the punch or kick that turns into a super move.
+    /// </summary>
+    private void Strike(vMeleeCombatInput combat, ScriptedPlayerLevel record, Foe last, int crowd)
     {
-        if (combat.isAttacking || Now < _nextBlow || Now < _mouseFreeFrom)
+        if (Now < _nextBlow || Now < _mouseFreeFrom)
         {
             return;
         }
@@ -391,25 +460,30 @@ public sealed partial class ScriptedPlayer
         var shown = Controls();
         string move;
         var sword = SwordMoves.Where(shown.Contains).ToList();
+        var roll = _random.Value01();
         if (sword.Count > 0)
         {
             move = sword[_random.Range(0, sword.Count)];
         }
         else if (shown.Contains(FightControlNames.BuntAttack))
         {
-            move = _random.Chance(0.75f) ? FightControlNames.BuntAttack : FightControlNames.Kick;
+            move = roll < 0.8f ? FightControlNames.BuntAttack : FightControlNames.Kick;
+        }
+        else if (last.Body != null && last.Health < 6)
+        {
+            move = roll < 0.5f ? FightControlNames.Punch : FightControlNames.Kick;
+        }
+        else if (crowd > 1)
+        {
+            move = FightControlNames.Punch;
         }
         else
         {
-            // A beaten last enemy takes the blow that becomes a super move: a punch or a kick.
-            var roll = _random.Value01();
-            move = last.Body != null && last.Health < 6 ? (roll < 0.5f ? FightControlNames.Punch : FightControlNames.Kick)
-                : roll < 0.55f ? FightControlNames.Punch
-                : roll < 0.8f ? FightControlNames.Kick
-                : FightControlNames.StrongPunch;
+            move = roll < 0.7f ? FightControlNames.Punch : roll < 0.85f ? FightControlNames.Kick : FightControlNames.StrongPunch;
         }
 
-        if (InputFor(combat, move) is not { } input)
+        // The next blow goes in once the last one is past its middle (where a combo takes the next press), or over.
+        if ((combat.isAttacking && combat.stateInfo5.NormalizedTime < 0.45f) || InputFor(combat, move) is not { } input)
         {
             return;
         }
@@ -423,7 +497,7 @@ public sealed partial class ScriptedPlayer
             default: record.Moves.WeaponBlows++; break;
         }
 
-        _nextBlow = Now + 10 + _random.Range(0, 9);
+        _nextBlow = Now + 8 + _random.Range(0, 5);
     }
 
     /// <summary>Counts the moves the game made of the presses: super moves and the finishing move, as they start.</summary>

@@ -203,12 +203,20 @@ public sealed partial class ScriptedPlayer
     {
         var target = _driver.Runtime.FindObject(page)?.FindDescendant(card);
         var view = target?.Parent?.GetComponentInParent<UiScrollView>();
-        if (target?.GetComponent<UiRect>() is not { } rect || view == null || !view.IsActiveAndEnabled || _driver.PointOn(view) is not { } over)
+        if (target?.GetComponent<UiRect>() is not { } rect || view == null || !view.IsActiveAndEnabled || !view.Rect.IsShown)
         {
             return false;
         }
 
-        var offset = rect.ScreenBox.Center - view.Rect.ScreenBox.Center;
+        // The list's own cards cover it; the wheel over any of them turns the list.
+        var box = view.Rect.ScreenBox;
+        var over = box.Center;
+        if (_driver.TargetAt(over) is not { } under || (under != view && under.Owner.GetComponentInParent<UiScrollView>() != view))
+        {
+            return false;
+        }
+
+        var offset = rect.ScreenBox.Center - box.Center;
         var along = view.Vertical ? offset.Y : offset.X;
         _driver.MovePointer(over);
         _driver.Wheel(along > 0 ? -1f : 1f);

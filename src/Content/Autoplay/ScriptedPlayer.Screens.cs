@@ -116,6 +116,11 @@ public sealed partial class ScriptedPlayer
                 {
                     record.Outcome = OutcomeShown(record);
                 }
+
+                if (_driver.IsShown("Level complete") && _driver.Game?.levelScoreTxt is { } score && score.Exists())
+                {
+                    record.ShownScore = score.Text;
+                }
             }
 
             var clicked = false;

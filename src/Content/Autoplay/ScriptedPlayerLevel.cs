@@ -28,6 +28,9 @@ public sealed class ScriptedPlayerLevel
 
     public int Health { get; internal set; }
 
+    /// <summary>The score the level-complete page showed ("" when it did not show).</summary>
+    public string ShownScore { get; internal set; } = "";
+
     /// <summary>Wave points opened (city and sword) or endless waves reached.</summary>
     public int Waves { get; internal set; }
 
@@ -43,5 +46,5 @@ public sealed class ScriptedPlayerLevel
     public List<string> Remarks { get; } = new();
 
     public override string ToString() =>
-        $"level {Played} (asked {Asked}): {Outcome} after {FightFrames / 60f:0.0} s, health {Health}, clock {Clock}, cash {CashBefore} -> {CashAfter} (shown {ShownCash}), waves {Waves}, pages [{string.Join(", ", Pages)}]; {Moves}{(Remarks.Count > 0 ? "; " + string.Join("; ", Remarks) : "")}";
+        $"level {Played} (asked {Asked}): {Outcome} after {FightFrames / 60f:0.0} s, health {Health}, clock {Clock}, cash {CashBefore} -> {CashAfter} (shown {ShownCash}, score {ShownScore}), waves {Waves}, pages [{string.Join(", ", Pages)}]; {Moves}{(Remarks.Count > 0 ? "; " + string.Join("; ", Remarks) : "")}";
 }

@@ -15,6 +15,9 @@ public sealed class ScriptedPlayerMoves
     /// <summary>Times the block key went down because an enemy was striking.</summary>
     public int Blocks { get; internal set; }
 
+    /// <summary>Steps back out of reach of a weapon that a block would not stop.</summary>
+    public int Evasions { get; internal set; }
+
     public int Throws { get; internal set; }
 
     /// <summary>Presses of the grab button.</summary>
@@ -27,5 +30,5 @@ public sealed class ScriptedPlayerMoves
     public int FinishingMoves { get; internal set; }
 
     public override string ToString() =>
-        $"punches {Punches}, kicks {Kicks}, strong {StrongPunches}, weapon {WeaponBlows}, blocks {Blocks}, throws {Throws}, grabs {Grabs}, super {SuperMoves}, finishing {FinishingMoves}";
+        $"punches {Punches}, kicks {Kicks}, strong {StrongPunches}, weapon {WeaponBlows}, blocks {Blocks}, evasions {Evasions}, throws {Throws}, grabs {Grabs}, super {SuperMoves}, finishing {FinishingMoves}";
 }
