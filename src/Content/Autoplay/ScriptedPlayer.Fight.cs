@@ -65,6 +65,7 @@ public sealed partial class ScriptedPlayer
     {
         var gm = _driver.Game ?? throw Stuck("at the fight: no game manager");
         var start = Now;
+        var from = _fightPressedAt > 0 ? _fightPressedAt : start;
         ResetFight();
         _driver.MovePointer(Centre);
         Doing = $"fighting in level {record.Played}";
@@ -73,7 +74,7 @@ public sealed partial class ScriptedPlayer
             if (Plan.FightSeconds is { } seconds && Now - start >= seconds * 60f)
             {
                 LetGoOfEverything();
-                Note(record, gm, start);
+                Note(record, gm, from);
                 stopped();
                 yield break;
             }
@@ -88,7 +89,7 @@ public sealed partial class ScriptedPlayer
         }
 
         LetGoOfEverything();
-        Note(record, gm, start);
+        Note(record, gm, from);
     }
 
     private void Note(ScriptedPlayerLevel record, GameManager gm, long start)

@@ -7,6 +7,8 @@ public sealed partial class ScriptedPlayer
     // The pages that can follow a fight, by object name.
     private static readonly string[] EndPages = ["KO", "Continue offer", "Rate us", "Map", "Level complete", "Level failed"];
 
+    private long _fightPressedAt;
+
     /// <summary>Waits for the briefing to be typed out, reads it for a moment and presses FIGHT!; then waits through the fighter's opening.</summary>
     private IEnumerable<int> Briefing(ScriptedPlayerLevel record)
     {
@@ -33,6 +35,8 @@ public sealed partial class ScriptedPlayer
         {
             throw Stuck("on the briefing: its FIGHT! button went away");
         }
+
+        _fightPressedAt = _driver.Frame;
 
         Doing = "watching the opening";
         deadline = _driver.Frame + Patience;
@@ -104,12 +108,20 @@ public sealed partial class ScriptedPlayer
 
             if (_driver.Scene == GameScenes.Fight)
             {
+                var fresh = false;
                 foreach (var page in EndPages)
                 {
                     if (!record.Pages.Contains(page) && _driver.IsShown(page))
                     {
                         record.Pages.Add(page);
+                        fresh = true;
                     }
+                }
+
+                if (fresh && Plan.LookSeconds > 0f)
+                {
+                    // A page just came up: a player takes it in before pressing anything.
+                    yield return Math.Max(1, (int)(Plan.LookSeconds * 60f));
                 }
 
                 if (record.Outcome == ScriptedPlayerOutcome.Unfinished)

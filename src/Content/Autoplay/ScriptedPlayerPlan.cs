@@ -17,6 +17,9 @@ public sealed class ScriptedPlayerPlan
     /// <summary>Seconds spent on the briefing once it is typed out, before FIGHT!.</summary>
     public float ReadSeconds { get; init; } = 1f;
 
+    /// <summary>Seconds spent looking at each page after the fight before pressing on.</summary>
+    public float LookSeconds { get; init; } = 0.75f;
+
     /// <summary>Stop the script this many seconds into the first fight, letting go of every input; null fights to the end.</summary>
     public float? FightSeconds { get; init; }
 
