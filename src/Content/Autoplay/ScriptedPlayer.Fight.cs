@@ -54,6 +54,7 @@ public sealed partial class ScriptedPlayer
     private bool _sidestepRight;
     private bool _walking;
     private long _evadeUntil;
+    private long _rollAt;
     private Vector3 _evadeFrom;
 
     private long Now => _driver.Frame;
@@ -173,14 +174,25 @@ public sealed partial class ScriptedPlayer
         if (nearest.Body != null && (detour == null || nearest.Distance < 4f))
         {
             var target = Target(gm, foes);
-            if (target.Distance > StrikeReach)
+            var crowd = foes.Count(f => f.Distance < 3f);
+            if (!combat.isAttacking && !gm.isSword && ReadySteel(foes) is { } ready)
             {
-                WalkTo(at, target.Body!.Transform.Position, target.Distance > SprintFrom);
+                // Between combos, with steel at hand that is free to swing: out of its reach first, back in once it has swung.
+                Steer(Rotations.Flat(at - ready.Body!.Transform.Position));
+                Hold(Key.LeftShift, true);
+                _walking = false;
+                return;
+            }
+
+            if (target.Distance <= StrikeReach || (combat.isAttacking && nearest.Distance < 1.8f))
+            {
+                // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
+                StopWalking();
+                Strike(combat, record, foes.Count == 1 ? nearest : default, crowd, !gm.isSword && foes.Any(f => f.Distance < 2.5f && Armed(f)));
             }
             else
             {
-                StopWalking();
-                Strike(combat, record, foes.Count == 1 ? nearest : default, foes.Count(f => f.Distance < 3f));
+                WalkTo(at, target.Body!.Transform.Position, target.Distance > SprintFrom);
             }
 
             return;
@@ -246,6 +258,26 @@ public sealed partial class ScriptedPlayer
         return standing ?? foes[0];
     }
 
+    /// <summary>The nearest armed enemy within its own reach (and a step) that stands ready to swing: on its feet, idle and not pausing after a swing.</summary>
+    private static Foe? ReadySteel(List<Foe> foes)
+    {
+        foreach (var f in foes)
+        {
+            if (!Armed(f) || f.Brain is not { Enabled: true } brain || brain.wait || !brain.stateInfo.IsName("Idle"))
+            {
+                continue;
+            }
+
+            var reach = (f.Body!.GetComponent<EnemySettings>()?.attackingDistance ?? 1.5f) + 0.3f;
+            if (f.Distance <= reach)
+            {
+                return f;
+            }
+        }
+
+        return null;
+    }
+
     private static bool Armed(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType is EnemySettings.EnemyType.Sword
         or EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch or EnemySettings.EnemyType.Hammar;
 
@@ -267,8 +299,10 @@ public sealed partial class ScriptedPlayer
                 continue;
             }
 
+            // A blow on its way: the swing's clip before its impact, or the moment it was called (the brain waits from its start, the clip is still blending in).
             var state = brain.stateInfo;
-            if (state.NormalizedTime >= 0.6f || !StrikeStates.Any(state.IsName))
+            var starting = brain.wait && brain.anim != null && brain.anim.IsInTransition(0) && state.IsName("Idle");
+            if (!starting && (state.NormalizedTime >= 0.6f || !StrikeStates.Any(state.IsName)))
             {
                 continue;
             }
@@ -285,22 +319,28 @@ public sealed partial class ScriptedPlayer
 
         if (blade is { } b && !combat.isAttacking && Now >= _evadeUntil)
         {
-            _evadeUntil = Now + 18;
+            _evadeUntil = Now + 24;
+            _rollAt = Now + 2;
             _evadeFrom = b.Body!.Transform.Position;
             record.Moves.Evasions++;
         }
 
         if (Now < _evadeUntil)
         {
+            // Away from the swing, and a roll once the feet point that way.
             StopBlocking(combat);
             Steer(Rotations.Flat(at - _evadeFrom));
             Hold(Key.LeftShift, true);
+            if (Now == _rollAt)
+            {
+                PressInput(combat.RollInput);
+            }
+
             return true;
         }
 
         if (swing != null)
         {
-            StopWalking();
             if (!_blocking)
             {
                 record.Moves.Blocks++;
@@ -308,7 +348,15 @@ public sealed partial class ScriptedPlayer
             }
 
             Hold(combat.blockInput.Key, true);
-            return true;
+
+            // In the middle of a combo the block goes up with it and the combo runs on (the crowd waits while it runs).
+            if (!combat.isAttacking)
+            {
+                StopWalking();
+                return true;
+            }
+
+            return false;
         }
 
         StopBlocking(combat);
@@ -451,7 +499,7 @@ public sealed partial class ScriptedPlayer
     /// punches, chained (the enemies wait while a punch combo runs); one to one, now and then a kick or a strong
     /// punch; a beaten last enemy gets the punch or kick that turns into a super move.
     /// </summary>
-    private void Strike(vMeleeCombatInput combat, ScriptedPlayerLevel record, Foe last, int crowd)
+    private void Strike(vMeleeCombatInput combat, ScriptedPlayerLevel record, Foe last, int crowd, bool armedClose)
     {
         if (Now < _nextBlow || Now < _mouseFreeFrom)
         {
@@ -485,6 +533,13 @@ public sealed partial class ScriptedPlayer
 
         // The next blow goes in once the last one is past its middle (where a combo takes the next press), or over.
         if ((combat.isAttacking && combat.stateInfo5.NormalizedTime < 0.45f) || InputFor(combat, move) is not { } input)
+        {
+            return;
+        }
+
+        // A combo's last blow is let run out when steel is at hand: between two combos the enemies may swing, and
+        // the fighter wants its feet free then to step out of reach.
+        if (armedClose && combat.stateInfo5.IsName("C"))
         {
             return;
         }
