@@ -78,4 +78,17 @@ public class OnScreenAndMovesTests
         Assert.True(health.health < before, "the bat landed");
         Assert.Equal(0, f.Runtime.ErrorCount);
     }
+
+    [Fact]
+    public void An_enemy_between_the_follow_camera_and_the_fighter_does_not_pull_the_camera_in()
+    {
+        using var f = new RealFight(level: 1);
+        f.StartFight();
+        var camera = BrawlTown.Kit.FollowCamera.Main!;
+        var enemy = f.NearestEnemy()!;
+        enemy.GetComponent<EnemyAI_2>()!.Enabled = false;
+        enemy.GetComponent<BrawlTown.Engine.Navigation.NavigationAgent>()!.Warp(f.Player.Transform.Position - (Rotations.Flat(camera.Transform.Forward) * 1.8f));
+        f.Steps(30);
+        Assert.True(camera.CurrentDistance > camera.Distance - 0.2f, $"the camera came in to {camera.CurrentDistance:0.00} of {camera.Distance:0.00}");
+    }
 }
