@@ -91,4 +91,36 @@ public class OnScreenAndMovesTests
         f.Steps(30);
         Assert.True(camera.CurrentDistance > camera.Distance - 0.2f, $"the camera came in to {camera.CurrentDistance:0.00} of {camera.Distance:0.00}");
     }
+
+    [Fact]
+    public void A_hurt_fighter_gets_the_finish_button_and_pressing_it_runs_the_finishing_move_on_its_own_camera()
+    {
+        using var f = new RealFight(level: 1);
+        f.StartFight();
+        f.PlayerHealth.health = 45;
+        f.Step();
+        Assert.True(f.Gm.reg_Art_Btn!.ActiveSelf, "the finishing move is offered at 50 health or less");
+
+        var target = f.NearestEnemy()!;
+        var health = target.GetComponent<EnemyHealth>()!;
+        Assert.True(f.RunUntil(() => f.DistanceTo(target) <= 1.0f, 8f, () => f.WalkToward(target.Transform.Position)));
+        f.Stop();
+        var before = health.health;
+        var anim = f.Player.GetComponent<BrawlTown.Engine.Animation.AnimationController>()!;
+        Assert.True(f.PressOnScreen(f.Gm.reg_Art_Btn!.FindChild("Press")!), "FINISH is on screen");
+        var states = new HashSet<string>();
+        var camera = false;
+        f.RunUntil(() => states.Contains("Reg") && !anim.GetCurrentState(5).IsName("Reg") && !f.Gm.regArt_Camera!.ActiveSelf, 12f, () =>
+        {
+            states.Add(anim.GetCurrentState(5).Name);
+            camera |= f.Gm.regArt_Camera!.ActiveSelf;
+        });
+
+        _out.WriteLine($"states {string.Join(",", states)}, enemy {before} -> {health.health}, time scale {f.Runtime.Time.TimeScale}");
+        Assert.Contains("Reg", states);
+        Assert.True(camera, "the finishing camera showed the move");
+        Assert.True(health.health < before, "the move's blows landed");
+        Assert.False(f.Gm.reg_Art_Btn.ActiveSelf, "used once, the button goes");
+        Assert.Equal(0, f.Runtime.ErrorCount);
+    }
 }
