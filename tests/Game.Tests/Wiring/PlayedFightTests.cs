@@ -34,6 +34,14 @@ public class PlayedFightTests
         f.Steps(40);
         f.Release();
         Assert.True(f.Player.Transform.Position.X > x + 0.5f, $"D moved the fighter from x {x:0.00} to {f.Player.Transform.Position.X:0.00}");
+
+        // Dragging with the right button held turns the view.
+        var camera = BrawlTown.Kit.FollowCamera.Main!;
+        var yaw = camera.Yaw;
+        f.HoldMouse(MouseButton.Right);
+        f.Steps(10, () => f.Drag(new System.Numerics.Vector2(20, 0)));
+        f.Release();
+        Assert.True(MathF.Abs(Rotations.DeltaAngle(yaw, camera.Yaw)) > 5f, $"the view turned from {yaw:0} to {camera.Yaw:0}");
         Assert.Equal(0, f.Runtime.ErrorCount);
     }
 
