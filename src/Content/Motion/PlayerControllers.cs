@@ -265,13 +265,15 @@ public static class PlayerControllers
             l.Go(KnockDown, StandingUp, 0.1f, null, Condition.Trigger(StandingUpTrigger));
             l.Go(SwordReg1, SwordReg2, 0.02f, 0.98f);
 
-            // Everything that is not a hold goes back to rest when its clip is done.
+            // Everything that is not a hold goes back to rest when its clip is done. The presentation moves hand the
+            // camera back with an event at their very end, and a state fading out fires no events, so they leave last.
             var holds = new HashSet<string> { Empty, Block, KnockDown, Death, Victory, SwordReg1 };
+            var presentations = new HashSet<string> { Superpunch, KickKo, Reg, SwordReg2 };
             foreach (var state in l.States)
             {
                 if (!holds.Contains(state.Name))
                 {
-                    l.Go(state.Name, Empty, 0.12f, 0.92f);
+                    l.Go(state.Name, Empty, 0.12f, presentations.Contains(state.Name) ? 0.99f : 0.92f);
                 }
             }
 
