@@ -1,9 +1,12 @@
+using BrawlTown.Engine.Input;
+
 namespace BrawlTown.Content.Autoplay;
 
 /// <summary>
 /// The way back to the menu a player takes from anywhere, with real clicks only: let go of everything, then
 /// repeatedly press the first button of a fixed list that is on screen (the menu's back, stay and OK buttons;
-/// in a fight "later", "menu", the map's "continue", "fight", then pause), waiting while nothing can be
+/// in a fight "later", "menu", the map's "continue", "fight", then pause, or the pause key when the pause
+/// button cannot be clicked), waiting while nothing can be
 /// pressed (a loading page, the knock-out, the continue offer counting down). It reaches the menu's main page
 /// or gives up after a budget of frames; that budget is the check "the player can always get back".
 /// </summary>
@@ -57,6 +60,15 @@ public static class MenuReturn
 
             if (clicked)
             {
+                driver.Step(SettleFrames);
+                continue;
+            }
+
+            if (driver.Scene != GameScenes.Menu && driver.ShownPages() is var pages && pages.Contains("Game play") && !pages.Contains("Pause"))
+            {
+                // The pause button cannot be clicked (something lies over it): the keyboard's pause still works.
+                driver.Tap(Key.Escape);
+                pressed.Add("key Escape");
                 driver.Step(SettleFrames);
                 continue;
             }

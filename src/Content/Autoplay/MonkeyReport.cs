@@ -16,6 +16,9 @@ public sealed class MonkeyReport
     /// <summary>Scenes reached that have no way back of their own (stand-ins), with where the game was.</summary>
     public List<string> DeadEnds { get; } = new();
 
+    /// <summary>Buttons seen shown but out of reach of any click under an element that draws nothing ("button under cover").</summary>
+    public SortedSet<string> CoveredButtons { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Walks back to the menu that succeeded, and the longest one in frames.</summary>
     public int Returns { get; set; }
 
@@ -62,7 +65,17 @@ public sealed class MonkeyReport
             s.AppendLine(inv, $"    log: {e}");
         }
 
-        foreach (var d in DeadEnds.Take(10))
+        foreach (var c in CoveredButtons)
+        {
+            s.AppendLine(inv, $"  button no click can reach: {c}");
+        }
+
+        if (DeadEnds.Count > 0)
+        {
+            s.AppendLine(inv, $"  dead ends (scenes with no way out, the game was reopened): {DeadEnds.Count}");
+        }
+
+        foreach (var d in DeadEnds.Take(5))
         {
             s.AppendLine(inv, $"  dead end: {d}");
         }

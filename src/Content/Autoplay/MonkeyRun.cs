@@ -5,12 +5,14 @@ namespace BrawlTown.Content.Autoplay;
 /// any exception from a component (the driver throws them) or error the runtime counts. Every
 /// <see cref="MonkeyOptions.CheckEvery"/> frames, and whenever the game quits, it checks that the player can
 /// get back: <see cref="MenuReturn"/> must reach the menu's main page within the budget, and the durable store
-/// must reopen cleanly (<see cref="StoreCheck"/>). A quit reopens the game on the same store; so does a failed
-/// walk back, unless the run stops at the first failure.
+/// must reopen cleanly (<see cref="StoreCheck"/>). A quit reopens the game on the same store; so do a failed
+/// walk back (unless the run stops at the first failure) and a dead end: ten seconds in a scene with no manager
+/// and no button (a stand-in scene), which is reported as such.
 /// </summary>
 public static class MonkeyRun
 {
     private const int PageSampleFrames = 30;
+    private const int DeadEndFrames = 600;
 
     public static MonkeyReport Run(MonkeyOptions options, Action<string>? progress = null)
     {
@@ -21,6 +23,7 @@ public static class MonkeyRun
         var nextCheck = options.CheckEvery;
         var nextSample = 0L;
         var nextProgress = 10_000L;
+        var stuckSince = -1L;
         try
         {
             while (driver.Frame < options.Frames)
@@ -36,12 +39,25 @@ public static class MonkeyRun
                     {
                         report.PagesSeen.Add($"{driver.Scene}:{page}");
                     }
+
+                    foreach (var covered in driver.ButtonsUnderInvisibleCover())
+                    {
+                        report.CoveredButtons.Add(covered);
+                    }
                 }
 
                 if (driver.Runtime.ErrorCount > 0)
                 {
                     report.Failures.Add($"the runtime counted {driver.Runtime.ErrorCount} component error(s) by {driver.Where()}");
                     break;
+                }
+
+                if (InDeadEnd(driver, ref stuckSince))
+                {
+                    report.DeadEnds.Add($"stuck from frame {stuckSince}: {driver.Where()}");
+                    CheckStore(driver, report);
+                    driver.Relaunch();
+                    stuckSince = -1;
                 }
 
                 if (driver.QuitRequested)
@@ -87,6 +103,23 @@ public static class MonkeyRun
         }
 
         return report;
+    }
+
+    /// <summary>A scene with no manager and nothing to click for a while has no way out; the player would close the game.</summary>
+    private static bool InDeadEnd(GameDriver driver, ref long since)
+    {
+        if (driver.Scene == GameScenes.Menu || driver.Game != null || driver.Menu != null || driver.VisibleButtons().Count > 0)
+        {
+            since = -1;
+            return false;
+        }
+
+        if (since < 0)
+        {
+            since = driver.Frame;
+        }
+
+        return driver.Frame - since >= DeadEndFrames;
     }
 
     private static bool CheckReturn(GameDriver driver, MonkeyOptions options, MonkeyReport report)

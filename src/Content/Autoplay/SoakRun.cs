@@ -1,5 +1,6 @@
 using System.Globalization;
 using BrawlTown.Content.Roster;
+using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Storage;
 
 namespace BrawlTown.Content.Autoplay;
@@ -99,7 +100,18 @@ public static class SoakRun
             var before = driver.Game;
             driver.ReleaseAll();
             driver.Step();
-            driver.ClickWhenShown("Game play/Pause", MenuRoute.Patience);
+            if (Ended(driver))
+            {
+                report.LevelsEnded++;
+                return;
+            }
+
+            // The pause button, or the pause key when no click reaches the button.
+            if (!driver.TryClick("Game play/Pause"))
+            {
+                driver.Tap(Key.Escape);
+            }
+
             driver.ClickWhenShown("Pause/Restart", MenuRoute.Patience);
             if (!driver.StepUntil(() => driver.Game != null && driver.Game != before, MenuRoute.Patience))
             {
@@ -127,13 +139,19 @@ public static class SoakRun
                 throw new DriverException($"The fight scene went away during the fight: {driver.Where()}");
             }
 
-            if (!gm.isGame && EndPages.Any(driver.IsShown))
+            if (!gm.isGame && Ended(driver))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    private static bool Ended(GameDriver driver)
+    {
+        var pages = driver.ShownPages();
+        return EndPages.Any(pages.Contains);
     }
 
     private static void BackToMenu(GameDriver driver, SoakReport report, int level)
