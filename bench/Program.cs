@@ -10,7 +10,8 @@ switch (args.FirstOrDefault())
     case "render": RenderBench.Run(args); break;
     case "monkey": Environment.ExitCode = MonkeyBench.Run(args); break;
     case "soak": Environment.ExitCode = SoakBench.Run(args); break;
+    case "game": Environment.ExitCode = GameBench.Run(args); break;
     default:
-        Console.WriteLine("usage: bench <animation|physics|navigation|render>");
+        Console.WriteLine("usage: bench <animation|physics|navigation|render|monkey|soak|game>");
         break;
 }
