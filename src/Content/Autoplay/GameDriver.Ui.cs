@@ -65,7 +65,7 @@ public sealed partial class GameDriver
     {
         if (!TryClick(query))
         {
-            throw new DriverException($"No button '{query}' can be clicked at frame {Frame} in scene {Runtime.ActiveSceneIndex}. On screen: {Describe()}");
+            throw new DriverException($"No button '{query}' can be clicked at {Where()}");
         }
     }
 
@@ -74,7 +74,7 @@ public sealed partial class GameDriver
     {
         if (!StepUntil(() => CanClick(query), maxFrames))
         {
-            throw new DriverException($"Button '{query}' did not show within {maxFrames} frames (frame {Frame}, scene {Runtime.ActiveSceneIndex}). On screen: {Describe()}");
+            throw new DriverException($"Button '{query}' did not show within {maxFrames} frames, at {Where()}");
         }
 
         Click(query);

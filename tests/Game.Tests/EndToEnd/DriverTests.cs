@@ -91,4 +91,27 @@ public sealed class DriverTests
         File.WriteAllBytes(file, bytes);
         Assert.NotNull(StoreCheck.Verify(d));
     }
+
+    [Fact]
+    public void Enemies_hit_a_fighter_who_came_through_the_menu_as_hard_as_one_launched_straight_into_the_fight()
+    {
+        int HealthAfterStandingStill(GameDriver d)
+        {
+            d.ClickWhenShown("Briefing/Fight");
+            d.StepSeconds(25);
+            return d.PlayerHealth ?? throw new InvalidOperationException(d.Where());
+        }
+
+        // One game at a time: the game's managers are static singletons.
+        using (var straight = new GameDriver(new DriverOptions { Launch = new LaunchOptions { Scene = GameScenes.Fight, Level = 1 } }))
+        {
+            Assert.InRange(HealthAfterStandingStill(straight), 0, 99);
+        }
+
+        using var fromMenu = new GameDriver();
+        fromMenu.Step(2);
+        MenuRoute.ToBriefing(fromMenu, 1);
+        Assert.InRange(HealthAfterStandingStill(fromMenu), 0, 99);
+        Assert.DoesNotContain(fromMenu.Log.Lines, l => l.Contains("strike assets", StringComparison.Ordinal));
+    }
 }
