@@ -45,6 +45,9 @@ public sealed class MonkeyReport
 
     public List<string> LoggedErrors { get; } = new();
 
+    /// <summary>Distinct warnings logged (worth a look: a game that warns while played by a monkey may be missing something).</summary>
+    public List<string> LoggedWarnings { get; } = new();
+
     public ulong TraceHash { get; set; }
 
     public bool Passed => Failures.Count == 0 && RuntimeErrors == 0;
@@ -59,7 +62,12 @@ public sealed class MonkeyReport
         s.AppendLine(inv, $"  actions: {string.Join(", ", Actions.Select(p => $"{p.Key} {p.Value}"))}");
         s.AppendLine(inv, $"  pages seen ({PagesSeen.Count}): {string.Join(", ", PagesSeen)}");
         s.AppendLine(inv, $"  buttons clicked: {ButtonsClicked.Count}");
-        s.AppendLine(inv, $"  runtime errors: {RuntimeErrors}, error lines logged: {LoggedErrors.Count}");
+        s.AppendLine(inv, $"  runtime errors: {RuntimeErrors}, error lines logged: {LoggedErrors.Count}, distinct warnings: {LoggedWarnings.Count}");
+        foreach (var w in LoggedWarnings.Take(10))
+        {
+            s.AppendLine(inv, $"    warning: {w}");
+        }
+
         foreach (var e in LoggedErrors.Take(10))
         {
             s.AppendLine(inv, $"    log: {e}");

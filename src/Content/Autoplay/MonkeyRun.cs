@@ -91,6 +91,7 @@ public static class MonkeyRun
         report.Frames = driver.Frame;
         report.RuntimeErrors = driver.Runtime.ErrorCount;
         report.LoggedErrors.AddRange(driver.LoggedErrors);
+        report.LoggedWarnings.AddRange(driver.LoggedWarnings);
         report.TraceHash = monkey.TraceHash;
         foreach (var b in monkey.ButtonsClicked)
         {

@@ -61,6 +61,12 @@ public static class SoakRun
 
         report.Frames = driver.Frame;
         report.RuntimeErrors = driver.Runtime.ErrorCount;
+        report.LoggedWarnings.AddRange(driver.LoggedWarnings);
+        if (report.Samples.Count >= 2 && report.DamageTaken == 0)
+        {
+            report.Failures.Add($"in {report.Samples.Count} levels no enemy blow took any health from the fighter");
+        }
+
         CheckFlat(options, report);
         return report;
     }
@@ -89,7 +95,7 @@ public static class SoakRun
         MenuRoute.ToBriefing(driver, level, fighterSteps: played % GameScenes.FighterCount);
         report.FightObjects.Add((level, round, driver.Runtime.LiveObjectCount));
         driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
-        if (Fight(driver, monkey, options.FightSeconds))
+        if (Fight(driver, monkey, options.FightSeconds, report))
         {
             report.LevelsEnded++;
             return;
@@ -99,7 +105,9 @@ public static class SoakRun
         {
             var before = driver.Game;
             driver.ReleaseAll();
-            driver.Step();
+
+            // A presentation (a super move, the finishing move) hides the fight's panel for a moment; pausing waits for it.
+            driver.StepUntil(() => Ended(driver) || driver.ShownPages().Contains("Game play"), MenuRoute.Patience);
             if (Ended(driver))
             {
                 report.LevelsEnded++;
@@ -120,7 +128,7 @@ public static class SoakRun
 
             report.Restarts++;
             driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
-            if (Fight(driver, monkey, options.FightSeconds / 2))
+            if (Fight(driver, monkey, options.FightSeconds / 2, report))
             {
                 report.LevelsEnded++;
             }
@@ -128,9 +136,11 @@ public static class SoakRun
     }
 
     /// <summary>Fights until the time is up or the level ends; true when it ended.</summary>
-    private static bool Fight(GameDriver driver, MonkeyPlayer monkey, float seconds)
+    private static bool Fight(GameDriver driver, MonkeyPlayer monkey, float seconds, SoakReport report)
     {
         var end = driver.Frame + (long)(seconds * 60);
+        var health = driver.PlayerHealth ?? 0;
+        var enemies = driver.EnemyHealths();
         while (driver.Frame < end)
         {
             monkey.Act();
@@ -138,6 +148,17 @@ public static class SoakRun
             {
                 throw new DriverException($"The fight scene went away during the fight: {driver.Where()}");
             }
+
+            var now = driver.PlayerHealth ?? 0;
+            report.DamageTaken += Math.Max(0, health - now);
+            health = now;
+            var enemiesNow = driver.EnemyHealths();
+            for (var i = 0; i < Math.Min(enemies.Count, enemiesNow.Count); i++)
+            {
+                report.DamageDealt += Math.Max(0, enemies[i] - enemiesNow[i]);
+            }
+
+            enemies = enemiesNow;
 
             if (!gm.isGame && Ended(driver))
             {
