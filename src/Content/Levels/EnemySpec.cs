@@ -38,5 +38,4 @@ public sealed record EnemySpec
 
     public int Line { get; init; }
 
-    public LevelSpot Spot => new(Position, Yaw, Line);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BrawlTown.Engine.Navigation;
 
 namespace BrawlTown.Content.Levels;
 
@@ -12,6 +11,9 @@ internal static class LevelChecks
 
     /// <summary>The smallest number of spawn points the endless spawner needs for its health pickup (entry 3).</summary>
     public const int HealthPickupSpawnPoints = 4;
+
+    // The heights the navigation bake uses: what is lower than a step or higher than a head blocks no one.
+    private static readonly BrawlTown.Engine.Navigation.NavBakeSettings Heights = new();
 
     public static LevelLayout Check(LevelLayout level)
     {
@@ -35,7 +37,7 @@ internal static class LevelChecks
 
             foreach (var (item, obstacle) in blockers)
             {
-                if (at.Y < obstacle.Top && SceneryCatalog.Covers(obstacle, at, PersonRadius))
+                if (Blocks(obstacle, at) && SceneryCatalog.Covers(obstacle, at, PersonRadius))
                 {
                     throw new LevelFormatException(file, line, $"{what} at ({at.X}, {at.Z}) is inside the {item.Style} {item.Category.ToString().ToLowerInvariant()} on line {item.Line}");
                 }
@@ -65,6 +67,9 @@ internal static class LevelChecks
 
         return level;
     }
+
+    private static bool Blocks(BrawlTown.Engine.Navigation.NavObstacle o, Vector3 at) =>
+        o.Top > at.Y + Heights.StepHeight && o.Bottom < at.Y + Heights.AgentHeight;
 
     private static void CheckWaves(LevelLayout level)
     {
@@ -129,7 +134,4 @@ internal static class LevelChecks
     }
 
     internal static string Count(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
-
-    /// <summary>The obstacles of every blocking piece, for the navigation bake.</summary>
-    public static IEnumerable<NavObstacle> Obstacles(LevelLayout level) => level.Scenery.SelectMany(SceneryCatalog.Obstacles);
 }

@@ -27,11 +27,8 @@ public static class LevelNavigation
     public static IEnumerable<NavObstacle> Obstacles(LevelLayout level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        return LevelChecks.Obstacles(level);
+        return level.Scenery.SelectMany(SceneryCatalog.Obstacles);
     }
-
-    /// <summary>Bakes the level's grid without making it current (checks and tests).</summary>
-    public static NavigationGrid BakeGrid(LevelLayout level) => NavigationGrid.Bake(Settings(level), Obstacles(level));
 
     /// <summary>Bakes the level's grid and makes it the runtime's current one.</summary>
     public static NavigationGrid Bake(Runtime runtime, LevelLayout level) => NavigationWorld.For(runtime).Bake(Settings(level), Obstacles(level));

@@ -10,13 +10,13 @@ namespace BrawlTown.Content.Levels;
 public sealed class LevelServices
 {
     /// <summary>Makes one enemy under its group (a copy of the template named <see cref="EnemySpec.Template"/> at the
-    /// spec's position and heading, its settings set from the spec) and returns it.</summary>
+    /// record's position and heading, with the record's kind and settings) and returns it.</summary>
     public Func<EnemySpec, SceneObject, SceneObject?>? MakeEnemy { get; init; }
 
-    /// <summary>Makes a weapon pickup (sword, bat, torch or hammer) under the given parent at the spec's place.</summary>
+    /// <summary>Makes a weapon pickup (sword, bat, torch or hammer) under the given parent at the record's place.</summary>
     public Func<PickupSpec, SceneObject, SceneObject?>? MakeWeaponPickup { get; init; }
 
-    /// <summary>Makes a health pickup under the given parent at the spec's place.</summary>
+    /// <summary>Makes a health pickup under the given parent at the record's place.</summary>
     public Func<PickupSpec, SceneObject, SceneObject?>? MakeHealthPickup { get; init; }
 
     /// <summary>Adds the wave point's component to a point object, which is already placed, inactive and carries its trigger volume.</summary>

@@ -80,7 +80,7 @@ public static class LevelStandIns
         ArgumentNullException.ThrowIfNull(pickup);
         var obj = runtime.CreateObject($"{pickup.Kind} pickup", parent);
         obj.Transform.LocalPosition = pickup.Position;
-        obj.Transform.LocalRotation = pickup.Spot.Rotation;
+        obj.Transform.LocalRotation = Rotations.Yaw(pickup.Yaw);
         var p = new PartSet(runtime, obj, isStatic: false);
         switch (pickup.Kind)
         {

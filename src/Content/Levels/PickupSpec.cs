@@ -3,7 +3,4 @@ using System.Numerics;
 namespace BrawlTown.Content.Levels;
 
 /// <summary>A weapon or health pickup lying in the level. <see cref="WeaponIndex"/> picks the sword model (0 or 1).</summary>
-public sealed record PickupSpec(PickupKind Kind, Vector3 Position, float Yaw, int WeaponIndex, int Line)
-{
-    public LevelSpot Spot => new(Position, Yaw, Line);
-}
+public sealed record PickupSpec(PickupKind Kind, Vector3 Position, float Yaw, int WeaponIndex, int Line);

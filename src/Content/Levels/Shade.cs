@@ -6,8 +6,6 @@ namespace BrawlTown.Content.Levels;
 /// level looks the same on every run).</summary>
 internal static class Shade
 {
-    public static Rgba Mix(Rgba a, Rgba b, float t) => Rgba.Lerp(a, b, t);
-
     public static Rgba Dark(Rgba c, float f = 0.7f) => c.Scaled(f);
 
     public static Rgba Light(Rgba c, float f = 1.2f) => c.Scaled(f);

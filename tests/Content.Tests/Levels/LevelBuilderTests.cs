@@ -11,7 +11,7 @@ namespace BrawlTown.Content.Tests.Levels;
 public sealed class LevelBuilderTests
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 3, Store = new MemorySettingsStore(), ThrowComponentErrors = true });
-    private readonly List<(EnemySpec Spec, SceneObject Group)> _enemies = new();
+    private readonly List<(EnemySpec Enemy, SceneObject Group)> _enemies = new();
     private readonly List<SceneObject> _points = new();
     private readonly List<SceneObject> _markers = new();
     private readonly List<(SceneObject Spawner, EndlessSettings Settings)> _spawners = new();
@@ -19,19 +19,19 @@ public sealed class LevelBuilderTests
 
     private LevelServices Recording() => new()
     {
-        MakeEnemy = (spec, group) =>
+        MakeEnemy = (enemy, group) =>
         {
-            _enemies.Add((spec, group));
-            return LevelStandIns.Enemy(_runtime, spec, group);
+            _enemies.Add((enemy, group));
+            return LevelStandIns.Enemy(_runtime, enemy, group);
         },
-        MakeWeaponPickup = (spec, parent) =>
+        MakeWeaponPickup = (pickup, parent) =>
         {
-            _pickups.Add(spec);
+            _pickups.Add(pickup);
             return null;
         },
-        MakeHealthPickup = (spec, parent) =>
+        MakeHealthPickup = (pickup, parent) =>
         {
-            _pickups.Add(spec);
+            _pickups.Add(pickup);
             return null;
         },
         MakeWavePoint = _points.Add,
@@ -49,7 +49,7 @@ public sealed class LevelBuilderTests
         Assert.Equal(layout.AllEnemies.Count(), _enemies.Count);
         foreach (var group in layout.Groups)
         {
-            Assert.All(group.Enemies, e => Assert.Same(groups.GetChild(group.Index), _enemies.Single(r => r.Spec == e).Group));
+            Assert.All(group.Enemies, e => Assert.Same(groups.GetChild(group.Index), _enemies.Single(r => r.Enemy == e).Group));
         }
 
         Assert.Equal(3, _points.Count);
@@ -119,5 +119,23 @@ public sealed class LevelBuilderTests
         // Under the canopy's roof the forecourt stays open; only its pillars block.
         Assert.True(levels.Grid.IsWalkable(canopy.Transform.Position + new Vector3(0f, 0f, 3.2f)));
         Assert.False(levels.Grid.IsWalkable(canopy.Transform.TransformPoint(new Vector3(4.8f, 0f, 3.2f))));
+    }
+
+    [Fact]
+    public void Preview_shows_the_stored_level_from_where_the_follow_camera_starts()
+    {
+        _runtime.Store.SetInt("Level", 13);
+        LevelPreviewScene.Build(_runtime);
+        _runtime.StepFrames(2);
+
+        var layout = LevelLoader.LoadShipped(13);
+        var root = _runtime.Roots.Single(r => r.Name.StartsWith("Level13", StringComparison.Ordinal));
+        Assert.True(root.ActiveInHierarchy);
+        var fighter = _runtime.FindWithTag("Player")!;
+        Assert.Equal(layout.Start.Position, fighter.Transform.Position);
+        var camera = _runtime.FindComponent<CameraView>()!;
+        var behind = Vector3.Dot(fighter.Transform.Position - camera.Transform.Position, layout.Start.Forward);
+        Assert.InRange(behind, 3f, LevelPreviewScene.CameraDistance);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, layout.Start.Forward) > 0.9f);
     }
 }

@@ -1,12 +1,12 @@
 using BrawlTown.Content.Levels;
+using BrawlTown.Content.Roster;
 
 namespace BrawlTown.Content.Tests.Levels;
 
 /// <summary>What the shipped levels promise as a set: fights that grow harder, sword duels, places that look apart.</summary>
 public sealed class LevelDesignTests
 {
-    // The enemy templates the content makes (the boss is named "Boss").
-    private static readonly HashSet<string> Templates = ["Thug", "Punk", "Biker", "Hoodlum", "Masked", "Ganger", "Ronin", "Mutant", "Boss"];
+    private static readonly HashSet<string> Templates = Rosters.Enemies.Select(e => e.Look.Name).ToHashSet();
 
     private static readonly IReadOnlyList<LevelLayout> Levels = LevelLoader.LoadAllShipped();
 

@@ -102,4 +102,16 @@ public sealed class LevelFormatErrorTests
         Assert.Equal(-8f + 14f, endless.SpawnPoints[^1].Position.X);
         Assert.Equal(8, endless.Endless!.LargestBatch);
     }
+
+    [Fact]
+    public void Standing_under_a_roof_is_allowed_but_not_inside_its_post()
+    {
+        // The canopy's roof is above head height; only its four posts (4.8 and 3.2 off its centre) are solid.
+        var under = LevelLoader.Parse(File, Valid + "\nprop canopy at=0,5");
+        Assert.Single(under.Scenery, i => i.Style == "canopy");
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(File, Valid + "\nprop canopy at=-4.8,1.8"));
+        Assert.Equal(4, error.Line);
+        Assert.Contains("inside the canopy prop on line 10", error.Reason, StringComparison.Ordinal);
+    }
 }
