@@ -46,8 +46,21 @@ public static class FightScene
         FightSceneCast.Effects(gm, lib.Effects);
         FightSceneCast.Animations(gm, lib);
         FightScenePlayer.Fighters(gm, lib.Fighters);
-        foreach (var fighter in gm.players.Where(f => f.GetComponent<FightSceneOpeningRelay>() == null))
-            fighter.AddComponent<FightSceneOpeningRelay>();
+        for (var i = 0; i < gm.players.Count; i++)
+        {
+            var fighter = gm.players[i];
+            if (fighter.GetComponent<FightSceneOpeningRelay>() == null)
+                fighter.AddComponent<FightSceneOpeningRelay>();
+
+            // What each fighter draws in the sword levels (every other level starts bare-fisted): a sword, the two
+            // blade models taken in turn along the roster.
+            var held = fighter.GetComponent<Player>();
+            if (held != null)
+            {
+                held.playerType = Player.PlayerType.Sword;
+                held.weaponIndex = i % 2;
+            }
+        }
         FightScenePlayer.Wire(r, gm, lib.Animations, gm.gamePlayPanel!.FindChild("Controls")!);
         FightSceneCast.Pickups(gm, lib);
         var enemies = FightSceneCast.Enemies(gm, lib);

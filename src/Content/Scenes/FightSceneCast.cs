@@ -15,7 +15,7 @@ namespace BrawlTown.Content.Scenes;
 /// </summary>
 public static class FightSceneCast
 {
-    /// <summary>The synthesized sounds (shared by every runtime). Whoever asks first makes the runtime's library, the menu too, so it is made with the fight's strike assets.</summary>
+    /// <summary>The synthesized sounds (shared by every runtime).</summary>
     public static SoundBank Sounds(Runtime r) => ContentLibrary.For(r, FightSceneStrikes.Asset).Sounds;
 
     public static void Sound(GameManager gm, SoundBank s)

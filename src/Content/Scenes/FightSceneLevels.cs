@@ -8,7 +8,6 @@ namespace BrawlTown.Content.Scenes;
 /// Scene 1's level roots, built by the level builder from the level files with the fight's own templates: enemies
 /// copied from the dressed enemy kinds with their settings, weapon and health pickups, wave points, the last-group
 /// marker and the endless spawner. An endless arena's clock, waves, reward and first wave size go on the managers.
-/// A level whose file has not shipped yet gets a plain street of its kind (<see cref="FightSceneStandInLevel"/>).
 /// </summary>
 public static class FightSceneLevels
 {
@@ -20,9 +19,7 @@ public static class FightSceneLevels
         ArgumentNullException.ThrowIfNull(lib);
         var services = Services(lib, enemies);
         var chosen = r.Store.GetInt("Level");
-        var built = chosen is >= 1 and <= LevelTable.Count && !Shipped(chosen)
-            ? StandIn(r, chosen, services)
-            : LevelBuilder.BuildSceneOneLevels(r, chosen, services);
+        var built = LevelBuilder.BuildSceneOneLevels(r, chosen, services);
         levels.levels.AddRange(built.Roots);
         if (built.Chosen?.Endless is { } endless)
         {
@@ -34,10 +31,6 @@ public static class FightSceneLevels
 
         return built;
     }
-
-    /// <summary>True when level <paramref name="number"/>'s file is among the shipped ones.</summary>
-    public static bool Shipped(int number) =>
-        LevelLoader.ShippedFiles.Any(f => f.StartsWith($"levels/{number:00}-", StringComparison.Ordinal));
 
     /// <summary>The factories the level builder calls for the objects a level holds.</summary>
     public static LevelServices Services(ContentLibrary lib, List<SceneObject> enemies)
@@ -105,30 +98,5 @@ public static class FightSceneLevels
             return null;
         var at = parent.Transform.TransformPoint(spec.Position) + (Axes.Up * lift);
         return parent.Runtime.Copy(template!, at, Rotations.Yaw(spec.Yaw), parent);
-    }
-
-    private static SceneOneLevels StandIn(Runtime r, int chosen, LevelServices services)
-    {
-        var layout = FightSceneStandInLevel.Layout(chosen);
-        var roots = new List<SceneObject>(LevelTable.Count);
-        SceneObject? root = null;
-        for (var number = 1; number <= LevelTable.Count; number++)
-        {
-            if (number == chosen)
-            {
-                root = LevelBuilder.BuildLevel(r, layout, services);
-                roots.Add(root);
-            }
-            else
-            {
-                var placeholder = r.CreateObject($"Level{number:00}");
-                placeholder.SetActive(false);
-                roots.Add(placeholder);
-            }
-        }
-
-        layout.Lighting.ApplyTo(r.GetService(_ => new SceneLighting()));
-        var grid = LevelNavigation.Bake(r, layout);
-        return new SceneOneLevels { Roots = roots, Chosen = layout, ChosenRoot = root, Grid = grid };
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Kit;
 
@@ -48,7 +49,12 @@ public static class FightSceneWorld
         cam.Transform.LookAt(new Vector3(0, 1.3f, 3f));
         cam.AddComponent<CameraView>(c => { c.FieldOfView = 58f; c.FarClip = 200f; });
         cam.AddComponent<AudioListener>();
-        cam.AddComponent<FollowCamera>(f => f.Yaw = 0f);
+        cam.AddComponent<FollowCamera>(f =>
+        {
+            f.Yaw = 0f;
+            // Enemies walk on the navigation grid without a body of their own; a crowd behind the fighter is no wall.
+            f.BlocksView = static c => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null;
+        });
         cam.AddComponent<TargetLock>();
         r.CreateObject("Victory voice", cam).AddComponent<AudioSource>(a => a.Clip = sounds[SoundNames.KoYouWin]);
 

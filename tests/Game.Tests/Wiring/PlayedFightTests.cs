@@ -99,4 +99,62 @@ public class PlayedFightTests
         Assert.True(System.Numerics.Vector3.Distance(start, f.Player.Transform.Position) > 20f, "the fighter went up the street");
         Assert.Equal(0, f.Runtime.ErrorCount);
     }
+
+    [Fact]
+    public void A_fighter_who_never_fights_back_loses_level_one()
+    {
+        using var f = new RealFight(level: 1);
+        f.StartFight();
+        var offered = false;
+        var done = f.RunUntil(() => f.Gm.levelFailedPanel!.ActiveSelf, 200f, () => offered |= f.Gm.rewardedVideoPanel!.ActiveSelf);
+        _out.WriteLine($"after {f.Seconds:0.0} s: health {f.PlayerHealth.health}, clock {f.Gm.timeTxt!.Text}, continue offered {offered}");
+        Assert.True(done, "the level fails");
+        Assert.False(f.Gm.levelCompletePanel!.ActiveSelf);
+        Assert.False(f.Gm.isGame);
+        Assert.Equal(0, f.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void The_endless_arena_counts_down_sends_its_first_batch_and_the_fighter_can_fight_it()
+    {
+        using var f = new RealFight(level: 16);
+        f.StartFight();
+        Assert.True(f.Gm.endless);
+        Assert.True(f.RunUntil(() => f.Enemies.Count > 0, 12f), "the first batch arrives");
+        Assert.True(f.RunUntil(() => f.Enemies.Count >= f.Gm.enemyCount, 6f), $"the batch brings {f.Gm.enemyCount}");
+        var enemies = f.Enemies;
+        Assert.All(enemies, e => Assert.NotNull(e.GetComponent<EnemyAI_2>()));
+        var total = () => f.Enemies.Sum(e => e.GetComponent<EnemyHealth>()!.health);
+        var before = total();
+        f.RunUntil(() => total() < before, 20f, f.PlayFrame);
+        _out.WriteLine($"after {f.Seconds:0.0} s: {f.Enemies.Count} enemies, health {before} -> {total()}, fighter {f.PlayerHealth.health}, clock {f.Gm.timeTxt!.Text}");
+        Assert.True(total() < before, "the fighter's blows land on the arena's enemies");
+        Assert.Equal(0, f.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void A_sword_level_arms_the_fighter_and_the_sword_enemies_and_slashes_land()
+    {
+        using var f = new RealFight(level: 19);
+        f.StartFight();
+        Assert.True(f.Gm.isSword);
+        Assert.Equal(Player.PlayerType.Sword, f.Player.GetComponent<Player>()!.playerType);
+        Assert.All(f.Enemies, e => Assert.Equal(EnemySettings.EnemyType.Sword, e.GetComponent<EnemySettings>()!.enemyType));
+        var target = f.NearestEnemy()!;
+        var health = target.GetComponent<EnemyHealth>()!;
+        Assert.True(f.RunUntil(() => f.DistanceTo(target) <= 1.4f, 10f, () => f.WalkToward(target.Transform.Position)), "the fighter reaches a sword enemy");
+        f.Stop();
+        var before = health.health;
+        var blocks = 0;
+        var anim = target.GetComponent<AnimationController>()!;
+        for (var i = 0; i < 20 && health.health == before; i++)
+        {
+            f.Tap(i % 2 == 0 ? Key.M : Key.N);
+            f.Steps(30, () => blocks += anim.GetCurrentState(0).Name.StartsWith("Sword_Block", StringComparison.Ordinal) ? 1 : 0);
+        }
+
+        _out.WriteLine($"{target.Name}: health {before} -> {health.health}, block frames {blocks}");
+        Assert.True(health.health < before, "a slash lands");
+        Assert.Equal(0, f.Runtime.ErrorCount);
+    }
 }

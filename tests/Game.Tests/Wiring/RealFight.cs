@@ -130,9 +130,18 @@ internal sealed class RealFight : IDisposable
     }
 
     /// <summary>Clicks <paramref name="button"/> with the pointer at its centre on screen; false when it is not shown.</summary>
-    public bool ClickOnScreen(UiButton button)
+    public bool ClickOnScreen(UiButton button) => PressOnScreen(button.Owner);
+
+    /// <summary>The on-screen fighting control called <paramref name="name"/> in the in-fight panel's shown groups.</summary>
+    public SceneObject? Control(string name) => Gm.gamePlayPanel!.FindChild("Controls")!.GetComponentsInChildren<UiTouchButton>()
+        .FirstOrDefault(b => b.Name == name && b.Owner.ActiveInHierarchy)?.Owner;
+
+    /// <summary>Presses the pointer for one frame at the centre of <paramref name="obj"/>'s rectangle; false when it is not shown.</summary>
+    public bool PressOnScreen(SceneObject obj)
     {
-        var rect = button.Owner.GetComponent<UiRect>()!;
+        var rect = obj.GetComponent<UiRect>()!;
+        if (!rect.IsShown && obj.ActiveInHierarchy)
+            Step(); // shown this frame: laid out on the next
         if (!rect.IsShown)
             return false;
         _pointer = rect.ScreenBox.Center;
@@ -185,6 +194,8 @@ internal sealed class RealFight : IDisposable
         Steps(30);
         Assert.True(ClickOnScreen(Button(Gm.introductionPanel, "Fight")), "the briefing's FIGHT! button is on screen");
         Assert.True(RunUntil(() => Gm.gamePlayPanel!.ActiveSelf, 6f), "the opening ends in the fight panel");
+        var anim = Player.GetComponent<BrawlTown.Engine.Animation.AnimationController>()!;
+        Assert.True(RunUntil(() => !anim.GetCurrentState(5).IsName("Start") && !anim.IsInTransition(5), 1f), "the opening clip leaves");
     }
 
     /// <summary>
