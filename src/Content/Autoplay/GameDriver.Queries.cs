@@ -80,7 +80,7 @@ public sealed partial class GameDriver
     public string Where()
     {
         var gm = Game;
-        var fight = gm == null ? "" : $", fight isGame={gm.isGame} wave={gm.wave} player={PlayerHealth?.ToString() ?? "-"} enemies=[{string.Join(",", EnemyHealths())}] timeScale={Runtime.Time.TimeScale}";
+        var fight = gm == null ? "" : $", fight isGame={gm.isGame} wave={gm.wave}{(gm.endless ? $" endlessWave={gm.endlessWave}" : "")} lastMove={gm.lastMove} powerHit={gm.powerHit} player={PlayerHealth?.ToString() ?? "-"} enemies=[{string.Join(",", EnemyHealths())}] timeScale={Runtime.Time.TimeScale}";
         return $"frame {Frame}, scene {Scene}, pages [{string.Join(", ", ShownPages())}]{fight}, buttons: {Describe()}";
     }
 }

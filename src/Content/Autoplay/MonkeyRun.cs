@@ -70,7 +70,7 @@ public static class MonkeyRun
                 if (driver.Frame >= nextCheck || driver.Frame >= options.Frames)
                 {
                     nextCheck = driver.Frame + options.CheckEvery;
-                    if (!CheckReturn(driver, options, report) && options.StopAtFirstFailure)
+                    if (!CheckReturn(driver, monkey, options, report) && options.StopAtFirstFailure)
                     {
                         break;
                     }
@@ -123,9 +123,10 @@ public static class MonkeyRun
         return driver.Frame - since >= DeadEndFrames;
     }
 
-    private static bool CheckReturn(GameDriver driver, MonkeyOptions options, MonkeyReport report)
+    private static bool CheckReturn(GameDriver driver, MonkeyPlayer monkey, MonkeyOptions options, MonkeyReport report)
     {
         var from = driver.Where();
+        var recent = monkey.Recent;
         var result = MenuReturn.Run(driver, options.ReturnBudget);
         var ok = true;
         if (result.Reached)
@@ -140,7 +141,7 @@ public static class MonkeyRun
         else
         {
             ok = false;
-            report.Failures.Add($"no way back to the menu within {options.ReturnBudget} frames from {from}; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}");
+            report.Failures.Add($"no way back to the menu within {options.ReturnBudget} frames from {from}; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}; the monkey's last actions: {recent}");
         }
 
         CheckStore(driver, report);

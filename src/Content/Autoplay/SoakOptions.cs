@@ -25,7 +25,7 @@ public sealed class SoakOptions
     /// <summary>Live objects at the menu may grow by this many over the first level's figure before the run fails.</summary>
     public int ObjectSlack { get; init; } = 0;
 
-    /// <summary>Managed memory may grow by this fraction over the first level's figure (plus 16 MB) before the run fails.</summary>
+    /// <summary>Managed memory may grow by this fraction over the first level's figure (plus 16 MB), and the process over the first pass's peak, before the run fails.</summary>
     public double MemorySlack { get; init; } = 0.25;
 
     public static IReadOnlyList<int> DefaultLevels { get; } = [1, 16, 19, 2, 3, 17, 20, 4, 5, 18, 21, 6, 7, 22, 8, 9, 23, 10, 11, 12, 13, 14, 15];

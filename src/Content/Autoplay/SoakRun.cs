@@ -11,7 +11,9 @@ namespace BrawlTown.Content.Autoplay;
 /// <see cref="MonkeyPlayer"/>) until the level ends or the fight time is up, now and then a restart from the
 /// pause page (the scene reloads), and back to the menu (<see cref="MenuReturn"/>). After each level, at the
 /// menu's main page, it counts the live objects and measures memory; the run fails on any component exception,
-/// on a way back that does not work, or when the figures after later levels grow past the first level's.
+/// on a way back that does not work, when no enemy blow ever lands, when the live objects or the managed memory
+/// after later levels grow past the first level's, or when the process after a level met again grows past
+/// what the first pass through the levels reached.
 /// The player starts with every level open and every fighter owned, so the run can go anywhere.
 /// </summary>
 public static class SoakRun
@@ -46,7 +48,7 @@ public static class SoakRun
                     report.Failures.Add($"level {level} (round {round}): {e.Message}");
                 }
 
-                BackToMenu(driver, report, level);
+                BackToMenu(driver, report, level, monkey);
                 driver.Step(SettleFrames);
                 var (managed, process) = options.MeasureMemory?.Invoke() ?? (0, 0);
                 var sample = new SoakSample(played, level, driver.Frame / 60.0, driver.Runtime.LiveObjectCount, managed, process);
@@ -175,15 +177,16 @@ public static class SoakRun
         return EndPages.Any(pages.Contains);
     }
 
-    private static void BackToMenu(GameDriver driver, SoakReport report, int level)
+    private static void BackToMenu(GameDriver driver, SoakReport report, int level, MonkeyPlayer monkey)
     {
+        var before = monkey.Recent;
         var result = MenuReturn.Run(driver);
         if (result.Reached)
         {
             return;
         }
 
-        report.Failures.Add($"after level {level} the buttons did not lead back to the menu; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}");
+        report.Failures.Add($"after level {level} the buttons did not lead back to the menu; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}; the player's last actions: {before}");
         report.Relaunches++;
         driver.Relaunch();
         driver.Step(2);
@@ -202,6 +205,23 @@ public static class SoakRun
             if (s.LiveObjects > first.LiveObjects + options.ObjectSlack)
             {
                 report.Failures.Add($"live objects at the menu grew from {first.LiveObjects} after the first level to {s.LiveObjects} after level {s.Level} (sample {s.Number})");
+                break;
+            }
+        }
+
+        // The process grows while each level is met for the first time (code compiled, meshes built); a level met
+        // again must come in under what the first pass reached.
+        var firstPass = new HashSet<int>();
+        var firstPassPeak = 0L;
+        foreach (var s in report.Samples)
+        {
+            if (firstPass.Add(s.Level))
+            {
+                firstPassPeak = Math.Max(firstPassPeak, s.ProcessBytes);
+            }
+            else if (s.ProcessBytes > (long)(firstPassPeak * (1 + options.MemorySlack)) + (16L << 20))
+            {
+                report.Failures.Add($"process memory reached {s.ProcessBytes >> 20} MB after level {s.Level} played again, over the first pass's peak of {firstPassPeak >> 20} MB");
                 break;
             }
         }
