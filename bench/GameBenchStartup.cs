@@ -24,33 +24,20 @@ public static class GameBenchStartup
     public static void Run(int runs)
     {
         Console.WriteLine($"start to the menu on screen, {runs} fresh processes (goal {GoalMs / 1000:F1} s)");
-        var self = Environment.ProcessPath!;
-        var dll = typeof(GameBenchStartup).Assembly.Location;
         var results = new List<Dictionary<string, double>>();
         for (var i = 0; i < runs; i++)
         {
             var folder = Path.Combine(Path.GetTempPath(), "brawltown-start-" + Guid.NewGuid().ToString("N"));
-            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (!self.EndsWith("BrawlTown.Bench", StringComparison.Ordinal))
+            var (output, code) = GameBench.RunSelf(["game", "startup-child", folder]);
+            if (Directory.Exists(folder))
             {
-                start.ArgumentList.Add(dll);
+                Directory.Delete(folder, recursive: true);
             }
 
-            foreach (var a in new[] { "game", "startup-child", folder })
-            {
-                start.ArgumentList.Add(a);
-            }
-
-            using var child = Process.Start(start)!;
-            var errors = child.StandardError.ReadToEndAsync();
-            var output = child.StandardOutput.ReadToEnd();
-            child.WaitForExit();
-            _ = errors.Result;
-            Directory.Delete(folder, recursive: true);
             var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(Marker, StringComparison.Ordinal));
             if (line == null)
             {
-                Console.WriteLine($"  run {i + 1}: no figure (exit {child.ExitCode}); is there a display?");
+                Console.WriteLine($"  run {i + 1}: no figure (exit {code}); is there a display?");
                 continue;
             }
 

@@ -14,17 +14,51 @@ namespace BrawlTown.Bench;
 /// at a fixed 1/60 s, draws the scene and the UI and swaps, with no frame cap. Run under a virtual screen:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" env LIBGL_ALWAYS_SOFTWARE=1 dotnet run --project bench -c Release -- game window</c>.
 /// </summary>
-public static class GameBenchWindow
+public static partial class GameBenchWindow
 {
-    public static void Run(int frames)
+    private const uint Multisample = 0x809D;
+
+    /// <summary>Each fight in a fresh process of its own (as the game would run it), so its peak memory is its own.</summary>
+    /// <param name="singleSample">Switches multisampled rasterising off once the window is open (an experiment: the host asks for 4x MSAA).</param>
+    public static void Run(int frames, bool singleSample = false)
     {
-        Desktop.Platform.NativeMemory.KeepFreedMemory();
-        Console.WriteLine($"window 1280x720, {frames} frames after 60 to settle (goals: city fight with 8 fighters >= 100 fps, endless wave 5 >= 60 fps)");
-        Measure(GameBenchScene.CityLastWave(), frames, 100);
-        Measure(GameBenchScene.EndlessWaveFive(), frames, 60);
+        Console.WriteLine($"window 1280x720{(singleSample ? ", multisampling switched off" : "")}, {frames} frames after 60 to settle (goals: city fight with 8 fighters >= 100 fps, endless wave 5 >= 60 fps)");
+        foreach (var which in new[] { "city", "endless" })
+        {
+            var args = new List<string> { "game", "window-one", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            if (singleSample)
+            {
+                args.Add("--single-sample");
+            }
+
+            var (output, code) = GameBench.RunSelf(args);
+            foreach (var line in output.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal)))
+            {
+                Console.WriteLine(line);
+            }
+
+            if (code != 0)
+            {
+                Console.WriteLine($"  {which}: the bench process ended with {code}");
+            }
+        }
     }
 
-    private static void Measure(GameBenchScene scene, int frames, double goalFps)
+    /// <summary>One fight in this process: <paramref name="which"/> is "city" or "endless".</summary>
+    public static int One(string which, int frames, bool singleSample)
+    {
+        Desktop.Platform.NativeMemory.KeepFreedMemory();
+        var city = which == "city";
+        Measure(city ? GameBenchScene.CityLastWave() : GameBenchScene.EndlessWaveFive(), frames, city ? 100 : 60, singleSample);
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"    peak working set of the process: {self.PeakWorkingSet64 >> 20} MB");
+        return 0;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static partial void GlDisable(uint capability);
+
+    private static void Measure(GameBenchScene scene, int frames, double goalFps, bool singleSample)
     {
         using var _ = scene;
         var runtime = scene.Driver.Runtime;
@@ -32,6 +66,11 @@ public static class GameBenchWindow
         var shot = Path.Combine(Path.GetTempPath(), $"brawltown-bench-{scene.Name.Replace(' ', '-').Replace(",", "")}.png");
         var options = new DesktopOptions { Frames = settle + frames, WindowSize = (1280, 720), NoAudio = true, ScreenshotPath = shot };
         var host = new GameHost(runtime, options);
+        if (singleSample)
+        {
+            host.WindowOpened = () => GlDisable(Multisample);
+        }
+
         var clock = Stopwatch.StartNew();
         double stepStart = 0, stepEnd = 0, lastOverlay = -1;
         var total = new List<double>();
@@ -41,6 +80,7 @@ public static class GameBenchWindow
         double overlayAt = 0;
         var inView = new List<int>();
         var drawCalls = new List<int>();
+
         host.ScriptedPointer = frame =>
         {
             stepStart = clock.Elapsed.TotalMilliseconds;
