@@ -15,7 +15,8 @@ namespace BrawlTown.Content.Autoplay;
 /// <para>
 /// Input written between steps (press, release, move) takes effect in the next step, as if the host had read
 /// it from the devices at the start of that frame. <see cref="Relaunch"/> closes the game and opens it again on
-/// the same store, as a player restarting it would.
+/// the same store, as a player restarting it would. Keep one driver alive at a time: the game's managers are
+/// static singletons, so two games in one process would read each other's.
 /// </para>
 /// </summary>
 public sealed partial class GameDriver : IDisposable

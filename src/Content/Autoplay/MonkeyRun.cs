@@ -109,7 +109,7 @@ public static class MonkeyRun
     /// <summary>A scene with no manager and nothing to click for a while has no way out; the player would close the game.</summary>
     private static bool InDeadEnd(GameDriver driver, ref long since)
     {
-        if (driver.Scene == GameScenes.Menu || driver.Game != null || driver.Menu != null || driver.VisibleButtons().Count > 0)
+        if (!driver.InSceneWithoutWayOut)
         {
             since = -1;
             return false;
