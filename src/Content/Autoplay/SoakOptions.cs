@@ -19,6 +19,12 @@ public sealed class SoakOptions
 
     public string? DataFolder { get; init; }
 
+    /// <summary>
+    /// One move of the fighting player, called over and over during a fight; it must step at least one frame
+    /// (a scripted player's tactics plug in here). Null: the fight-only <see cref="MonkeyPlayer"/>.
+    /// </summary>
+    public Action<GameDriver>? FightStep { get; init; }
+
     /// <summary>Measures memory at each sample: (managed heap after a full collection, process working set).</summary>
     public Func<(long Managed, long Process)>? MeasureMemory { get; init; }
 

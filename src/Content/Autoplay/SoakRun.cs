@@ -8,7 +8,7 @@ namespace BrawlTown.Content.Autoplay;
 /// <summary>
 /// The soak run: level after level for a stretch of game time, always through the real buttons — from the menu's
 /// main page into the level (<see cref="MenuRoute"/>), a fight of random fighting input (a fight-only
-/// <see cref="MonkeyPlayer"/>) until the level ends or the fight time is up, now and then a restart from the
+/// <see cref="MonkeyPlayer"/>, or <see cref="SoakOptions.FightStep"/>) until the level ends or the fight time is up, now and then a restart from the
 /// pause page (the scene reloads), and back to the menu (<see cref="MenuReturn"/>). After each level, at the
 /// menu's main page, it counts the live objects and measures memory; the run fails on any component exception,
 /// on a way back that does not work, when no enemy blow ever lands, when the live objects or the managed memory
@@ -28,6 +28,7 @@ public static class SoakRun
         var report = new SoakReport();
         using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder, Prepare = OpenEverything });
         var monkey = new MonkeyPlayer(driver, options.Seed) { FightOnly = true };
+        Action fight = options.FightStep is { } step ? () => step(driver) : () => monkey.Act();
         var target = (long)(options.GameMinutes * 60 * 60);
         var rounds = new Dictionary<int, int>();
         var played = 0;
@@ -41,7 +42,7 @@ public static class SoakRun
                 var round = rounds[level] = rounds.GetValueOrDefault(level) + 1;
                 try
                 {
-                    PlayLevel(driver, monkey, options, report, level, round, restart: options.RestartEvery > 0 && played % options.RestartEvery == 0, played);
+                    PlayLevel(driver, fight, options, report, level, round, restart: options.RestartEvery > 0 && played % options.RestartEvery == 0, played);
                 }
                 catch (DriverException e)
                 {
@@ -92,12 +93,12 @@ public static class SoakRun
         store.SetInt("tutorialdone", 1);
     }
 
-    private static void PlayLevel(GameDriver driver, MonkeyPlayer monkey, SoakOptions options, SoakReport report, int level, int round, bool restart, int played)
+    private static void PlayLevel(GameDriver driver, Action fight, SoakOptions options, SoakReport report, int level, int round, bool restart, int played)
     {
         MenuRoute.ToBriefing(driver, level, fighterSteps: played % GameScenes.FighterCount);
         report.FightObjects.Add((level, round, driver.Runtime.LiveObjectCount));
         driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
-        if (Fight(driver, monkey, options.FightSeconds, report))
+        if (Fight(driver, fight, options.FightSeconds, report))
         {
             report.LevelsEnded++;
             return;
@@ -130,7 +131,7 @@ public static class SoakRun
 
             report.Restarts++;
             driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
-            if (Fight(driver, monkey, options.FightSeconds / 2, report))
+            if (Fight(driver, fight, options.FightSeconds / 2, report))
             {
                 report.LevelsEnded++;
             }
@@ -138,14 +139,20 @@ public static class SoakRun
     }
 
     /// <summary>Fights until the time is up or the level ends; true when it ended.</summary>
-    private static bool Fight(GameDriver driver, MonkeyPlayer monkey, float seconds, SoakReport report)
+    private static bool Fight(GameDriver driver, Action fight, float seconds, SoakReport report)
     {
         var end = driver.Frame + (long)(seconds * 60);
         var health = driver.PlayerHealth ?? 0;
         var enemies = driver.EnemyHealths();
         while (driver.Frame < end)
         {
-            monkey.Act();
+            var before = driver.Frame;
+            fight();
+            if (driver.Frame == before)
+            {
+                driver.Step();
+            }
+
             if (driver.Game is not { } gm || driver.Scene != GameScenes.Fight)
             {
                 throw new DriverException($"The fight scene went away during the fight: {driver.Where()}");
