@@ -18,7 +18,7 @@ public static class MonkeyRun
     {
         ArgumentNullException.ThrowIfNull(options);
         var report = new MonkeyReport { Seed = options.Seed };
-        using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder });
+        using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder, Prepare = options.ReturningPlayer ? SoakRun.OpenEverything : null });
         var monkey = new MonkeyPlayer(driver, options.Seed);
         var nextCheck = options.CheckEvery;
         var nextSample = 0L;
