@@ -45,22 +45,7 @@ public static class FightScene
         FightSceneCast.Sound(gm, sounds);
         FightSceneCast.Effects(gm, lib.Effects);
         FightSceneCast.Animations(gm, lib);
-        FightScenePlayer.Fighters(gm, lib.Fighters);
-        for (var i = 0; i < gm.players.Count; i++)
-        {
-            var fighter = gm.players[i];
-            if (fighter.GetComponent<FightSceneOpeningRelay>() == null)
-                fighter.AddComponent<FightSceneOpeningRelay>();
-
-            // What each fighter draws in the sword levels (every other level starts bare-fisted): a sword, the two
-            // blade models taken in turn along the roster.
-            var held = fighter.GetComponent<Player>();
-            if (held != null)
-            {
-                held.playerType = Player.PlayerType.Sword;
-                held.weaponIndex = i % 2;
-            }
-        }
+        FightSceneCast.Fighters(gm, lib);
         FightScenePlayer.Wire(r, gm, lib.Animations, gm.gamePlayPanel!.FindChild("Controls")!);
         FightSceneCast.Pickups(gm, lib);
         var enemies = FightSceneCast.Enemies(gm, lib);

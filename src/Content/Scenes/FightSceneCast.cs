@@ -87,6 +87,27 @@ public static class FightSceneCast
     }
 
     /// <summary>
+    /// The ten fighters by index, ready to fight (markers, combat components, the relay of the opening's end), each
+    /// drawing a sword in the sword levels (every other level starts bare-fisted): the two blade models in turn.
+    /// </summary>
+    public static void Fighters(GameManager gm, ContentLibrary lib)
+    {
+        FightScenePlayer.Fighters(gm, lib.Fighters);
+        for (var i = 0; i < gm.players.Count; i++)
+        {
+            var fighter = gm.players[i];
+            if (fighter.GetComponent<FightSceneOpeningRelay>() == null)
+                fighter.AddComponent<FightSceneOpeningRelay>();
+            var held = fighter.GetComponent<Player>();
+            if (held != null)
+            {
+                held.playerType = Player.PlayerType.Sword;
+                held.weaponIndex = i % 2;
+            }
+        }
+    }
+
+    /// <summary>
     /// The enemy kinds, each made able to fight: the limb, weapon-holder and ray markers on its rig, legs on the
     /// level's walkable grid, and its settings, health, brain and kind components. The spawners and the level
     /// groups copy these.

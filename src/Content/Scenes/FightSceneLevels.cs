@@ -40,9 +40,9 @@ public static class FightSceneLevels
         SceneObject? Template(string name) => enemies.FirstOrDefault(e => e.Name == name);
         return new LevelServices
         {
-            MakeEnemy = (spec, group) => Enemy(Template(spec.Template), spec, group),
-            MakeWeaponPickup = (spec, parent) => Pickup(WeaponTemplate(lib, spec), spec, parent),
-            MakeHealthPickup = (spec, parent) => Pickup(lib.Pickups.Health, spec, parent, lift: 0.6f),
+            MakeEnemy = (placed, group) => Enemy(Template(placed.Template), placed, group),
+            MakeWeaponPickup = (placed, parent) => Pickup(WeaponTemplate(lib, placed), placed, parent),
+            MakeHealthPickup = (placed, parent) => Pickup(lib.Pickups.Health, placed, parent, lift: 0.6f),
             MakeWavePoint = point => point.AddComponent<CheckPointScript>(),
             MakeLastMove = marker => marker.AddComponent<LastMove>(),
             MakeEndlessSpawner = (spawner, settings) => spawner.AddComponent<CharactorInstantiation>(s =>
@@ -57,46 +57,46 @@ public static class FightSceneLevels
     }
 
     /// <summary>A copy of the enemy kind standing where the level puts it, set up as the level says.</summary>
-    public static SceneObject? Enemy(SceneObject? template, EnemySpec spec, SceneObject group)
+    public static SceneObject? Enemy(SceneObject? template, EnemySpec placed, SceneObject group)
     {
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(placed);
         ArgumentNullException.ThrowIfNull(group);
         if (!template.Exists())
             return null;
         var r = group.Runtime;
-        var e = r.Copy(template!, group.Transform.TransformPoint(spec.Position), Rotations.Yaw(spec.Yaw), group);
+        var e = r.Copy(template!, group.Transform.TransformPoint(placed.Position), Rotations.Yaw(placed.Yaw), group);
         var s = e.GetComponent<EnemySettings>();
         if (s != null)
         {
-            s.enemyType = (EnemySettings.EnemyType)(int)spec.Kind;
-            s.useShuriken = spec.UseShuriken;
-            s.minShuriken = spec.MinShuriken;
-            s.maxShuriken = spec.MaxShuriken;
-            s.useBlock = spec.UseBlock;
-            s.minBlock = spec.MinBlock;
-            s.maxBlock = spec.MaxBlock;
-            s.useBlockOnAttackNumber = spec.UseBlockOnAttackNumber;
-            s.AttackNumber = spec.AttackNumber;
-            s.isBoss |= spec.IsBoss;
+            s.enemyType = (EnemySettings.EnemyType)(int)placed.Kind;
+            s.useShuriken = placed.UseShuriken;
+            s.minShuriken = placed.MinShuriken;
+            s.maxShuriken = placed.MaxShuriken;
+            s.useBlock = placed.UseBlock;
+            s.minBlock = placed.MinBlock;
+            s.maxBlock = placed.MaxBlock;
+            s.useBlockOnAttackNumber = placed.UseBlockOnAttackNumber;
+            s.AttackNumber = placed.AttackNumber;
+            s.isBoss |= placed.IsBoss;
         }
 
         return e;
     }
 
-    private static SceneObject? WeaponTemplate(ContentLibrary lib, PickupSpec spec) => spec.Kind switch
+    private static SceneObject? WeaponTemplate(ContentLibrary lib, PickupSpec placed) => placed.Kind switch
     {
-        PickupKind.Sword => lib.Pickups.SwordDummies[Math.Clamp(spec.WeaponIndex, 0, lib.Pickups.SwordDummies.Count - 1)],
+        PickupKind.Sword => lib.Pickups.SwordDummies[Math.Clamp(placed.WeaponIndex, 0, lib.Pickups.SwordDummies.Count - 1)],
         PickupKind.Bunt => lib.Pickups.BuntDummy,
         PickupKind.Torch => lib.Pickups.TorchDummy,
         PickupKind.Hammar => lib.Pickups.HammarDummy,
         _ => null,
     };
 
-    private static SceneObject? Pickup(SceneObject? template, PickupSpec spec, SceneObject parent, float lift = 0f)
+    private static SceneObject? Pickup(SceneObject? template, PickupSpec placed, SceneObject parent, float lift = 0f)
     {
         if (!template.Exists())
             return null;
-        var at = parent.Transform.TransformPoint(spec.Position) + (Axes.Up * lift);
-        return parent.Runtime.Copy(template!, at, Rotations.Yaw(spec.Yaw), parent);
+        var at = parent.Transform.TransformPoint(placed.Position) + (Axes.Up * lift);
+        return parent.Runtime.Copy(template!, at, Rotations.Yaw(placed.Yaw), parent);
     }
 }

@@ -1,3 +1,4 @@
+using BrawlTown.Content;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
@@ -34,6 +35,14 @@ public class PlayedFightTests
         f.Steps(40);
         f.Release();
         Assert.True(f.Player.Transform.Position.X > x + 0.5f, $"D moved the fighter from x {x:0.00} to {f.Player.Transform.Position.X:0.00}");
+
+        // Dragging with the right button held turns the view.
+        var camera = BrawlTown.Kit.FollowCamera.Main!;
+        var yaw = camera.Yaw;
+        f.HoldMouse(MouseButton.Right);
+        f.Steps(10, () => f.Drag(new System.Numerics.Vector2(20, 0)));
+        f.Release();
+        Assert.True(MathF.Abs(Rotations.DeltaAngle(yaw, camera.Yaw)) > 5f, $"the view turned from {yaw:0} to {camera.Yaw:0}");
         Assert.Equal(0, f.Runtime.ErrorCount);
     }
 
@@ -155,6 +164,27 @@ public class PlayedFightTests
 
         _out.WriteLine($"{target.Name}: health {before} -> {health.health}, block frames {blocks}");
         Assert.True(health.health < before, "a slash lands");
+        Assert.Equal(0, f.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void Retry_after_a_loss_reloads_the_level_and_the_second_fight_works_like_the_first()
+    {
+        using var f = new RealFight(level: 16);
+        f.StartFight();
+        Assert.True(f.RunUntil(() => f.Gm.levelFailedPanel!.ActiveSelf, 200f), "standing still loses the arena");
+        var first = f.Gm;
+        f.Steps(30);
+        Assert.True(f.ClickOnScreen(RealFight.Button(f.Gm.levelFailedPanel, "Retry")), "RETRY is on screen");
+        Assert.True(f.RunUntil(() => GameManager.instance != null && GameManager.instance != first && f.Gm.introductionPanel!.ActiveSelf, 10f), "the scene loads again");
+        Assert.Equal(GameScenes.Fight, f.Runtime.ActiveSceneIndex);
+
+        f.StartFight();
+        Assert.True(f.RunUntil(() => f.Enemies.Count > 0, 12f), "the arena sends its batch again");
+        var total = () => f.Enemies.Sum(e => e.GetComponent<EnemyHealth>()!.health);
+        var before = total();
+        var hurt = f.RunUntil(() => total() < before && f.PlayerHealth.health < 100, 30f, f.PlayFrame);
+        Assert.True(hurt, "blows land both ways in the reloaded fight");
         Assert.Equal(0, f.Runtime.ErrorCount);
     }
 }

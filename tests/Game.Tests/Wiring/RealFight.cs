@@ -24,6 +24,7 @@ internal sealed class RealFight : IDisposable
     private readonly HashSet<Key> _held = new();
     private Vector2 _pointer = new(Width / 2f, Height / 2f);
     private bool _pointerDown;
+    private Vector2 _drag;
     private readonly HashSet<MouseButton> _mouse = new();
 
     public RealFight(int level, int fighter = 0, ulong seed = 5)
@@ -66,8 +67,9 @@ internal sealed class RealFight : IDisposable
 
         input.SetMouseButton(MouseButton.Left, _pointerDown || _mouse.Contains(MouseButton.Left));
         input.SetMouseButton(MouseButton.Right, _mouse.Contains(MouseButton.Right));
-        input.PointerDelta = Vector2.Zero;
+        input.PointerDelta = _drag;
         input.PointerPosition = _pointer;
+        _drag = Vector2.Zero;
         Runtime.Step(Frame);
     }
 
@@ -100,6 +102,17 @@ internal sealed class RealFight : IDisposable
             _held.Add(key);
         else
             _held.Remove(key);
+    }
+
+    /// <summary>Moves the mouse by <paramref name="pixels"/> during the next frame.</summary>
+    public void Drag(Vector2 pixels) => _drag = pixels;
+
+    public void HoldMouse(MouseButton button, bool down = true)
+    {
+        if (down)
+            _mouse.Add(button);
+        else
+            _mouse.Remove(button);
     }
 
     public void Release()
