@@ -8,10 +8,11 @@ switch (args.FirstOrDefault())
     case "physics": PhysicsBench.Run(args); break;
     case "navigation": NavigationBench.Run(args); break;
     case "render": RenderBench.Run(args); break;
+    case "levels": LevelsBench.Run(args); break;
     case "monkey": Environment.ExitCode = MonkeyBench.Run(args); break;
     case "soak": Environment.ExitCode = SoakBench.Run(args); break;
-    case "levels": LevelsBench.Run(args); break;
+    case "game": Environment.ExitCode = GameBench.Run(args); break;
     default:
-        Console.WriteLine("usage: bench <animation|physics|navigation|render|levels|monkey|soak>");
+        Console.WriteLine("usage: bench <animation|physics|navigation|render|levels>");
         break;
 }

@@ -76,11 +76,14 @@ public sealed partial class GameDriver
         Scene == GameScenes.Menu && Menu is { } m && m.mainMenuPanel is { } main && main.ActiveInHierarchy
         && FindButton("MainMenu/PlayButton") != null;
 
+    /// <summary>In a scene other than the menu with neither the fight's nor the menu's manager and no button to click: nothing in it leads out.</summary>
+    public bool InSceneWithoutWayOut => Scene != GameScenes.Menu && Game == null && Menu == null && VisibleButtons().Count == 0;
+
     /// <summary>A one-line picture of where the game is, for reports.</summary>
     public string Where()
     {
         var gm = Game;
-        var fight = gm == null ? "" : $", fight isGame={gm.isGame} wave={gm.wave} player={PlayerHealth?.ToString() ?? "-"} enemies=[{string.Join(",", EnemyHealths())}] timeScale={Runtime.Time.TimeScale}";
+        var fight = gm == null ? "" : $", fight isGame={gm.isGame} wave={gm.wave}{(gm.endless ? $" endlessWave={gm.endlessWave}" : "")} lastMove={gm.lastMove} powerHit={gm.powerHit} player={PlayerHealth?.ToString() ?? "-"} enemies=[{string.Join(",", EnemyHealths())}] timeScale={Runtime.Time.TimeScale}";
         return $"frame {Frame}, scene {Scene}, pages [{string.Join(", ", ShownPages())}]{fight}, buttons: {Describe()}";
     }
 }

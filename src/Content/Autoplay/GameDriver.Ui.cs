@@ -65,7 +65,7 @@ public sealed partial class GameDriver
     {
         if (!TryClick(query))
         {
-            throw new DriverException($"No button '{query}' can be clicked at frame {Frame} in scene {Runtime.ActiveSceneIndex}. On screen: {Describe()}");
+            throw new DriverException($"No button '{query}' can be clicked at {Where()}");
         }
     }
 
@@ -74,7 +74,7 @@ public sealed partial class GameDriver
     {
         if (!StepUntil(() => CanClick(query), maxFrames))
         {
-            throw new DriverException($"Button '{query}' did not show within {maxFrames} frames (frame {Frame}, scene {Runtime.ActiveSceneIndex}). On screen: {Describe()}");
+            throw new DriverException($"Button '{query}' did not show within {maxFrames} frames, at {Where()}");
         }
 
         Click(query);
@@ -116,6 +116,39 @@ public sealed partial class GameDriver
     {
         var hit = Canvas.HitTest(point);
         return hit == null ? null : Receiver(hit.Owner);
+    }
+
+    /// <summary>
+    /// Shown, interactable buttons that no click can reach because an element that draws nothing lies over them
+    /// (a page over a button is fine; an invisible layer over it is a fault the player cannot see), each as
+    /// "button path under cover path".
+    /// </summary>
+    public List<string> ButtonsUnderInvisibleCover()
+    {
+        var canvas = Canvas;
+        canvas.Layout();
+        var found = new List<string>();
+        foreach (var target in canvas.Targets)
+        {
+            if (target is not UiButton { Interactable: true, IsActiveAndEnabled: true } b || !b.Rect.IsShown || PointOn(b) != null)
+            {
+                continue;
+            }
+
+            var centre = b.Rect.ScreenBox.Center;
+            if (centre.X < 0 || centre.Y < 0 || centre.X >= _options.WindowWidth || centre.Y >= _options.WindowHeight)
+            {
+                continue;
+            }
+
+            var cover = canvas.HitTest(centre);
+            if (cover != null && !b.Owner.IsSelfOrDescendant(cover.Owner) && !Draws(cover.Owner))
+            {
+                found.Add($"{PathOf(b.Owner)} under {PathOf(cover.Owner)}");
+            }
+        }
+
+        return found;
     }
 
     /// <summary>The clickable buttons, for messages.</summary>
@@ -218,6 +251,19 @@ public sealed partial class GameDriver
         }
 
         return first;
+    }
+
+    private static bool Draws(SceneObject element)
+    {
+        foreach (var c in element.Components)
+        {
+            if (c is UiGraphic { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string LabelOf(SceneObject button)

@@ -15,7 +15,8 @@ namespace BrawlTown.Content.Autoplay;
 /// <para>
 /// Input written between steps (press, release, move) takes effect in the next step, as if the host had read
 /// it from the devices at the start of that frame. <see cref="Relaunch"/> closes the game and opens it again on
-/// the same store, as a player restarting it would.
+/// the same store, as a player restarting it would. Keep one driver alive at a time: the game's managers are
+/// static singletons, so two games in one process would read each other's.
 /// </para>
 /// </summary>
 public sealed partial class GameDriver : IDisposable
@@ -30,6 +31,7 @@ public sealed partial class GameDriver : IDisposable
     private readonly ManualUtcClock _clock = new(new DateTime(2026, 3, 1, 18, 0, 0, DateTimeKind.Utc));
     private readonly List<Uri> _opened = new();
     private readonly List<string> _errors = new();
+    private readonly List<string> _warnings = new();
     private MemorySettingsStore? _memory;
     private SettingsStore? _durable;
     private bool _disposed;
@@ -43,6 +45,10 @@ public sealed partial class GameDriver : IDisposable
             if (level == LogLevel.Error && _errors.Count < 200)
             {
                 _errors.Add(line);
+            }
+            else if (level == LogLevel.Warning && _warnings.Count < 50 && !_warnings.Contains(line))
+            {
+                _warnings.Add(line);
             }
         });
         Runtime = Open(_options.Launch, first: true);
@@ -58,6 +64,9 @@ public sealed partial class GameDriver : IDisposable
 
     /// <summary>Error lines the game logged so far (the first 200).</summary>
     public IReadOnlyList<string> LoggedErrors => _errors;
+
+    /// <summary>Distinct warning lines the game logged so far (the first 50).</summary>
+    public IReadOnlyList<string> LoggedWarnings => _warnings;
 
     public ISettingsStore Store => Runtime.Store;
 

@@ -1,11 +1,15 @@
+using BrawlTown.Engine.Input;
+
 namespace BrawlTown.Content.Autoplay;
 
 /// <summary>
-/// The way back to the menu a player takes from anywhere, with real clicks only: let go of everything, then
+/// The way back to the menu a player takes from anywhere, with real input only: let go of everything, then
 /// repeatedly press the first button of a fixed list that is on screen (the menu's back, stay and OK buttons;
-/// in a fight "later", "menu", the map's "continue", "fight", then pause), waiting while nothing can be
-/// pressed (a loading page, the knock-out, the continue offer counting down). It reaches the menu's main page
-/// or gives up after a budget of frames; that budget is the check "the player can always get back".
+/// in a fight "later", "menu", the map's "continue", "fight", then pause, or the pause key when no click
+/// reaches the pause button), waiting while nothing can be pressed (a loading page, the knock-out, the
+/// continue offer counting down). It reaches the menu's main page or gives up after a budget of frames; that
+/// budget is the check "the player can always get back". A scene with no way out of its own (a stand-in
+/// with no manager and no button) ends the walk at once as a dead end.
 /// </summary>
 public static class MenuReturn
 {
@@ -61,9 +65,17 @@ public static class MenuReturn
                 continue;
             }
 
-            if (driver.Scene != GameScenes.Menu && driver.Game == null && driver.VisibleButtons().Count == 0 && Used() > WaitFrames * 8)
+            if (driver.Scene != GameScenes.Menu && driver.ShownPages() is var pages && pages.Contains("Game play") && !pages.Contains("Pause"))
             {
-                // A scene without a manager or a button has no way out of its own.
+                // The pause button cannot be clicked (something lies over it): the keyboard's pause still works.
+                driver.Tap(Key.Escape);
+                pressed.Add("key Escape");
+                driver.Step(SettleFrames);
+                continue;
+            }
+
+            if (driver.InSceneWithoutWayOut && Used() > WaitFrames * 8)
+            {
                 return new MenuReturnResult(false, Used(), pressed, driver.Where()) { DeadEnd = true };
             }
 

@@ -16,6 +16,9 @@ public sealed class MonkeyOptions
     /// <summary>Folder for the durable store; the run checks that its file reopens cleanly at every check.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Starts as a returning player with every level open and every fighter owned (<see cref="SoakRun.OpenEverything"/>), instead of a new one.</summary>
+    public bool ReturningPlayer { get; init; }
+
     /// <summary>Stops at the first failed check (otherwise the game is reopened and the run goes on).</summary>
     public bool StopAtFirstFailure { get; init; }
 }

@@ -37,6 +37,7 @@ public sealed class MonkeyPlayer
     private readonly GameRandom _random;
     private readonly HashSet<string> _clicked = new();
     private readonly Dictionary<string, int> _actions = new();
+    private readonly Queue<string> _recent = new();
     private ulong _trace = 14695981039346656037UL;
 
     public MonkeyPlayer(GameDriver driver, ulong seed)
@@ -61,6 +62,9 @@ public sealed class MonkeyPlayer
 
     /// <summary>A hash of every action with the frame and scene it happened in.</summary>
     public ulong TraceHash => _trace;
+
+    /// <summary>The last dozen actions ("frame:scene:live objects:what"), for failure reports.</summary>
+    public string Recent => string.Join(" | ", _recent);
 
     /// <summary>Does one random thing a player could do and returns what it was.</summary>
     public string Act()
@@ -277,6 +281,12 @@ public sealed class MonkeyPlayer
     private void Trace(string what)
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"{_driver.Frame}:{_driver.Scene}:{_driver.Runtime.LiveObjectCount}:{what}");
+        _recent.Enqueue(line);
+        if (_recent.Count > 12)
+        {
+            _recent.Dequeue();
+        }
+
         foreach (var c in line)
         {
             _trace = (_trace ^ c) * 1099511628211UL;

@@ -16,6 +16,9 @@ public sealed class MonkeyReport
     /// <summary>Scenes reached that have no way back of their own (stand-ins), with where the game was.</summary>
     public List<string> DeadEnds { get; } = new();
 
+    /// <summary>Buttons seen shown but out of reach of any click under an element that draws nothing ("button under cover").</summary>
+    public SortedSet<string> CoveredButtons { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Walks back to the menu that succeeded, and the longest one in frames.</summary>
     public int Returns { get; set; }
 
@@ -42,6 +45,9 @@ public sealed class MonkeyReport
 
     public List<string> LoggedErrors { get; } = new();
 
+    /// <summary>Distinct warnings logged (worth a look: a game that warns while played by a monkey may be missing something).</summary>
+    public List<string> LoggedWarnings { get; } = new();
+
     public ulong TraceHash { get; set; }
 
     public bool Passed => Failures.Count == 0 && RuntimeErrors == 0;
@@ -56,13 +62,28 @@ public sealed class MonkeyReport
         s.AppendLine(inv, $"  actions: {string.Join(", ", Actions.Select(p => $"{p.Key} {p.Value}"))}");
         s.AppendLine(inv, $"  pages seen ({PagesSeen.Count}): {string.Join(", ", PagesSeen)}");
         s.AppendLine(inv, $"  buttons clicked: {ButtonsClicked.Count}");
-        s.AppendLine(inv, $"  runtime errors: {RuntimeErrors}, error lines logged: {LoggedErrors.Count}");
+        s.AppendLine(inv, $"  runtime errors: {RuntimeErrors}, error lines logged: {LoggedErrors.Count}, distinct warnings: {LoggedWarnings.Count}");
+        foreach (var w in LoggedWarnings.Take(10))
+        {
+            s.AppendLine(inv, $"    warning: {w}");
+        }
+
         foreach (var e in LoggedErrors.Take(10))
         {
             s.AppendLine(inv, $"    log: {e}");
         }
 
-        foreach (var d in DeadEnds.Take(10))
+        foreach (var c in CoveredButtons)
+        {
+            s.AppendLine(inv, $"  button no click can reach: {c}");
+        }
+
+        if (DeadEnds.Count > 0)
+        {
+            s.AppendLine(inv, $"  dead ends (scenes with no way out, the game was reopened): {DeadEnds.Count}");
+        }
+
+        foreach (var d in DeadEnds.Take(5))
         {
             s.AppendLine(inv, $"  dead end: {d}");
         }

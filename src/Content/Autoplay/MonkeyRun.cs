@@ -5,22 +5,25 @@ namespace BrawlTown.Content.Autoplay;
 /// any exception from a component (the driver throws them) or error the runtime counts. Every
 /// <see cref="MonkeyOptions.CheckEvery"/> frames, and whenever the game quits, it checks that the player can
 /// get back: <see cref="MenuReturn"/> must reach the menu's main page within the budget, and the durable store
-/// must reopen cleanly (<see cref="StoreCheck"/>). A quit reopens the game on the same store; so does a failed
-/// walk back, unless the run stops at the first failure.
+/// must reopen cleanly (<see cref="StoreCheck"/>). A quit reopens the game on the same store; so do a failed
+/// walk back (unless the run stops at the first failure) and a dead end: ten seconds in a scene with no manager
+/// and no button (a stand-in scene), which is reported as such.
 /// </summary>
 public static class MonkeyRun
 {
     private const int PageSampleFrames = 30;
+    private const int DeadEndFrames = 600;
 
     public static MonkeyReport Run(MonkeyOptions options, Action<string>? progress = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var report = new MonkeyReport { Seed = options.Seed };
-        using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder });
+        using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder, Prepare = options.ReturningPlayer ? SoakRun.OpenEverything : null });
         var monkey = new MonkeyPlayer(driver, options.Seed);
         var nextCheck = options.CheckEvery;
         var nextSample = 0L;
         var nextProgress = 10_000L;
+        var stuckSince = -1L;
         try
         {
             while (driver.Frame < options.Frames)
@@ -36,12 +39,25 @@ public static class MonkeyRun
                     {
                         report.PagesSeen.Add($"{driver.Scene}:{page}");
                     }
+
+                    foreach (var covered in driver.ButtonsUnderInvisibleCover())
+                    {
+                        report.CoveredButtons.Add(covered);
+                    }
                 }
 
                 if (driver.Runtime.ErrorCount > 0)
                 {
                     report.Failures.Add($"the runtime counted {driver.Runtime.ErrorCount} component error(s) by {driver.Where()}");
                     break;
+                }
+
+                if (InDeadEnd(driver, ref stuckSince))
+                {
+                    report.DeadEnds.Add($"stuck from frame {stuckSince}: {driver.Where()}");
+                    CheckStore(driver, report);
+                    driver.Relaunch();
+                    stuckSince = -1;
                 }
 
                 if (driver.QuitRequested)
@@ -54,7 +70,7 @@ public static class MonkeyRun
                 if (driver.Frame >= nextCheck || driver.Frame >= options.Frames)
                 {
                     nextCheck = driver.Frame + options.CheckEvery;
-                    if (!CheckReturn(driver, options, report) && options.StopAtFirstFailure)
+                    if (!CheckReturn(driver, monkey, options, report) && options.StopAtFirstFailure)
                     {
                         break;
                     }
@@ -75,6 +91,7 @@ public static class MonkeyRun
         report.Frames = driver.Frame;
         report.RuntimeErrors = driver.Runtime.ErrorCount;
         report.LoggedErrors.AddRange(driver.LoggedErrors);
+        report.LoggedWarnings.AddRange(driver.LoggedWarnings);
         report.TraceHash = monkey.TraceHash;
         foreach (var b in monkey.ButtonsClicked)
         {
@@ -89,9 +106,27 @@ public static class MonkeyRun
         return report;
     }
 
-    private static bool CheckReturn(GameDriver driver, MonkeyOptions options, MonkeyReport report)
+    /// <summary>A scene with no manager and nothing to click for a while has no way out; the player would close the game.</summary>
+    private static bool InDeadEnd(GameDriver driver, ref long since)
+    {
+        if (!driver.InSceneWithoutWayOut)
+        {
+            since = -1;
+            return false;
+        }
+
+        if (since < 0)
+        {
+            since = driver.Frame;
+        }
+
+        return driver.Frame - since >= DeadEndFrames;
+    }
+
+    private static bool CheckReturn(GameDriver driver, MonkeyPlayer monkey, MonkeyOptions options, MonkeyReport report)
     {
         var from = driver.Where();
+        var recent = monkey.Recent;
         var result = MenuReturn.Run(driver, options.ReturnBudget);
         var ok = true;
         if (result.Reached)
@@ -106,7 +141,7 @@ public static class MonkeyRun
         else
         {
             ok = false;
-            report.Failures.Add($"no way back to the menu within {options.ReturnBudget} frames from {from}; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}");
+            report.Failures.Add($"no way back to the menu within {options.ReturnBudget} frames from {from}; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}; the monkey's last actions: {recent}");
         }
 
         CheckStore(driver, report);

@@ -19,13 +19,19 @@ public sealed class SoakOptions
 
     public string? DataFolder { get; init; }
 
+    /// <summary>
+    /// One move of the fighting player, called over and over during a fight; it must step at least one frame
+    /// (a scripted player's tactics plug in here). Null: the fight-only <see cref="MonkeyPlayer"/>.
+    /// </summary>
+    public Action<GameDriver>? FightStep { get; init; }
+
     /// <summary>Measures memory at each sample: (managed heap after a full collection, process working set).</summary>
     public Func<(long Managed, long Process)>? MeasureMemory { get; init; }
 
     /// <summary>Live objects at the menu may grow by this many over the first level's figure before the run fails.</summary>
     public int ObjectSlack { get; init; } = 0;
 
-    /// <summary>Managed memory may grow by this fraction over the first level's figure (plus 16 MB) before the run fails.</summary>
+    /// <summary>Managed memory may grow by this fraction over the first level's figure (plus 16 MB), and the process over the first pass's peak, before the run fails.</summary>
     public double MemorySlack { get; init; } = 0.25;
 
     public static IReadOnlyList<int> DefaultLevels { get; } = [1, 16, 19, 2, 3, 17, 20, 4, 5, 18, 21, 6, 7, 22, 8, 9, 23, 10, 11, 12, 13, 14, 15];

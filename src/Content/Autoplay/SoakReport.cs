@@ -28,6 +28,14 @@ public sealed class SoakReport
 
     public int RuntimeErrors { get; set; }
 
+    /// <summary>Health the fighter lost to blows over the whole run: none at all would mean the enemies cannot hurt.</summary>
+    public int DamageTaken { get; set; }
+
+    /// <summary>Health the enemies lost over the whole run.</summary>
+    public int DamageDealt { get; set; }
+
+    public List<string> LoggedWarnings { get; } = new();
+
     public bool Passed => Failures.Count == 0 && RuntimeErrors == 0;
 
     public override string ToString()
@@ -35,6 +43,12 @@ public sealed class SoakReport
         var s = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
         s.AppendLine(inv, $"soak: {GameSeconds / 60:F1} game minutes, {Samples.Count} levels, {LevelsEnded} ended on their own, {Restarts} restarts, {Relaunches} relaunches, {(Passed ? "PASSED" : "FAILED")}");
+        s.AppendLine(inv, $"  blows: the fighter lost {DamageTaken} health, the enemies {DamageDealt}");
+        foreach (var w in LoggedWarnings.Take(10))
+        {
+            s.AppendLine(inv, $"  warning: {w}");
+        }
+
         if (Samples.Count > 0)
         {
             var first = Samples[0];
@@ -46,9 +60,16 @@ public sealed class SoakReport
             }
         }
 
-        foreach (var group in FightObjects.GroupBy(f => f.Level).Where(g => g.Count() > 1))
+        var repeated = FightObjects.GroupBy(f => f.Level).Where(g => g.Count() > 1).ToList();
+        if (repeated.Count > 0)
         {
-            s.AppendLine(inv, $"  level {group.Key} in the fight, round by round: {string.Join(" / ", group.Select(g => g.LiveObjects))} live objects");
+            s.AppendLine("  levels played more than once, round by round (live objects at the briefing; managed and process memory back at the menu after it):");
+        }
+
+        foreach (var group in repeated)
+        {
+            var after = Samples.Where(x => x.Level == group.Key).ToList();
+            s.AppendLine(inv, $"    level {group.Key,2}: {string.Join(" / ", group.Select(g => g.LiveObjects))} objects; managed {string.Join(" / ", after.Select(x => Mb(x.ManagedBytes)))}; process {string.Join(" / ", after.Select(x => Mb(x.ProcessBytes)))}");
         }
 
         foreach (var f in Failures.Take(20))

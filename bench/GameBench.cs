@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace BrawlTown.Bench;
+
+/// <summary>
+/// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off),
+/// <c>bench game window [frames] [--single-sample]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
+/// <c>bench game startup [runs]</c> (start to the menu on screen), <c>bench game all</c>. Each prints its table rows.
+/// </summary>
+public static class GameBench
+{
+    public static int Run(string[] args)
+    {
+        var what = args.Length > 1 ? args[1] : "all";
+        var count = args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var n) ? n : 0;
+        switch (what)
+        {
+            case "sim":
+                GameBenchSim.Run(count > 0 ? count : 1200);
+                break;
+            case "window":
+                GameBenchWindow.Run(count > 0 ? count : 600, args.Contains("--single-sample"));
+                break;
+            case "window-one":
+                return GameBenchWindow.One(args.Length > 2 ? args[2] : "city", args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var f) ? f : 600, args.Contains("--single-sample"));
+            case "startup":
+                GameBenchStartup.Run(count > 0 ? count : 5);
+                break;
+            case "startup-child":
+                return GameBenchStartup.Child(args.Length > 2 ? args[2] : Path.GetTempPath());
+            case "all":
+                GameBenchSim.Run(1200);
+                GameBenchWindow.Run(600);
+                GameBenchStartup.Run(5);
+                break;
+            default:
+                Console.WriteLine("usage: bench game <sim|window|startup|all> [frames or runs]");
+                return 2;
+        }
+
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"peak working set of this run: {self.PeakWorkingSet64 >> 20} MB");
+        return 0;
+    }
+
+    /// <summary>Runs this bench again as a fresh process with <paramref name="args"/>; its standard output and exit code.</summary>
+    public static (string Output, int ExitCode) RunSelf(IEnumerable<string> args)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (!Path.GetFileNameWithoutExtension(self).Equals("BrawlTown.Bench", StringComparison.Ordinal))
+        {
+            // Started as "dotnet BrawlTown.Bench.dll".
+            start.ArgumentList.Add(typeof(GameBench).Assembly.Location);
+        }
+
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        _ = errors.Result;
+        return (output, child.ExitCode);
+    }
+
+    /// <summary>Median, 95th percentile and worst of a list of milliseconds.</summary>
+    public static (double Median, double P95, double Max) Stats(List<double> ms)
+    {
+        var sorted = ms.OrderBy(x => x).ToList();
+        return sorted.Count == 0 ? (0, 0, 0) : (sorted[sorted.Count / 2], sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.95))], sorted[^1]);
+    }
+}

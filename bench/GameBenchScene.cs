@@ -1,0 +1,133 @@
+using BrawlTown.Content;
+using BrawlTown.Content.Autoplay;
+using BrawlTown.Engine.Core;
+
+namespace BrawlTown.Bench;
+
+/// <summary>
+/// A fight brought headless to the moment the bench measures: the biggest endless wave (arena 3, wave 5, with all
+/// of its batch in) or the last wave of city level 15 with all its enemies in. The game's own scripted fighter
+/// (the launch's autoplay) does the fighting. Two bench-only helps keep it repeatable, and neither changes what is
+/// measured: the fighter's health is topped up (a knocked-out fighter would end the level), and the enemies of a
+/// wave that has dragged on for two game minutes are knocked out through their health, as blows would.
+/// </summary>
+public sealed class GameBenchScene : IDisposable
+{
+    private const long StallFrames = 60 * 120;
+
+    private int _lastHealth = 100;
+
+    private GameBenchScene(string name, GameDriver driver)
+    {
+        Name = name;
+        Driver = driver;
+        driver.Runtime.FrameEnded += _ => KeepFighting();
+    }
+
+    public string Name { get; }
+
+    public GameDriver Driver { get; }
+
+    /// <summary>Game seconds it took to get there.</summary>
+    public double SetupSeconds { get; private set; }
+
+    /// <summary>Waves whose enemies the bench knocked out because they dragged on.</summary>
+    public int WavesHelped { get; private set; }
+
+    public int EnemiesIn => AliveEnemies().Count;
+
+    /// <summary>Health the fighter lost to blows so far (the top-ups count it), and the enemies' total health now.</summary>
+    public int PlayerDamageTaken { get; private set; }
+
+    public int EnemyHealthLeft => AliveEnemies().Sum(e => e.health);
+
+    /// <summary>The enemies' positions now, to see that they move.</summary>
+    public List<System.Numerics.Vector3> EnemyPositions() => AliveEnemies().Select(e => e.Owner.Transform.Position).ToList();
+
+    public static GameBenchScene EndlessWaveFive(ulong seed = 5) => Reach("endless arena 3, wave 5", 18, seed, gm => gm.endlessWave >= 5, 10);
+
+    public static GameBenchScene CityLastWave(ulong seed = 5) => Reach("city level 15, last wave", 15, seed, gm => gm.wave >= 1, 7);
+
+    public void Dispose() => Driver.Dispose();
+
+    private static GameBenchScene Reach(string name, int level, ulong seed, Func<GameManager, bool> atWave, int enemies)
+    {
+        var driver = new GameDriver(new DriverOptions
+        {
+            Seed = seed,
+            Launch = new LaunchOptions { Scene = GameScenes.Fight, Level = level, Fighter = 0, Autoplay = true },
+            Prepare = SoakRun.OpenEverything,
+        });
+        var scene = new GameBenchScene(name, driver);
+        var lastWave = -1;
+        var waveStarted = 0L;
+        while (true)
+        {
+            driver.Step();
+            var gm = driver.Game ?? throw new InvalidOperationException($"The fight of level {level} went away: {driver.Where()}");
+            if (atWave(gm) && scene.EnemiesIn >= enemies)
+            {
+                break;
+            }
+
+            var wave = gm.endless ? gm.endlessWave : gm.wave;
+            if (wave != lastWave)
+            {
+                lastWave = wave;
+                waveStarted = driver.Frame;
+            }
+            else if (driver.Frame - waveStarted > StallFrames)
+            {
+                foreach (var e in scene.AliveEnemies())
+                {
+                    e.ApplyDemage(100);
+                }
+
+                scene.WavesHelped++;
+                waveStarted = driver.Frame;
+            }
+
+            if (driver.Frame > 60L * 60 * 30)
+            {
+                throw new InvalidOperationException($"Level {level} did not reach the measured wave in 30 game minutes: {driver.Where()}");
+            }
+        }
+
+        scene.SetupSeconds = driver.Frame / 60.0;
+        return scene;
+    }
+
+    private List<EnemyHealth> AliveEnemies()
+    {
+        var list = new List<EnemyHealth>();
+        foreach (var e in Driver.Runtime.FindAllWithTag("Enemy"))
+        {
+            if (e.ActiveInHierarchy && e.GetComponent<EnemyHealth>() is { health: > 0 } h)
+            {
+                list.Add(h);
+            }
+        }
+
+        return list;
+    }
+
+    private void KeepFighting()
+    {
+        if (Driver.Game?.player is not { } p || !p.Exists() || p.GetComponent<PlayerHealth>() is not { } health)
+        {
+            return;
+        }
+
+        if (_lastHealth > health.health)
+        {
+            PlayerDamageTaken += _lastHealth - health.health;
+        }
+
+        if (health.health < 60)
+        {
+            health.health = 100;
+        }
+
+        _lastHealth = health.health;
+    }
+}

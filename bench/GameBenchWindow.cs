@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using System.Numerics;
+using BrawlTown.Desktop.Hosting;
+using BrawlTown.Desktop.Launch;
+using BrawlTown.Desktop.Rendering;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Rendering;
+
+namespace BrawlTown.Bench;
+
+/// <summary>
+/// Frames per second of the two measured fights in the game's own window at 1280 × 720: each fight is brought to
+/// its measured wave headless, then the same runtime is handed to the desktop host, which polls input, steps it
+/// at a fixed 1/60 s, draws the scene and the UI and swaps, with no frame cap. Run under a virtual screen:
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" env LIBGL_ALWAYS_SOFTWARE=1 dotnet run --project bench -c Release -- game window</c>.
+/// </summary>
+public static partial class GameBenchWindow
+{
+    private const uint Multisample = 0x809D;
+
+    /// <summary>Each fight in a fresh process of its own (as the game would run it), so its peak memory is its own.</summary>
+    /// <param name="singleSample">Switches multisampled rasterising off once the window is open (an experiment: the host asks for 4x MSAA).</param>
+    public static void Run(int frames, bool singleSample = false)
+    {
+        Console.WriteLine($"window 1280x720{(singleSample ? ", multisampling switched off" : "")}, {frames} frames after 60 to settle (goals: city fight with 8 fighters >= 100 fps, endless wave 5 >= 60 fps)");
+        foreach (var which in new[] { "city", "endless" })
+        {
+            var args = new List<string> { "game", "window-one", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            if (singleSample)
+            {
+                args.Add("--single-sample");
+            }
+
+            var (output, code) = GameBench.RunSelf(args);
+            foreach (var line in output.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal)))
+            {
+                Console.WriteLine(line);
+            }
+
+            if (code != 0)
+            {
+                Console.WriteLine($"  {which}: the bench process ended with {code}");
+            }
+        }
+    }
+
+    /// <summary>One fight in this process: <paramref name="which"/> is "city" or "endless".</summary>
+    public static int One(string which, int frames, bool singleSample)
+    {
+        Desktop.Platform.NativeMemory.KeepFreedMemory();
+        var city = which == "city";
+        Measure(city ? GameBenchScene.CityLastWave() : GameBenchScene.EndlessWaveFive(), frames, city ? 100 : 60, singleSample);
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"    peak working set of the process: {self.PeakWorkingSet64 >> 20} MB");
+        return 0;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static partial void GlDisable(uint capability);
+
+    private static void Measure(GameBenchScene scene, int frames, double goalFps, bool singleSample)
+    {
+        using var _ = scene;
+        var runtime = scene.Driver.Runtime;
+        const int settle = 60;
+        var shot = Path.Combine(Path.GetTempPath(), $"brawltown-bench-{scene.Name.Replace(' ', '-').Replace(",", "")}.png");
+        var options = new DesktopOptions { Frames = settle + frames, WindowSize = (1280, 720), NoAudio = true, ScreenshotPath = shot };
+        var host = new GameHost(runtime, options);
+        if (singleSample)
+        {
+            host.WindowOpened = () => GlDisable(Multisample);
+        }
+
+        var clock = Stopwatch.StartNew();
+        double stepStart = 0, stepEnd = 0, lastOverlay = -1;
+        var total = new List<double>();
+        var sim = new List<double>();
+        var draw = new List<double>();
+        var swap = new List<double>();
+        double overlayAt = 0;
+        var inView = new List<int>();
+        var drawCalls = new List<int>();
+
+        host.ScriptedPointer = frame =>
+        {
+            stepStart = clock.Elapsed.TotalMilliseconds;
+            if (frame > settle)
+            {
+                // From the end of the last frame's drawing to here: the swap, where the software renderer rasterises, and the input poll.
+                swap.Add(stepStart - overlayAt);
+            }
+
+            return null;
+        };
+        void Ended(Runtime r) => stepEnd = clock.Elapsed.TotalMilliseconds;
+        runtime.FrameEnded += Ended;
+        host.DrawOverlay = (w, h) =>
+        {
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (host.FramesDrawn >= settle)
+            {
+                total.Add(now - lastOverlay);
+                sim.Add(stepEnd - stepStart);
+                draw.Add(now - stepEnd);
+                drawCalls.Add(host.Renderer?.DrawCalls ?? 0);
+                if (host.FramesDrawn % 30 == 0)
+                {
+                    inView.Add(FightersInView(runtime, w, h));
+                }
+            }
+
+            lastOverlay = now;
+            overlayAt = clock.Elapsed.TotalMilliseconds;
+        };
+
+        using var self = Process.GetCurrentProcess();
+        var cpuBefore = self.TotalProcessorTime;
+        var code = host.Run();
+        self.Refresh();
+        var cpuPerFrame = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / host.FramesDrawn;
+        runtime.FrameEnded -= Ended;
+        if (code != 0 || total.Count == 0)
+        {
+            Console.WriteLine($"  {scene.Name}: the window did not run (exit {code}); is there a display?");
+            return;
+        }
+
+        var (median, p95, max) = GameBench.Stats(total);
+        var fps = 1000.0 / median;
+        var verdict = fps >= goalFps ? "meets" : $"MISSES by {goalFps - fps:F0} fps ({(goalFps / fps - 1) * 100:F0}% slower than the goal)";
+        Console.WriteLine($"  {scene.Name} (load average {Load()}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
+        Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) and input {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included); picture {shot}");
+    }
+
+    /// <summary>The machine's one-minute load average (the software renderer shares its cores with whatever else runs).</summary>
+    public static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+
+    /// <summary>The fighter and the enemies standing whose chest is inside the picture of the camera drawn last.</summary>
+    private static int FightersInView(Runtime runtime, int width, int height)
+    {
+        var camera = runtime.FindComponents<CameraView>().Where(c => c.FarClip > c.NearClip * 2).OrderBy(c => c.Depth).LastOrDefault();
+        if (camera == null)
+        {
+            return 0;
+        }
+
+        var (position, rotation) = SceneRenderer.PoseOf(camera);
+        var view = ViewMath.View(position, rotation);
+        var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        var fighters = runtime.FindAllWithTag("Enemy").Where(e => e.ActiveInHierarchy && e.GetComponent<EnemyHealth>() is { health: > 0 }).ToList();
+        if (GameManager.instance?.player is { } p && p.Exists())
+        {
+            fighters.Add(p);
+        }
+
+        var count = 0;
+        foreach (var f in fighters)
+        {
+            var world = f.Transform.Position + new Vector3(0, 1.2f, 0);
+            var toPoint = world - position;
+            if (Vector3.Dot(toPoint, Vector3.Transform(new Vector3(0, 0, 1), rotation)) <= 0)
+            {
+                continue;
+            }
+
+            var ndc = ViewMath.Project(world, view, projection);
+            if (MathF.Abs(ndc.X) <= 1f && MathF.Abs(ndc.Y) <= 1f)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,30 @@
+using BrawlTown.Content.Autoplay;
+using Xunit.Abstractions;
+
+namespace BrawlTown.Game.Tests.EndToEnd;
+
+public sealed class SoakTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Two_game_minutes_of_levels_through_the_buttons_keep_the_live_objects_flat()
+    {
+        using var folder = new TempFolder();
+        var report = SoakRun.Run(new SoakOptions
+        {
+            GameMinutes = 2,
+            FightSeconds = 12,
+            RestartEvery = 2,
+            DataFolder = folder.Path,
+            MeasureMemory = () => (GC.GetTotalMemory(forceFullCollection: true), 0),
+        });
+        output.WriteLine(report.ToString());
+
+        Assert.True(report.Passed, report.ToString());
+        Assert.True(report.Samples.Count >= 4, report.ToString());
+        Assert.True(report.Restarts >= 1, report.ToString());
+        Assert.Equal(0, report.Relaunches);
+        Assert.All(report.Samples, s => Assert.Equal(report.Samples[0].LiveObjects, s.LiveObjects));
+        Assert.Contains(report.Samples, s => s.Level is >= 16 and <= 18);
+        Assert.Contains(report.Samples, s => s.Level >= 19);
+    }
+}
