@@ -11,6 +11,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>Closer than this (flat, centre to centre) the fighter stands and strikes.</summary>
     public const float StrikeReach = 1.15f;
 
+    /// <summary>With a sword the fighter cuts from this far (the blade reaches 2).</summary>
+    public const float BladeReach = 1.8f;
+
     /// <summary>Farther than this from where it is going the fighter sprints.</summary>
     public const float SprintFrom = 6f;
 
@@ -54,6 +57,8 @@ public sealed partial class ScriptedPlayer
     private bool _sidestepRight;
     private bool _walking;
     private long _evadeUntil;
+    private Vector3? _detour;
+    private long _detourAt = -1000;
     private long _rollAt;
     private Vector3 _evadeFrom;
 
@@ -105,7 +110,8 @@ public sealed partial class ScriptedPlayer
     private void ResetFight()
     {
         _triedPickups.Clear();
-        _controlsAt = _pathAt = Now - 1000;
+        _controlsAt = _pathAt = _detourAt = Now - 1000;
+        _detour = null;
         _nextBlow = _nextGrab = _nextFinish = _mouseFreeFrom = Now;
         _nextThrow = Now + (ThrowEvery / 2);
         _throwing = _blocking = _wasFinishing = _walking = false;
@@ -153,8 +159,9 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
-        // In the arena the fists are worth more than a weapon: while a punch combo runs, the crowd waits.
-        if (gm.GrabBtn is { ActiveInHierarchy: true } && !gm.endless && Now >= _nextGrab && Now >= _mouseFreeFrom)
+        // A weapon is taken only into an empty hand. In the arena only a sword: it outreaches the bats and torches,
+        // while with anything shorter the fists are worth more (while a punch combo runs, the crowd waits).
+        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && (!gm.endless || IsSword(gm.grabItem)) && Now >= _nextGrab && Now >= _mouseFreeFrom)
         {
             Grab(gm, record);
             return;
@@ -170,12 +177,28 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
-        var detour = Detour(gm, at, foes);
-        if (nearest.Body != null && (detour == null || nearest.Distance < 4f))
+        if (Now - _detourAt >= 15)
+        {
+            _detour = Detour(gm, at, foes);
+            _detourAt = Now;
+        }
+
+        var detour = _detour;
+        if (nearest.Body != null && (detour == null || nearest.Distance < 1.5f))
         {
             var target = Target(gm, foes);
             var crowd = foes.Count(f => f.Distance < 3f);
-            if (!combat.isAttacking && !gm.isSword && ReadySteel(foes) is { } ready)
+            var blade = !gm.isSword && combat.GetComponent<Player>()?.playerType == Player.PlayerType.Sword;
+            if (blade && !combat.isAttacking && Crowding(foes) is { } close)
+            {
+                // With a blade among shorter weapons: keep them just outside their reach and cut from there.
+                Steer(Rotations.Flat(at - close.Body!.Transform.Position));
+                Hold(Key.LeftShift, false);
+                _walking = false;
+                return;
+            }
+
+            if (!combat.isAttacking && !gm.isSword && ReadySteel(foes, blade) is { } ready)
             {
                 // Between combos, with steel at hand that is free to swing: out of its reach first, back in once it has swung.
                 Steer(Rotations.Flat(at - ready.Body!.Transform.Position));
@@ -184,7 +207,7 @@ public sealed partial class ScriptedPlayer
                 return;
             }
 
-            if (target.Distance <= StrikeReach || (combat.isAttacking && nearest.Distance < 1.8f))
+            if (target.Distance <= (blade ? BladeReach : StrikeReach) || (combat.isAttacking && nearest.Distance < 1.8f))
             {
                 // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
                 StopWalking();
@@ -258,12 +281,16 @@ public sealed partial class ScriptedPlayer
         return standing ?? foes[0];
     }
 
-    /// <summary>The nearest armed enemy within its own reach (and a step) that stands ready to swing: on its feet, idle and not pausing after a swing.</summary>
-    private static Foe? ReadySteel(List<Foe> foes)
+    /// <summary>
+    /// The nearest armed enemy within its own reach (and a step) that stands ready to swing: on its feet, idle and
+    /// not pausing after a swing. Holding a blade, only another blade counts (the shorter weapons are kept off by spacing).
+    /// </summary>
+    private static Foe? ReadySteel(List<Foe> foes, bool blade)
     {
         foreach (var f in foes)
         {
-            if (!Armed(f) || f.Brain is not { Enabled: true } brain || brain.wait || !brain.stateInfo.IsName("Idle"))
+            if (!Armed(f) || (blade && Kind(f) != EnemySettings.EnemyType.Sword)
+                || f.Brain is not { Enabled: true } brain || brain.wait || !brain.stateInfo.IsName("Idle"))
             {
                 continue;
             }
@@ -277,6 +304,29 @@ public sealed partial class ScriptedPlayer
 
         return null;
     }
+
+    /// <summary>An enemy with a bat, a torch or bare fists closer than its reach and a little: the one to step back from.</summary>
+    private static Foe? Crowding(List<Foe> foes)
+    {
+        foreach (var f in foes)
+        {
+            var kind = Kind(f);
+            if (kind is EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch or EnemySettings.EnemyType.Unarmed
+                && f.Brain is { Enabled: true } brain && brain.CheckNockDownState()
+                && f.Distance < (f.Body!.GetComponent<EnemySettings>()?.attackingDistance ?? 1.5f) + 0.15f)
+            {
+                return f;
+            }
+        }
+
+        return null;
+    }
+
+    private static EnemySettings.EnemyType? Kind(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType;
+
+    private static bool IsSword(SceneObject? pickup) => pickup.Exists() && pickup!.GetComponent<GribScript>()?.enemyType == EnemySettings.EnemyType.Sword;
+
+    private static bool Unarmed(GameManager gm) => gm.player?.GetComponent<Player>() is not { } p || p.playerType == Player.PlayerType.Unarmed;
 
     private static bool Armed(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType is EnemySettings.EnemyType.Sword
         or EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch or EnemySettings.EnemyType.Hammar;
@@ -451,7 +501,10 @@ public sealed partial class ScriptedPlayer
     /// <summary>A weapon to pick up while unarmed, or a health pickup when hurt, close by and with no enemy at hand.</summary>
     private Vector3? Detour(GameManager gm, Vector3 at, List<Foe> foes)
     {
-        if (foes.Count > 0 && foes[0].Distance < 4f)
+        // Badly hurt, a pickup is worth breaking away for; otherwise only when nobody is at hand.
+        var health = _driver.PlayerHealth ?? 100;
+        var clear = foes.Count == 0 ? float.MaxValue : foes[0].Distance;
+        if (clear < (health < 40 ? 1.5f : 4f))
         {
             return null;
         }
@@ -473,21 +526,22 @@ public sealed partial class ScriptedPlayer
             }
         }
 
-        var health = _driver.PlayerHealth ?? 100;
-        if (health < 60)
+        if (health < 70)
         {
             foreach (var h in _driver.Runtime.FindComponents<Heath>())
             {
-                Consider(h.Owner, 25f);
+                Consider(h.Owner, 45f);
             }
         }
 
-        var unarmed = gm.player?.GetComponent<Player>() is not { } p || p.playerType == Player.PlayerType.Unarmed;
-        if (unarmed && !gm.isSword && !gm.endless)
+        if (Unarmed(gm) && !gm.isSword)
         {
             foreach (var g in _driver.Runtime.FindComponents<GribScript>())
             {
-                Consider(g.Owner, 14f);
+                if (!gm.endless || g.enemyType == EnemySettings.EnemyType.Sword)
+                {
+                    Consider(g.Owner, 14f);
+                }
             }
         }
 
@@ -506,15 +560,22 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
+        // The moves the screen offers; while a presentation camera hides the controls, those of the weapon in hand.
         var shown = Controls();
+        var held = combat.GetComponent<Player>()?.playerType ?? Player.PlayerType.Unarmed;
         string move;
         var sword = SwordMoves.Where(shown.Contains).ToList();
+        if (shown.Count == 0 && held == Player.PlayerType.Sword)
+        {
+            sword = [FightControlNames.SwordAttack1, FightControlNames.SwordAttack2];
+        }
+
         var roll = _random.Value01();
         if (sword.Count > 0)
         {
             move = sword[_random.Range(0, sword.Count)];
         }
-        else if (shown.Contains(FightControlNames.BuntAttack))
+        else if (shown.Contains(FightControlNames.BuntAttack) || (shown.Count == 0 && held is Player.PlayerType.Bunt or Player.PlayerType.Torch))
         {
             move = roll < 0.8f ? FightControlNames.BuntAttack : FightControlNames.Kick;
         }

@@ -133,6 +133,20 @@ public sealed partial class ScriptedPlayer
                 {
                     record.ShownScore = score.Text;
                 }
+
+                // An endless run's failed page counts its score up: watch it to the end.
+                if (_driver.IsShown("Level failed") && _driver.Game?.levelFailedScore is { } count && count.Exists() && count.Owner.ActiveInHierarchy)
+                {
+                    var settled = 0;
+                    for (var f = 0; f < 60 * 5 && settled < 30; f++)
+                    {
+                        var before = count.Text;
+                        yield return 1;
+                        settled = count.Text == before ? settled + 1 : 0;
+                    }
+
+                    record.ShownScore = count.Text;
+                }
             }
 
             var clicked = false;

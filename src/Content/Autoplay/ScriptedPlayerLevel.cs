@@ -28,7 +28,7 @@ public sealed class ScriptedPlayerLevel
 
     public int Health { get; internal set; }
 
-    /// <summary>The score the level-complete page showed ("" when it did not show).</summary>
+    /// <summary>The score the level-complete page showed, or the one an endless run's failed page counted up to; "" when neither showed.</summary>
     public string ShownScore { get; internal set; } = "";
 
     /// <summary>Wave points opened (city and sword) or endless waves reached.</summary>
