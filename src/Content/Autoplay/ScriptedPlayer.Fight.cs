@@ -98,9 +98,9 @@ public sealed partial class ScriptedPlayer
         Note(record, gm, from);
     }
 
-    private void Note(ScriptedPlayerLevel record, GameManager gm, long start)
+    private void Note(ScriptedPlayerLevel record, GameManager gm, long pressed)
     {
-        record.FightFrames = Now - start;
+        record.FightFrames = Now - pressed;
         record.ShownCash = gm.cashTxt.Exists() ? gm.cashTxt!.Text : "";
         record.Clock = gm.timeTxt.Exists() ? gm.timeTxt!.Text : "";
         record.Health = _driver.PlayerHealth ?? 0;
@@ -159,9 +159,9 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
-        // A weapon is taken only into an empty hand. In the arena only a sword: it outreaches the bats and torches,
-        // while with anything shorter the fists are worth more (while a punch combo runs, the crowd waits).
-        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && (!gm.endless || IsSword(gm.grabItem)) && Now >= _nextGrab && Now >= _mouseFreeFrom)
+        // A weapon is taken only into an empty hand, and only a sword: it outreaches the bats and torches, while with
+        // anything shorter the fists are worth more (while a punch combo runs, the crowd waits).
+        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && IsSword(gm.grabItem) && Now >= _nextGrab && Now >= _mouseFreeFrom)
         {
             Grab(gm, record);
             return;
@@ -538,7 +538,7 @@ public sealed partial class ScriptedPlayer
         {
             foreach (var g in _driver.Runtime.FindComponents<GribScript>())
             {
-                if (!gm.endless || g.enemyType == EnemySettings.EnemyType.Sword)
+                if (g.enemyType == EnemySettings.EnemyType.Sword)
                 {
                     Consider(g.Owner, 14f);
                 }

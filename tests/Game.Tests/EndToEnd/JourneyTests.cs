@@ -120,6 +120,22 @@ public sealed class JourneyTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_sword_lying_in_the_street_is_taken_with_the_grab_button_and_swung()
+    {
+        // Level 7 has a sword on the ground near the start; the levels before it are won.
+        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [7] }, prepare: JourneyRun.WonUpTo(7));
+        var swung = run.Player.RunUntil(() => run.Player.Levels.Count > 0 && run.Level.Moves.WeaponBlows > 0, 60 * 150);
+        var armed = run.Driver.Game?.player?.GetComponent<Player>()?.playerType == Player.PlayerType.Sword;
+        output.WriteLine(run.Level.ToString());
+        Assert.True(swung, run.Driver.Where());
+        Assert.True(armed);
+        Assert.True(run.Level.Moves.Grabs >= 1);
+        Assert.DoesNotContain(run.Level.Remarks, r => r.Contains("grab", StringComparison.Ordinal));
+        Assert.Contains(FightControlNames.SwordAttack1, run.Driver.VisibleControls());
+        run.AssertClean();
+    }
+
+    [Fact]
     public void The_pause_page_freezes_the_fight_resumes_it_restarts_the_level_and_leaves_for_the_menu()
     {
         using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [1], ReadSeconds = 0f, FightSeconds = 4f }).Play(output);
