@@ -8,7 +8,8 @@ switch (args.FirstOrDefault())
     case "physics": PhysicsBench.Run(args); break;
     case "navigation": NavigationBench.Run(args); break;
     case "render": RenderBench.Run(args); break;
+    case "levels": LevelsBench.Run(args); break;
     default:
-        Console.WriteLine("usage: bench <animation|physics|navigation|render>");
+        Console.WriteLine("usage: bench <animation|physics|navigation|render|levels>");
         break;
 }

@@ -1,15 +1,19 @@
 using System.Diagnostics;
 using System.Numerics;
 using BrawlTown.Desktop.Rendering;
+using BrawlTown.Desktop.UiDrawing;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
+using BrawlTown.Engine.UI;
 using Raylib_cs;
 
 namespace BrawlTown.Bench;
 
 /// <summary>
 /// Frame time of the game's scene renderer against bare raylib draw calls of the same meshes, in one window:
-/// 30 figures of 16 parts, 200 buildings, a ground and a HUD of 60 texts. Run under a virtual screen:
+/// 30 figures of 16 parts, 200 buildings, a ground and a HUD of 60 texts. The game draws its HUD through the UI
+/// (canvas layout, text measuring, draw list, font library); the bare loop calls DrawTextEx on fonts it loaded
+/// itself. Run under a virtual screen:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench -c Release -- render [frames]</c>.
 /// </summary>
 public static class RenderBench
@@ -30,15 +34,24 @@ public static class RenderBench
             var runtime = BuildScene();
             using var renderer = new SceneRenderer();
             using var fonts = new Desktop.Text.FontLibrary(runtime.Log);
+            using var ui = new UiRenderer(fonts);
+            var canvas = UiCanvas.Of(runtime);
+            canvas.TextMeasurer = fonts;
+            var files = Desktop.Text.SystemFonts.Find();
+            var bareRegular = files == null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(files.Value.Regular, 20, Desktop.Text.FontLibrary.Codepoints, Desktop.Text.FontLibrary.Codepoints.Length);
+            var bareBold = files == null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(files.Value.Bold, 20, Desktop.Text.FontLibrary.Codepoints, Desktop.Text.FontLibrary.Codepoints.Length);
+            var uiTimes = new List<double>();
+            var uiWatch = new Stopwatch();
             var shot = Array.IndexOf(args, "--shot") is var at && at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
             var parts = runtime.FindComponents<MeshRenderer>();
             var camera = runtime.FindComponent<CameraView>()!;
 
-            void Hud()
+            var labels = Enumerable.Range(0, 60).Select(i => $"Score {i * 37}").ToArray();
+            void BareHud()
             {
-                for (var i = 0; i < 60; i++)
+                for (var i = 0; i < labels.Length; i++)
                 {
-                    fonts.Draw($"Score {i * 37}", new Vector2(20 + ((i % 6) * 200), 20 + ((i / 6) * 24)), 20, i % 2 == 0, Color.White);
+                    Raylib.DrawTextEx(i % 2 == 0 ? bareBold : bareRegular, labels[i], new Vector2(20 + ((i % 6) * 200), 20 + ((i / 6) * 24)), 20, 0, Color.White);
                 }
             }
 
@@ -46,7 +59,11 @@ public static class RenderBench
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, Width, Height);
-                Hud();
+                uiWatch.Restart();
+                fonts.BeginFrame();
+                ui.Draw(canvas, Width, Height);
+                Rlgl.DrawRenderBatchActive();
+                uiTimes.Add(uiWatch.Elapsed.TotalMilliseconds);
                 Raylib.EndDrawing();
             }
 
@@ -67,7 +84,7 @@ public static class RenderBench
 
                 Raylib.EndMode3D();
                 Rlgl.SetCullFace(1);
-                Hud();
+                BareHud();
                 Raylib.EndDrawing();
             }
 
@@ -75,26 +92,36 @@ public static class RenderBench
             var bare = new List<double>();
             Measure(Game, 60, null);
             Measure(Bare, 60, null);
-            for (var round = 0; round < 4; round++)
+            uiTimes.Clear();
+            // Short alternating rounds, so a busy machine weighs on both loops alike.
+            const int rounds = 10;
+            for (var round = 0; round < rounds; round++)
             {
-                Measure(Game, frames / 4, game);
-                Measure(Bare, frames / 4, bare);
+                Measure(Game, frames / rounds, game);
+                Measure(Bare, frames / rounds, bare);
             }
 
             if (shot != null)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, Width, Height);
-                Hud();
+                ui.Draw(canvas, Width, Height);
                 Desktop.Hosting.ScreenCapture.Save(shot);
                 Raylib.EndDrawing();
             }
 
+            if (files != null)
+            {
+                Raylib.UnloadFont(bareBold);
+                Raylib.UnloadFont(bareRegular);
+            }
+
             var g = Median(game);
             var b = Median(bare);
-            Console.WriteLine($"render bench, {Width}x{Height}, {parts.Count} primitives ({parts.Count(p => p.IsStatic)} static), 60 HUD texts, {frames} frames each");
+            Console.WriteLine($"render bench, {Width}x{Height}, {parts.Count} primitives ({parts.Count(p => p.IsStatic)} static), {labels.Length} HUD texts, {frames} frames each");
             Console.WriteLine($"  game renderer : median {g:F2} ms, p90 {Percentile(game, 0.9):F2} ms, {renderer.DrawCalls} draws ({renderer.StaticChunkCount} static chunks, {renderer.ShadowCount} shadows)");
             Console.WriteLine($"  bare raylib   : median {b:F2} ms, p90 {Percentile(bare, 0.9):F2} ms, {parts.Count} draws");
+            Console.WriteLine($"  game UI pass   : median {Median(uiTimes):F2} ms, p90 {Percentile(uiTimes, 0.9):F2} ms ({ui.CommandCount} commands, {ui.TextLines} lines, {fonts.LoadedCount} font sizes, {fonts.TotalLoads} loads)");
             Console.WriteLine($"  ratio game / bare: {g / b:F3} (goal <= 1.15)");
         }
         finally
@@ -168,6 +195,23 @@ public static class RenderBench
         cam.Transform.Position = new Vector3(0, 3f, -4f);
         cam.Transform.LookAt(new Vector3(0, 1f, 12f));
         cam.AddComponent<CameraView>();
+
+        // The HUD: 60 texts in the game's UI, the same places and sizes the bare loop draws at.
+        var hud = UiBuild.Fill(null, "Hud").Owner;
+        for (var i = 0; i < 60; i++)
+        {
+            var rect = UiBuild.Element(hud, $"Score{i}", UiAnchor.TopLeft, new Vector2(20 + ((i % 6) * 200), 20 + ((i / 6) * 24)), new Vector2(190, 24));
+            var index = i;
+            rect.Owner.AddComponent<UiText>(t =>
+            {
+                t.Text = $"Score {index * 37}";
+                t.FontSize = 20;
+                t.Bold = index % 2 == 0;
+                t.Align = UiTextAlign.TopLeft;
+                t.Wrap = false;
+            });
+        }
+
         runtime.StepFrames(1);
         return runtime;
     }

@@ -27,7 +27,7 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(Menu, "Menu", DemoScene.Build);
+        runtime.Scenes.Register(Menu, "Menu", MenuScene.Build);
         runtime.Scenes.Register(Fight, "Fight", FightScene.Build);
         runtime.Scenes.Register(Story, "Story", DemoScene.Build);
         runtime.Scenes.Register(Tutorial, "Tutorial", DemoScene.Build);

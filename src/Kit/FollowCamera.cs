@@ -80,6 +80,9 @@ public sealed class FollowCamera : Component
     /// <summary>Gap kept between the camera and the surface that pulled it in.</summary>
     public float CollisionMargin { get; set; } = 0.1f;
 
+    /// <summary>Which colliders pull the camera in; by default scenery only (colliders without a moving body).</summary>
+    public Func<Collider, bool> BlocksView { get; set; } = static c => c.Body == null;
+
     /// <summary>The nearest the camera gets to the pivot, even against a wall.</summary>
     public float NearestDistance { get; set; } = 0.4f;
 
@@ -258,7 +261,7 @@ public sealed class FollowCamera : Component
         var world = PhysicsWorld.Of(Runtime);
 
         // Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not.
-        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: static c => c.Body == null);
+        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: BlocksView);
         return hits ? Math.Clamp(hit.Distance - CollisionMargin, NearestDistance, wanted) : wanted;
     }
 }

@@ -19,6 +19,7 @@ public class CommandLineTests
     [InlineData("stray", null, "Unexpected argument 'stray'")]
     [InlineData("--scene", null, "--scene needs a value.")]
     [InlineData("--no-audio=1", null, "Unknown option '--no-audio'")]
+    [InlineData("--ui-demo=yes", null, "Unknown option '--ui-demo'")]
     public void Wrong_values_are_refused_with_a_message_naming_the_flag(string flag, string? value, string message)
     {
         var args = value == null ? new[] { flag } : new[] { flag, value };
@@ -42,10 +43,10 @@ public class CommandLineTests
     public void Good_values_fill_the_options()
     {
         var result = CommandLine.Parse(["--scene", "1", "--level=19", "--fighter", "3", "--autoplay", "--seed", "42", "--no-audio",
-            "--window", "1920x1080", "--data-dir", "data", "--screenshot", "shot.png"]);
+            "--window", "1920x1080", "--data-dir", "data", "--screenshot", "shot.png", "--ui-demo"]);
         var o = Assert.IsType<DesktopOptions>(result.Options);
         Assert.Equal((1, 19, 3, true, 42UL), (o.Launch.Scene, o.Launch.Level, o.Launch.Fighter, o.Launch.Autoplay, o.Launch.Seed));
-        Assert.True(o.NoAudio);
+        Assert.True(o.NoAudio && o.UiDemo);
         Assert.Equal((1920, 1080), o.WindowSize);
         Assert.Equal(Path.GetFullPath("data"), o.DataDirectory);
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);

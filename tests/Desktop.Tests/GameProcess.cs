@@ -33,7 +33,11 @@ internal static class GameProcess
         return File.Exists(beside) ? beside : throw new FileNotFoundException($"The game's BrawlTown.Desktop.dll ({configuration}) was not found above {here}.");
     }
 
-    public static (int ExitCode, string Output, TimeSpan Took) Run(string size, params string[] gameArgs)
+    public static (int ExitCode, string Output, TimeSpan Took) Run(string size, params string[] gameArgs) =>
+        RunWith(new Dictionary<string, string>(), size, gameArgs);
+
+    /// <summary>Runs the game with extra environment variables for its process.</summary>
+    public static (int ExitCode, string Output, TimeSpan Took) RunWith(IReadOnlyDictionary<string, string> environment, string size, params string[] gameArgs)
     {
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (HasDisplay)
@@ -56,6 +60,11 @@ internal static class GameProcess
         }
 
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
+
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using BrawlTown.Desktop.Demo;
+using Raylib_cs;
+
 namespace BrawlTown.Desktop.Tests;
 
 /// <summary>The real game in a real window. One at a time: each starts its own virtual screen.</summary>
@@ -9,23 +14,111 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void The_game_draws_a_lit_street_without_shader_warnings()
+    public void The_game_opens_at_the_menu_without_shader_warnings()
     {
-        var shot = Path.Combine(_folder, "street.png");
+        var shot = Path.Combine(_folder, "menu.png");
         var (code, output, took) = GameProcess.Run("1280x720", "--screenshot", shot, "--frames", "30", "--data-dir", _folder, "--no-audio");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(took < GameProcess.TimeLimit);
         Assert.DoesNotContain("WARN", output, StringComparison.Ordinal);
         Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal); // --no-audio: the device is never touched
         Assert.True(File.Exists(Path.Combine(_folder, "brawltown.log")));
 
         var picture = Picture.Load(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"the picture looks blank ({picture.DistinctColours()} colours)");
 
-        // Sky above, darker street below.
-        var skyBlue = picture.Count(c => c.B > 150 && c.B > c.R + 20, fromY: 0, toY: 60);
-        Assert.True(skyBlue > 1000, $"no sky at the top ({skyBlue} blue pixels)");
+        // The menu's orange title and play button on the left, its night sky above.
+        var orange = picture.Count(c => c.R > 200 && c.G is > 100 and < 180 && c.B < 90, toX: 640);
+        Assert.True(orange > 20000, $"no title or play button ({orange} orange pixels)");
+        var night = picture.Count(c => c.B > c.G && c.R < 90 && c.G < 60, fromY: 0, toY: 60);
+        Assert.True(night > 20000, $"no night sky at the top ({night} dark blue pixels)");
+    }
+
+    /// <summary>
+    /// The UI demo at two window sizes: the layout scales by 1 and 1.5, and what is drawn must land where the
+    /// layout put it, text crisp (fonts rasterised at the drawn size, not stretched), fills sweeping the right
+    /// way, the scripted press showing, the clipped list cut at its panel, particles on screen.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_ui_demo_draws_crisp_text_fills_buttons_and_particles(int width, int height)
+    {
+        var shot = Path.Combine(_folder, $"ui{height}.png");
+        var (code, output, took) = GameProcess.Run($"{width}x{height}", "--ui-demo", "--window", $"{width}x{height}", "--screenshot", shot, "--frames", "30", "--data-dir", _folder, "--no-audio");
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(took < GameProcess.TimeLimit);
+        Assert.DoesNotContain("WARN", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
+        Assert.True(Figure(output, "particles") > 50, $"few particles drawn:\n{output}");
+        Assert.True(Figure(output, "text lines") >= 15, $"few text lines drawn:\n{output}");
+
+        // The nine steady sizes load once each; the pulsing badge's ever-changing size borrows a loaded one instead
+        // of loading a font every frame (measured: 9 loads in 30 frames, 10 in 60; 18 when every asked size loads).
+        Assert.InRange(Figure(output, "loads"), 9, 13);
+
+        var p = Picture.Load(shot);
+        Assert.Equal((width, height), (p.Width, p.Height));
+        var s = height / 720f;
+        int X(float units) => (int)(units * s);
+
+        // The title: bright glyph cores with few half-lit pixels around them. A font stretched from a smaller
+        // raster fails this (measured: 0.78 and 0.83 sharp, 0.43 stretched from 60 %).
+        var t = UiDemoScene.TitleBox;
+        var bright = p.Count(c => Luma(c) >= 240, X(t.X), X(t.Right), X(t.Y), X(t.Bottom));
+        var soft = p.Count(c => Luma(c) is >= 90 and < 240, X(t.X), X(t.Right), X(t.Y), X(t.Bottom));
+        Assert.True(bright > 2500 * s * s, $"too little title text ({bright} bright pixels)");
+        Assert.True(bright / (float)(bright + soft) > 0.65f, $"the title looks blurred ({bright} bright, {soft} soft pixels)");
+
+        // Clockwise 70 % from the top: filled on the right, empty up-left. Anticlockwise 35 %: filled left, empty right.
+        static bool Yellow(Color c) => c.R > 200 && c.G > 150 && c.B < 90;
+        static bool Cyan(Color c) => c.B > 200 && c.G > 150 && c.R < 120;
+        Assert.True(p.Count(Yellow, X(1055), X(1068), X(133), X(146)) > 100 * s * s, "the clockwise fill is missing on the right");
+        Assert.Equal(0, p.Count(Yellow, X(985), X(998), X(100), X(113)));
+        Assert.True(p.Count(Cyan, X(1125), X(1138), X(133), X(146)) > 100 * s * s, "the anticlockwise fill is missing on the left");
+        Assert.Equal(0, p.Count(Cyan, X(1205), X(1218), X(133), X(146)));
+
+        // The held SHOP button is drawn darker than its colour; PLAY beside it keeps its own.
+        var shop = p.Pixels[(X(578) * p.Width) + X(1030)];
+        var play = p.Pixels[(X(496) * p.Width) + X(1030)];
+        Assert.True(shop.B is > 110 and < 160 && shop.G < 95, $"SHOP does not look pressed: {shop}");
+        Assert.True(play.G > 160 && play.R < 90, $"PLAY lost its colour: {play}");
+
+        // The swatch was repainted from red to green after the first frames: the new pixels reached the GPU.
+        var sw = UiDemoScene.SwatchBox;
+        var swatch = p.Pixels[(X(sw.Center.Y) * p.Width) + X(sw.Center.X)];
+        Assert.True(swatch.G > 170 && swatch.R < 80, $"the repainted picture shows {swatch}");
+
+        // List rows show inside their panel and none below its bottom edge.
+        static bool Row(Color c) => (Near(c, 60, 90, 150) || Near(c, 70, 120, 90));
+        Assert.True(p.Count(Row, X(480), X(760), X(556), X(690)) > 10000 * s * s, "the list rows are missing");
+        Assert.Equal(0, p.Count(Row, X(480), X(760), X(700), height));
+    }
+
+    [WindowFact(SteersAlsa = true)]
+    public void Sound_goes_to_the_device_when_there_is_one_and_the_game_runs_silently_without()
+    {
+        // ALSA pointed at its null output, or at a card that does not exist; no sound server to find first.
+        var withDevice = Path.Combine(_folder, "null.conf");
+        File.WriteAllText(withDevice, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var without = Path.Combine(_folder, "none.conf");
+        File.WriteAllText(without, "pcm.!default { type hw card 99 }\n");
+        Dictionary<string, string> Env(string config) => new() { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:/nonexistent" };
+        string[] args = ["--ui-demo", "--frames", "20", "--screenshot", Path.Combine(_folder, "sound.png"), "--data-dir", _folder, "--window", "640x360"];
+
+        var (code, output, _) = GameProcess.RunWith(Env(withDevice), "640x360", args);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains("AUDIO: Device initialized successfully", output, StringComparison.Ordinal);
+        Assert.True(Figure(output, "voices on the audio device") >= 1, $"no voice on the device:\n{output}");
+        Assert.DoesNotContain("WARN", output, StringComparison.Ordinal);
+
+        (code, output, _) = GameProcess.RunWith(Env(without), "640x360", args);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains("No audio device; the game runs silently.", output, StringComparison.Ordinal);
+        Assert.True(Figure(output, "voices on the silent backend") >= 1, $"the mixer lost its voices:\n{output}");
+        Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
     }
 
     [WindowFact]
@@ -49,5 +142,16 @@ public sealed class WindowTests : IDisposable
         var (code, output, _) = GameProcess.Run("640x480", "--scene", "9");
         Assert.Equal(2, code);
         Assert.Contains("--scene must be a whole number from 0 to 3", output, StringComparison.Ordinal);
+    }
+
+    private static float Luma(Color c) => (c.R + c.G + c.B) / 3f;
+
+    private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) <= 3 && Math.Abs(c.G - g) <= 3 && Math.Abs(c.B - b) <= 3;
+
+    /// <summary>A number the game wrote before a word in its "Saved" line, e.g. "116 particles".</summary>
+    private static int Figure(string output, string what)
+    {
+        var m = Regex.Match(output, @"(\d+) " + Regex.Escape(what));
+        return m.Success ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : -1;
     }
 }

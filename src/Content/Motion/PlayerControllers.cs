@@ -265,13 +265,17 @@ public static class PlayerControllers
             l.Go(KnockDown, StandingUp, 0.1f, null, Condition.Trigger(StandingUpTrigger));
             l.Go(SwordReg1, SwordReg2, 0.02f, 0.98f);
 
-            // Everything that is not a hold goes back to rest when its clip is done.
+            // Everything that is not a hold goes back to rest when its clip is done. A state fading out fires no
+            // events, so a state leaves only after its last one (the opening's "intro", an attack's end, a stand-up's
+            // end of reacting); the presentation moves hand the camera back at their very end and leave last.
             var holds = new HashSet<string> { Empty, Block, KnockDown, Death, Victory, SwordReg1 };
+            var presentations = new HashSet<string> { Superpunch, KickKo, Reg, SwordReg2 };
             foreach (var state in l.States)
             {
                 if (!holds.Contains(state.Name))
                 {
-                    l.Go(state.Name, Empty, 0.12f, 0.92f);
+                    var last = state.Clips.SelectMany(c => c.Events).Select(e => e.Time).DefaultIfEmpty(0f).Max();
+                    l.Go(state.Name, Empty, 0.12f, presentations.Contains(state.Name) ? 0.99f : Math.Clamp(last + 0.02f, 0.92f, 0.99f));
                 }
             }
 

@@ -16,18 +16,20 @@ public static class FightScene
 
         var manager = r.CreateObject("GameManager");
         var gm = manager.AddComponent<GameManager>();
-        var lib = ContentLibrary.For(r);
+        var lib = ContentLibrary.For(r, FightSceneStrikes.Asset);
+        if (!FightSceneStrikes.Carried(lib))
+            r.Log.Warning("The content library was made without the fight's strike assets: enemy blows will not land.");
         var sounds = lib.Sounds;
         manager.AddComponent<BrawlTown.Engine.Audio.AudioSource>(a => a.Clip = sounds[Sounds.SoundNames.Click]);
 
         var levels = r.CreateObject("LevelManager").AddComponent<LevelManager>();
-        // Endless arenas keep these: the count-up clock from zero and the reward of the arena.
+        // Endless arenas without settings of their own keep these: the count-up clock from zero and the reward.
         levels.time = 0;
         levels.waves = 0;
         levels.levelScore = 250;
+        gm.enemyCount = 2;
 
         FightSceneWorld.Light(r);
-        FightSceneWorld.Street(r);
         FightSceneWorld.Cameras(r, gm, sounds);
         FightSceneWorld.Arrow(r, gm);
 
@@ -36,20 +38,24 @@ public static class FightScene
         FightSceneHud.Build(r, gm, canvas);
         FightSceneScreens.Build(r, gm, canvas, sounds, GameScenes.Fight);
         Between(r, gm, canvas);
+        // The action and finishing cameras, and the knock-out banner over the fight pages.
+        FightCameras.Build(r, gm, canvas);
+        gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
 
         FightSceneCast.Sound(gm, sounds);
         FightSceneCast.Effects(gm, lib.Effects);
         FightSceneCast.Animations(gm, lib);
         FightSceneCast.Fighters(gm, lib);
+        FightScenePlayer.Wire(r, gm, lib.Animations, gm.gamePlayPanel!.FindChild("Controls")!);
         FightSceneCast.Pickups(gm, lib);
         var enemies = FightSceneCast.Enemies(gm, lib);
-        FightSceneLevels.Build(r, levels, enemies);
+        FightSceneLevels.Build(r, gm, levels, lib, enemies);
 
         var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt("currentSelectedCar"));
         if (gm.nameTxt != null && name != null)
             gm.nameTxt.Text = name;
         gm.gamePlayPanel!.SetActive(false);
-        gm.enemyCount = 2;
+        FightSceneAutoplay.AddIfAsked(r);
     }
 
     /// <summary>The caption and countdown shown between endless waves.</summary>

@@ -1,22 +1,22 @@
-using System.Numerics;
 using BrawlTown.Content.Effects;
+using BrawlTown.Content.Levels;
 using BrawlTown.Content.Sounds;
+using BrawlTown.Content.Templates;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
-using BrawlTown.Engine.Physics;
-using BrawlTown.Kit;
+using BrawlTown.Engine.Navigation;
 
 namespace BrawlTown.Content.Scenes;
 
 /// <summary>
 /// Hands the content library to the game manager: the sounds, the effects, the animation sets, the ten fighters,
-/// the enemy kinds, the pickups and the stars, with the game components the fight spine needs on each template.
+/// the enemy kinds, the pickups and the stars, with the game components the fight needs on each template.
 /// The library lives as long as the runtime, so a template is dressed once, at the first fight.
 /// </summary>
 public static class FightSceneCast
 {
     /// <summary>The synthesized sounds (shared by every runtime).</summary>
-    public static SoundBank Sounds(Runtime r) => ContentLibrary.For(r).Sounds;
+    public static SoundBank Sounds(Runtime r) => ContentLibrary.For(r, FightSceneStrikes.Asset).Sounds;
 
     public static void Sound(GameManager gm, SoundBank s)
     {
@@ -86,47 +86,97 @@ public static class FightSceneCast
         gm.playerBunt_Torch_Animator = new ClipOverrideSet("playerBunt_Torch_Animator", a.PlayerBuntTorch);
     }
 
-    /// <summary>The ten fighters by index, with their weapon kind, health and (until the combat controller) walking.</summary>
+    /// <summary>
+    /// The ten fighters by index, ready to fight (markers, combat components, the relay of the opening's end), each
+    /// drawing a sword in the sword levels (every other level starts bare-fisted): the two blade models in turn.
+    /// </summary>
     public static void Fighters(GameManager gm, ContentLibrary lib)
     {
-        gm.PlayerName = lib.FighterNames.ToList();
-        foreach (var fighter in lib.Fighters)
+        FightScenePlayer.Fighters(gm, lib.Fighters);
+        for (var i = 0; i < gm.players.Count; i++)
         {
-            var t = fighter.Object;
-            if (t.GetComponent<Player>() == null)
+            var fighter = gm.players[i];
+            if (fighter.GetComponent<FightSceneOpeningRelay>() == null)
+                fighter.AddComponent<FightSceneOpeningRelay>();
+            var held = fighter.GetComponent<Player>();
+            if (held != null)
             {
-                var look = fighter.Profile.Look;
-                t.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f * look.Build; c.Height = look.Height; c.Center = new Vector3(0, look.Height / 2f, 0); });
-                t.AddComponent<Player>();
-                t.AddComponent<PlayerHealth>();
-                t.AddComponent<LocomotionController>();
-                t.AddComponent<ThirdPersonInput>();
+                held.playerType = Player.PlayerType.Sword;
+                held.weaponIndex = i % 2;
             }
-            gm.players.Add(t);
         }
     }
 
-    /// <summary>The enemy kinds with their health, settings and brain; the spawners and level groups copy these.</summary>
+    /// <summary>
+    /// The enemy kinds, each made able to fight: the limb, weapon-holder and ray markers on its rig, legs on the
+    /// level's walkable grid, and its settings, health, brain and kind components. The spawners and the level
+    /// groups copy these.
+    /// </summary>
     public static List<SceneObject> Enemies(GameManager gm, ContentLibrary lib)
     {
         gm.enemynames = lib.EnemyNames.ToList();
         var list = new List<SceneObject>();
         foreach (var enemy in lib.Enemies)
         {
-            var t = enemy.Object;
-            if (t.GetComponent<EnemyHealth>() == null)
-            {
-                t.AddComponent<EnemyHealth>();
-                t.AddComponent<EnemySettings>(s => s.enemyType = (EnemySettings.EnemyType)(int)enemy.Profile.Kind);
-                t.AddComponent<EnemyAI_2>();
-            }
-            list.Add(t);
+            Equip(enemy);
+            list.Add(enemy.Object);
         }
         return list;
     }
 
+    /// <summary>Dresses one enemy template once; a second call leaves it as it is.</summary>
+    public static void Equip(EnemyTemplate enemy)
+    {
+        var t = enemy.Object;
+        if (t.GetComponent<EnemyAI_2>() != null)
+            return;
+        var rig = enemy.Rig;
+        Mark<leftHand>(rig.LeftHand);
+        Mark<rightHand>(rig.RightHand);
+        Mark<leftFoot>(rig.LeftFoot);
+        Mark<rightFoot>(rig.RightFoot);
+        Mark<RightHandWeapons>(rig.WeaponHolder);
+        Mark<RayCastPoint>(enemy.RayCastPoint);
+        t.AddComponent<NavigationAgent>(a =>
+        {
+            a.Radius = LevelNavigation.AgentRadius;
+            a.StoppingDistance = 0f;
+        });
+        t.AddComponent<EnemySettings>(s =>
+        {
+            s.enemyType = (EnemySettings.EnemyType)(int)enemy.Profile.Kind;
+            s.isBoss = enemy.Profile.IsBoss;
+        });
+        t.AddComponent<EnemyHealth>();
+        t.AddComponent<SwordAI>();
+        t.AddComponent<BuntAI>();
+        t.AddComponent<Boss>();
+        t.AddComponent<EnemyAI_2>();
+    }
+
+    private static void Mark<T>(SceneObject part)
+        where T : Component, new()
+    {
+        if (part.GetComponent<T>() == null)
+            part.AddComponent<T>();
+    }
+
+    /// <summary>The pickups and stars with their game components, handed to the manager (drops and spawners copy them).</summary>
     public static void Pickups(GameManager gm, ContentLibrary lib)
     {
+        var p = lib.Pickups;
+        for (var i = 0; i < p.SwordDummies.Count; i++)
+            Grab(p.SwordDummies[i], EnemySettings.EnemyType.Sword, i);
+        Grab(p.HammarDummy, EnemySettings.EnemyType.Hammar, 0);
+        Grab(p.BuntDummy, EnemySettings.EnemyType.Bunt, 0);
+        Grab(p.TorchDummy, EnemySettings.EnemyType.Torch, 0);
+        if (p.Health.GetComponent<Heath>() == null)
+            p.Health.AddComponent<Heath>();
+        if (lib.Stars.Player.GetComponent<ShurikenScript>() == null)
+            lib.Stars.Player.AddComponent<ShurikenScript>();
+        if (lib.Stars.Enemy.GetComponent<Shuriken_Enemy>() == null)
+            lib.Stars.Enemy.AddComponent<Shuriken_Enemy>();
+
         gm.healthObject = lib.Pickups.Health;
         gm.swordDummy = lib.Pickups.SwordDummies.ToList();
         gm.hammarDummy = lib.Pickups.HammarDummy;
@@ -134,5 +184,16 @@ public static class FightSceneCast
         gm.torchDummy = lib.Pickups.TorchDummy;
         gm.shuriken = lib.Stars.Player;
         gm.enemyShuriken = lib.Stars.Enemy;
+    }
+
+    private static void Grab(SceneObject pickup, EnemySettings.EnemyType kind, int weaponIndex)
+    {
+        if (pickup.GetComponent<GribScript>() != null)
+            return;
+        pickup.AddComponent<GribScript>(g =>
+        {
+            g.enemyType = kind;
+            g.weaponIndex = weaponIndex;
+        });
     }
 }

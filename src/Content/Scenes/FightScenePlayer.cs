@@ -21,12 +21,17 @@ public static class FightScenePlayer
     private const float Large = 110f;
 
     /// <summary>The fighter templates by index, each with its markers and combat components.</summary>
-    public static void Fighters(Runtime r, GameManager gm, AnimationLibrary animations)
+    public static void Fighters(Runtime r, GameManager gm, AnimationLibrary animations) =>
+        Fighters(gm, FighterTemplates.Build(r, animations));
+
+    /// <summary>The given fighter templates (by index) made ready to fight; templates already equipped stay as they are.</summary>
+    public static void Fighters(GameManager gm, IEnumerable<FighterTemplate> templates)
     {
         ArgumentNullException.ThrowIfNull(gm);
+        ArgumentNullException.ThrowIfNull(templates);
         gm.PlayerName = Rosters.FighterDisplayNames.ToList();
         gm.players.Clear();
-        foreach (var template in FighterTemplates.Build(r, animations))
+        foreach (var template in templates)
         {
             PlayerFighter.Equip(template.Object);
             gm.players.Add(template.Object);

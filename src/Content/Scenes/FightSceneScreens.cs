@@ -307,15 +307,6 @@ public static class FightSceneScreens
         ko.AddComponent<ReplayOnShow>(p => p.state = "Victory");
         ko.SetActive(false);
         gm.koObject = ko;
-
-        var final = Box(r, "Level KO", canvas, UiAnchor.Center, new Vector2(0, -120), new Vector2(700, 200));
-        final.GetComponent<UiRect>()!.SortOrder = 15;
-        Label(final, "KNOCK OUT!", 110f, Gold, bold: true);
-        var pop = final.AddComponent<TweenSet>();
-        pop.Add(Tween.Scale("show", 2.5f, 1f, 0.35f).Eased(Ease.OutBack));
-        final.AddComponent<ReplayOnShow>();
-        final.SetActive(false);
-        gm.levelKo = final;
     }
 
     private static void Fade(Runtime r, GameManager gm, SceneObject canvas)

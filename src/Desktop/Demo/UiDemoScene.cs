@@ -16,6 +16,16 @@ public static class UiDemoScene
 {
     public const string PressedButton = "ShopButton";
 
+    /// <summary>A picture painted red when built and repainted green after <see cref="DemoEffects.RepaintAfter"/> seconds,
+    /// so a picture of the demo shows whether changed sprites reach the screen.</summary>
+    public const string LiveSwatch = "LiveSwatch";
+
+    /// <summary>A text whose scale pulses every frame (as pop-up tweens do), so its pixel size never holds still.</summary>
+    public const string PulsingBadge = "PulsingBadge";
+
+    /// <summary>Layout box of <see cref="LiveSwatch"/>.</summary>
+    public static readonly UiBox SwatchBox = new(494, 184, 70, 28);
+
     /// <summary>Layout box of the title text (reference units, top-left origin), which the window test looks for.</summary>
     public static readonly UiBox TitleBox = new(44, 36, 520, 48);
 
@@ -80,6 +90,8 @@ public static class UiDemoScene
             "Texts come from a system font rasterised at the size they are drawn. This one wraps inside its box; accents show too: café, naïve, Ærø, 5 € — “quoted”.",
             20, new Rgba(230, 234, 240));
         Text(panel, "Small", new UiBox(20, 164, 520, 22), "Small print stays readable at 15 units: 0123456789 !?&%", 15, new Rgba(170, 180, 196));
+        var swatch = Sprite.Paint("Swatch", 16, 8, p => p.Clear(new Rgba(220, 30, 30)));
+        UiBuild.Picture(panel, LiveSwatch, UiAnchor.TopLeft, SwatchBox.Min - new Vector2(24, 24), SwatchBox.Size, swatch);
 
         var bar = UiBuild.Panel(panel, "HealthBack", UiAnchor.TopLeft, new Vector2(20, 196), new Vector2(520, 36), new Rgba(50, 12, 16, 230), 10).Owner;
         var fill = UiBuild.Fill(bar, "HealthFill").Owner.AddComponent<UiImage>(i =>
@@ -124,6 +136,7 @@ public static class UiDemoScene
     {
         var panel = Panel(root, "IconPanel", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(420, 150)).Owner;
         Text(panel, "IconsTitle", new UiBox(20, 12, 380, 32), "Icons and pictures", 24, Rgba.White, bold: true);
+        Text(panel, PulsingBadge, new UiBox(300, 10, 100, 36), "NEW!", 24, new Rgba(255, 214, 64), bold: true, align: UiTextAlign.Center);
         (SpriteIcon Icon, Rgba Color)[] icons =
         [
             (SpriteIcon.Heart, new Rgba(236, 64, 80)), (SpriteIcon.Star, new Rgba(255, 206, 50)), (SpriteIcon.Coin, new Rgba(255, 180, 40)),

@@ -203,7 +203,7 @@ public sealed class GameHost
                     return 1;
                 }
 
-                _runtime.Log.Info($"Saved {path} after {FramesDrawn} frames ({renderer.DrawCalls} draws, {renderer.StaticChunkCount} static chunks, {renderer.ShadowCount} shadows, {renderer.ParticleCount} particles, {ui.CommandCount} UI commands, {ui.TextLines} text lines, {fonts.LoadedCount} font sizes).");
+                _runtime.Log.Info($"Saved {path} after {FramesDrawn} frames ({renderer.DrawCalls} draws, {renderer.StaticChunkCount} static chunks, {renderer.ShadowCount} shadows, {renderer.ParticleCount} particles, {ui.CommandCount} UI commands, {ui.TextLines} text lines, {fonts.LoadedCount} font sizes ({fonts.TotalLoads} loads), {AudioMixer.Of(_runtime).VoiceCount} voices on {(_audio != null ? "the audio device" : "the silent backend")}).");
             }
 
             Raylib.EndDrawing();

@@ -1,3 +1,4 @@
+using BrawlTown.Engine.Physics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using BrawlTown.Engine.Core;
@@ -216,7 +217,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                _batch.Add(r, Meshes.Data(r.Shape), color);
+                _batch.Add(Meshes.Data(r.Shape), DrawMatrix(r), color, r.Glow);
             }
         }
 
@@ -300,11 +301,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
     }
 
+    /// <summary>A part of a moving body is drawn where the body is between physics steps, so running fighters do not judder.</summary>
+    private static Matrix4x4 DrawMatrix(MeshRenderer r)
+    {
+        var world = r.Transform.WorldMatrix;
+        var body = r.Owner.GetComponentInParent<PhysicsBody>();
+        if (body == null)
+        {
+            return world;
+        }
+
+        var offset = body.VisualOffset;
+        return offset == Vector3.Zero ? world : world * Matrix4x4.CreateTranslation(offset);
+    }
+
     private void DrawPrimitive(MeshRenderer r, Rgba color)
     {
         Shader.SetGlow(r.Glow);
         Shader.SetColor(color);
-        Raylib.DrawMesh(Meshes[r.Shape], Shader.Material, ViewMath.ToRaylib(r.Transform.WorldMatrix));
+        Raylib.DrawMesh(Meshes[r.Shape], Shader.Material, ViewMath.ToRaylib(DrawMatrix(r)));
         DrawCalls++;
     }
 

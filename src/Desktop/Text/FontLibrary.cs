@@ -11,11 +11,13 @@ namespace BrawlTown.Desktop.Text;
 /// to whole pixels and cached by size and weight. It is also the canvas's text measurer, measuring exactly what
 /// <see cref="Draw"/> draws.
 /// <para>
-/// Changing <see cref="Scale"/> drops every size, which then loads again at the new scale. At most
-/// <see cref="LoadsPerFrame"/> new sizes load in one frame (an animated size would otherwise load one every
-/// frame); a text asking for more is drawn from the nearest loaded size until its own arrives. Sizes unused
-/// for a while are unloaded. Call <see cref="BeginFrame"/> once a frame. Main thread only; dispose before the
-/// window closes.
+/// Loading a size costs a few milliseconds, so a size is loaded only once it has been asked for
+/// <see cref="SteadyFrames"/> frames running (a text growing in a pop-up tween asks for a new size every frame
+/// and is drawn from the nearest loaded size of its weight meanwhile, preferring a larger one), at most
+/// <see cref="LoadsPerFrame"/> a frame; a weight with no size loaded yet loads at once. Rasters stop at
+/// <see cref="MaxRaster"/> pixels (bigger text is scaled up from it). Sizes unused for a while are unloaded;
+/// changing <see cref="Scale"/> drops every size. Call <see cref="BeginFrame"/> once a frame. Main thread only;
+/// dispose before the window closes.
 /// </para>
 /// </summary>
 public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
@@ -25,6 +27,12 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 
     public const int LoadsPerFrame = 2;
 
+    /// <summary>Frames in a row a new size must be asked for before it is loaded.</summary>
+    public const int SteadyFrames = 3;
+
+    /// <summary>Largest glyph raster in pixels: a 1080p title fits, and its atlas stays at 4096 × 2048 (16 MB).</summary>
+    public const int MaxRaster = 240;
+
     /// <summary>Frames a size may go unused before it is unloaded.</summary>
     public const int UnusedFrames = 600;
 
@@ -32,6 +40,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     public const int MaxLoaded = 40;
 
     private readonly Dictionary<(int Size, bool Bold), Entry> _fonts = new();
+    private readonly Dictionary<(int Size, bool Bold), (long First, long Last)> _asked = new();
     private readonly (string Regular, string Bold)? _files;
     private readonly EngineLog _log;
     private Entry? _builtIn;
@@ -88,6 +97,11 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         if (_frame % 60 != 0 && _fonts.Count <= MaxLoaded)
         {
             return;
+        }
+
+        foreach (var key in _asked.Where(p => p.Value.Last < _frame - 1).Select(p => p.Key).ToList())
+        {
+            _asked.Remove(key);
         }
 
         List<(int, bool)>? stale = null;
@@ -178,14 +192,26 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
             return (entry, px);
         }
 
+        var raster = Math.Clamp((int)MathF.Round(px * _scale), 4, MaxRaster);
+        var key = (Math.Min(px, (int)MathF.Ceiling(MaxRaster / _scale)), bold);
+        if (key.Item1 != px && _fonts.TryGetValue(key, out entry))
+        {
+            entry.LastUsed = _frame;
+            return (entry, px);
+        }
+
+        var nearest = Nearest(px, bold, sameWeightOnly: true);
+        if (nearest != null && (!Steady(key) || _loadsThisFrame >= LoadsPerFrame))
+        {
+            return (nearest, px);
+        }
+
         if (_loadsThisFrame >= LoadsPerFrame)
         {
-            // Over budget: the nearest size already there, scaled; its own size loads on a later frame.
-            return (Nearest(px, bold) ?? BuiltIn(), px);
+            return (Nearest(px, bold, sameWeightOnly: false) ?? BuiltIn(), px);
         }
 
         _loadsThisFrame++;
-        var raster = Math.Clamp((int)MathF.Round(px * _scale), 4, 512);
         var font = Raylib.LoadFontEx(bold ? _files.Value.Bold : _files.Value.Regular, raster, Codepoints, Codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
@@ -196,17 +222,32 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         TotalLoads++;
         entry = new Entry(font, builtIn: false) { LastUsed = _frame };
-        _fonts[(px, bold)] = entry;
+        _fonts[key] = entry;
+        _asked.Remove(key);
         return (entry, px);
     }
 
-    private Entry? Nearest(int px, bool bold)
+    /// <summary>Records that this size was asked for now; true once it has been asked for <see cref="SteadyFrames"/> frames running.</summary>
+    private bool Steady((int, bool) key)
+    {
+        var (first, last) = _asked.TryGetValue(key, out var seen) && seen.Last >= _frame - 1 ? seen : (_frame, _frame);
+        _asked[key] = (first, _frame);
+        return _frame - first >= SteadyFrames - 1;
+    }
+
+    /// <summary>The loaded size closest to <paramref name="px"/>, a larger one before a smaller (shrinking keeps edges cleaner).</summary>
+    private Entry? Nearest(int px, bool bold, bool sameWeightOnly)
     {
         Entry? best = null;
         var bestScore = int.MaxValue;
         foreach (var (key, entry) in _fonts)
         {
-            var score = (Math.Abs(key.Size - px) * 2) + (key.Bold == bold ? 0 : 1000);
+            if (sameWeightOnly && key.Bold != bold)
+            {
+                continue;
+            }
+
+            var score = (Math.Abs(key.Size - px) * 2) + (key.Size < px ? 1 : 0) + (key.Bold == bold ? 0 : 1000);
             if (score < bestScore)
             {
                 bestScore = score;

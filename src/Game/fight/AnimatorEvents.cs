@@ -1,0 +1,13 @@
+using BrawlTown.Engine.Core;
+
+/// <summary>Receives the animation event "Hide", which deactivates <see cref="ObjectHide"/>.</summary>
+public class AnimatorEvents : Component
+{
+    public SceneObject? ObjectHide;
+
+    public void Hide()
+    {
+        if (ObjectHide.Exists())
+            ObjectHide!.SetActive(false);
+    }
+}

@@ -1,0 +1,369 @@
+using System.Globalization;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.UI;
+
+public partial class MainMenu_Manager
+{
+    public void MianMenu_Panel(int btn)
+    {
+        switch (btn)
+        {
+            case 1:
+                UI_Sound_Function(nextClip);
+                SetActive(mainMenuPanel, false);
+                SetActive(modeSelectionPanel, true);
+                break;
+            case 2:
+                UI_Sound_Function(exitSound);
+                SetActive(mainMenuPanel, false);
+                SetActive(settingsPanel, true);
+                break;
+            case 3:
+                UI_Sound_Function(buttonClick);
+                OpenConfigured(RateAddress());
+                break;
+            case 4:
+                UI_Sound_Function(buttonClick);
+                OpenConfigured(moreGamesAddress);
+                break;
+            case 5:
+                UI_Sound_Function(buttonClick);
+                var rate = RateAddress();
+                if (rate.Length > 0 && shareAddress.Length > 0)
+                    OpenConfigured(shareAddress + Uri.EscapeDataString(rate));
+                break;
+            case 6:
+                UI_Sound_Function(exitSound);
+                SetActive(mainMenuPanel, false);
+                SetActive(exitPanel, true);
+                break;
+        }
+    }
+
+    public void ModeSelection_Panel(int btn)
+    {
+        switch (btn)
+        {
+            case 1:
+                UI_Sound_Function(nextClip);
+                SetActive(modeSelectionPanel, false);
+                SetActive(carSelectionPanel, true);
+                SetActive(garage, true);
+                currentSelectedCar = 0;
+                SetActive(Car(0), true);
+                SetActive(Buycarbtn, false);
+                SetActive(playbtn, true);
+                CarPrice();
+                break;
+            case 2:
+                UI_Sound_Function(nextClip);
+                SetActive(modeSelectionPanel, false);
+                SetActive(storyModeLevelsPanel, true);
+                break;
+            case 3:
+                UI_Sound_Function(nextClip);
+                SetActive(mainMenuPanel, true);
+                SetActive(modeSelectionPanel, false);
+                break;
+            case 4:
+                UI_Sound_Function(nextClip);
+                SetActive(modeSelectionPanel, false);
+                SetActive(endlessEnviromentSelectionPanel, true);
+                break;
+        }
+    }
+
+    public void Endless() => endless = true;
+
+    public void NotEndless() => endless = false;
+
+    public void SwordMode() => swordmode = true;
+
+    public void Not_SwordMode() => swordmode = false;
+
+    public void PlayerSelection_Panel(int btn)
+    {
+        switch (btn)
+        {
+            case 1:
+                UI_Sound_Function(nextClip);
+                SetActive(carSelectionPanel, false);
+                if (endless)
+                    SetActive(endlessEnviromentSelectionPanel, true);
+                else if (swordmode)
+                    SetActive(swordLevelSelectionPanel, true);
+                else
+                    SetActive(levelSelectionPanel, true);
+                SetActive(Car(currentSelectedCar), false);
+                SetActive(garage, false);
+                Store.SetInt("currentSelectedCar", currentSelectedCar);
+                break;
+            case 2:
+                BuyCar();
+                break;
+            case 3:
+                UI_Sound_Function(nextClip);
+                SetActive(carSelectionPanel, false);
+                SetActive(modeSelectionPanel, true);
+                SetActive(Car(currentSelectedCar), false);
+                SetActive(garage, false);
+                break;
+            case 4:
+                NextFighter();
+                break;
+            case 5:
+                PreviousFighter();
+                break;
+        }
+    }
+
+    public void LevelSelect(int level)
+    {
+        if (level == 1 || Store.GetInt(LevelKey(level - 2)) == 1)
+        {
+            UI_Sound_Function(levelSelectionClip);
+            ShowOnly(selectImages, level - 1);
+            currentLevel = level;
+        }
+        else
+        {
+            Adlevel = level;
+            AdManager.Instance?.RewardedVideo();
+        }
+    }
+
+    public void Sword_LevelSelect(int level)
+    {
+        if (level == 19 || Store.GetInt(LevelKey(level - 2)) == 1)
+        {
+            UI_Sound_Function(levelSelectionClip);
+            ShowOnly(swordLevelsSelectImgs, level - 19);
+            currentLevel_sowrd = level;
+        }
+        else
+        {
+            swordAdLevel = level;
+            AdManager.Instance?.RewardedVideo();
+        }
+    }
+
+    public void LevelSelectionFunction()
+    {
+        AdManager.Instance?.LevelSelectAd();
+        UI_Sound_Function(buttonClick);
+        if (swordmode)
+        {
+            Store.SetInt("Level", currentLevel_sowrd);
+            SetActive(swordLevelSelectionPanel, false);
+        }
+        else
+        {
+            Store.SetInt("Level", currentLevel);
+            SetActive(levelSelectionPanel, false);
+        }
+
+        SetActive(loadingPanel, true);
+        LoadFightOrTutorial(1, 1);
+    }
+
+    public void Endless_LevelSelection(int level)
+    {
+        AdManager.Instance?.LevelSelectAd();
+        UI_Sound_Function(buttonClick);
+        Store.SetInt("Level", level);
+        SetActive(endlessEnviromentSelectionPanel, false);
+        SetActive(loadingPanel, true);
+        LoadFightOrTutorial(1, 1);
+    }
+
+    public void StoryModeLevelSelection(int level)
+    {
+        if (level < 2 || Store.GetInt("Storylevel" + (level - 2).ToString(CultureInfo.InvariantCulture)) == 1)
+        {
+            PlayStoryLevel(level);
+        }
+        else
+        {
+            SetActive(boxPanel, true);
+            UI_Sound_Function(nextClip);
+        }
+    }
+
+    public void BoxPanel()
+    {
+        SetActive(boxPanel, false);
+        UI_Sound_Function(nextClip);
+    }
+
+    public void LevelSelectionBackBtn() => BackToFighters(levelSelectionPanel);
+
+    public void SwordModeLevelSelection_Back() => BackToFighters(swordLevelSelectionPanel);
+
+    public void EnvironemtSelection_Back() => BackToFighters(endlessEnviromentSelectionPanel);
+
+    public void StoryModeLevelSelection_Back()
+    {
+        UI_Sound_Function(nextClip);
+        SetActive(storyModeLevelsPanel, false);
+        SetActive(modeSelectionPanel, true);
+    }
+
+    public void Exit_Panel(int btn)
+    {
+        switch (btn)
+        {
+            case 1:
+                UI_Sound_Function(exitSound);
+                Runtime.Quit();
+                break;
+            case 2:
+                UI_Sound_Function(exitSound);
+                SetActive(exitPanel, false);
+                SetActive(mainMenuPanel, true);
+                break;
+        }
+    }
+
+    /// <summary>A rewarded video asked for from this scene was watched to the end: the chosen locked level opens.</summary>
+    public void OnWatchAd()
+    {
+        if (swordmode)
+        {
+            // Only a video asked for by a locked level unlocks anything.
+            if (swordAdLevel < 2)
+                return;
+            Store.SetInt(LevelKey(swordAdLevel - 2), 1);
+            Store.Flush();
+            RefreshSwordLevels();
+        }
+        else
+        {
+            if (Adlevel < 2)
+                return;
+            Store.SetInt(LevelKey(Adlevel - 2), 1);
+            Store.Flush();
+            RefreshCityLevels();
+        }
+    }
+
+    private void PlayStoryLevel(int level)
+    {
+        AdManager.Instance?.LevelSelectAd();
+        UI_Sound_Function(buttonClick);
+        Store.SetInt("Level", level);
+        SetActive(storyModeLevelsPanel, false);
+        SetActive(loadingPanel, true);
+        LoadFightOrTutorial(2, 3);
+        Store.SetInt("currentSelectedCar", 0);
+    }
+
+    /// <summary>The fight scene straight away once the tutorial counts as done; otherwise the tutorial, told where to go after.</summary>
+    private void LoadFightOrTutorial(int scene, int mode)
+    {
+        if (Store.HasKey("tutorialdone"))
+        {
+            StartSequence(LoadScene(scene));
+        }
+        else
+        {
+            StartSequence(LoadScene(3));
+            Store.SetInt("mode", mode);
+        }
+    }
+
+    /// <summary>Starts the scene loading behind the loading page; the page's animation lets it in when it has played.</summary>
+    private IEnumerator<Wait?> LoadScene(int index)
+    {
+        SetActive(loadingPanel, true);
+        operation = Runtime.LoadSceneInBackground(index);
+        operation.AllowActivation = false;
+        yield return null;
+    }
+
+    private void BackToFighters(SceneObject? listPanel)
+    {
+        UI_Sound_Function(nextClip);
+        SetActive(carSelectionPanel, true);
+        SetActive(listPanel, false);
+        SetActive(garage, true);
+        SetActive(Car(currentSelectedCar), true);
+        CarPrice();
+    }
+
+    private void RefreshCityLevels()
+    {
+        for (var i = 0; i < levelButtons.Count; i++)
+        {
+            if (Store.GetInt(LevelKey(i)) != 1)
+                continue;
+            currentLevel = i;
+            HideChild(levelButtons[i], 0);
+            HideChild(levelButtons[i], 1);
+        }
+
+        if (!dontCheckOnAd)
+        {
+            dontCheckOnAd = true;
+            if (Store.HasKey("level0"))
+                currentLevel++;
+            ShowOnly(selectImages, currentLevel);
+        }
+
+        currentLevel++;
+    }
+
+    private void RefreshStoryLevels()
+    {
+        for (var i = 0; i < storyModeButtons.Count; i++)
+        {
+            var button = storyModeButtons[i];
+            if (!button.Exists() || Store.GetInt("Storylevel" + i.ToString(CultureInfo.InvariantCulture)) != 1)
+                continue;
+            button.Interactable = true;
+            HideChild(button, 0);
+            ShowChild(button, 1);
+        }
+    }
+
+    private void RefreshSwordLevels()
+    {
+        for (var i = 0; i < swordLevelsBtns.Count; i++)
+        {
+            if (Store.GetInt(LevelKey(i + 18)) != 1)
+                continue;
+            currentLevel_sowrd = i;
+            HideChild(swordLevelsBtns[i], 0);
+        }
+
+        if (!dontCheckOnAd_SwordLevels)
+        {
+            dontCheckOnAd_SwordLevels = true;
+            if (Store.HasKey("level18"))
+                currentLevel_sowrd++;
+            ShowOnly(swordLevelsSelectImgs, currentLevel_sowrd);
+        }
+
+        currentLevel_sowrd += 19;
+    }
+
+    private static string LevelKey(int n) => "level" + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Hides every highlight of a list, then shows the one at <paramref name="index"/> (if there is one).</summary>
+    private static void ShowOnly(List<UiImage> images, int index)
+    {
+        foreach (var image in images)
+            SetActive(image, false);
+        if (index >= 0 && index < images.Count)
+            SetActive(images[index], true);
+    }
+
+    private static void HideChild(UiButton? button, int child) => SetChild(button, child, false);
+
+    private static void ShowChild(UiButton? button, int child) => SetChild(button, child, true);
+
+    private static void SetChild(UiButton? button, int child, bool active)
+    {
+        if (button.Exists() && child < button!.Owner.Children.Count)
+            button.Owner.GetChild(child).SetActive(active);
+    }
+}

@@ -1,0 +1,141 @@
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.UI;
+
+/// <summary>
+/// The menu scene's controller: leads the player from the main menu through mode, fighter and level choice to a
+/// fight scene, reopens the right page when a fight sends the player back, sells fighters for cash and keeps the
+/// sound and sensitivity settings. The operations live in partial files by concern (flow and levels, fighters,
+/// settings, promotion links); every button calls one of them with its page's code.
+/// </summary>
+public partial class MainMenu_Manager : Component
+{
+    public static MainMenu_Manager? instance;
+
+    // Pages.
+    public SceneObject? mainMenuPanel;
+    public SceneObject? modeSelectionPanel;
+    public SceneObject? carSelectionPanel;
+    public SceneObject? garage;
+    public SceneObject? levelSelectionPanel;
+    public SceneObject? swordLevelSelectionPanel;
+    public SceneObject? endlessEnviromentSelectionPanel;
+    public SceneObject? storyModeLevelsPanel;
+    public SceneObject? boxPanel;
+    public SceneObject? settingsPanel;
+    public SceneObject? exitPanel;
+    public SceneObject? loadingPanel;
+
+    // Level lists.
+    public List<UiButton> levelButtons = new();
+    public List<UiImage> selectImages = new();
+    public int currentLevel;
+    public List<UiButton> swordLevelsBtns = new();
+    public List<UiImage> swordLevelsSelectImgs = new();
+    private int currentLevel_sowrd;
+    public List<UiButton> storyModeButtons = new();
+    private bool dontCheckOnAd;
+    private bool dontCheckOnAd_SwordLevels;
+
+    // Mode and pending choices.
+    private bool endless;
+    public bool swordmode;
+    private int Adlevel;
+    private int swordAdLevel;
+    public SceneLoad? operation;
+
+    // Sounds and configuration.
+    public AudioSource? audioSource;
+    public SoundClip? buttonClick;
+    public SoundClip? nextClip;
+    public SoundClip? exitSound;
+    public SoundClip? levelSelectionClip;
+    public string bundleID = "";
+
+    protected override void OnCreated()
+    {
+        instance = this;
+
+        // A fight may have left the game paused.
+        Time.TimeScale = 1f;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Store.SetInt("tutorialdone", 1);
+        AdManager.Instance?.Google_Hide_Banner();
+        SoundFunction();
+        ShowCash();
+
+        switch (Store.GetString("Panel"))
+        {
+            case "carSelection":
+                SetActive(mainMenuPanel, false);
+                ShowCharacterOnNext();
+                Store.SetString("Panel", "");
+                break;
+            case "story":
+                SetActive(mainMenuPanel, false);
+                SetActive(storyModeLevelsPanel, true);
+                Store.SetString("Panel", "");
+                break;
+            case "swordmode":
+                swordmode = true;
+                SetActive(mainMenuPanel, false);
+                ShowCharacterOnNext();
+                Store.SetString("Panel", "");
+                break;
+        }
+
+        RefreshCityLevels();
+        RefreshStoryLevels();
+        RefreshSwordLevels();
+    }
+
+    protected override void OnFrame()
+    {
+        TurnFighterOnShow();
+
+        // The device's back key asks before quitting, and only from the main menu.
+        if (Input.BackPressed && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
+        {
+            mainMenuPanel.SetActive(false);
+            SetActive(exitPanel, true);
+            UI_Sound_Function(exitSound);
+        }
+    }
+
+    protected override void OnAfterFrame() => EaseFighterBars();
+
+    private void UI_Sound_Function(SoundClip? clip)
+    {
+        if (!audioSource.Exists())
+            return;
+        audioSource!.Clip = clip;
+        audioSource.Play();
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj.Exists())
+            obj!.SetActive(active);
+    }
+
+    private static void SetActive(Component? part, bool active)
+    {
+        if (part.Exists())
+            part!.Owner.SetActive(active);
+    }
+
+    private void ShowCash()
+    {
+        if (coinTxt.Exists())
+            coinTxt!.Text = Store.GetInt("Cash").ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,7 @@
+using BrawlTown.Engine.Core;
+
+/// <summary>The fighter list's records for the selection page: element i describes fighter i.</summary>
+public class PlayerData : Component
+{
+    public List<dataclass> playerData = new();
+}

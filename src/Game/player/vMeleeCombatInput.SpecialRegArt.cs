@@ -1,0 +1,181 @@
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Core;
+
+/// <summary>
+/// The finishing move: its start, and the events of its clip (the grab, the flurry of blows with their effects
+/// and sounds, the slow-motion phases, the knock-out and the camera hand-back).
+/// </summary>
+public partial class vMeleeCombatInput
+{
+    /// <summary>Time scale after the main blow (value 5) and during the wind-up (value 11).</summary>
+    public const float AfterBlowTimeScale = 0.6f;
+
+    public const float WindUpTimeScale = 0.15f;
+
+    /// <summary>The finishing move's main blow takes this from a boss or mutant, which then gets up again.</summary>
+    public const int BossBlowDamage = 40;
+
+    // The blow's target, so the stand-up 5 s later acts on it even when a later attack changed the target.
+    private EnemyHealth? _blowTarget;
+
+    partial void RegArtStart()
+    {
+        foreach (var e in Runtime.FindAllWithTag("Enemy"))
+        {
+            var brain = e.GetComponent<EnemyAI_2>();
+            if (brain == null || brain.distance >= RegArtReach || !brain.CheckNockDownState())
+                continue;
+
+            // The first candidate in search order decides: with its brain off nothing happens at all.
+            if (!brain.Enabled)
+                return;
+            reg_begin = true;
+            if (Manager != null)
+                Manager.reg_Done = true;
+            anim?.SetInt("AttackID", 11);
+            anim?.SetTrigger("WeakAttack");
+            Rotate();
+            return;
+        }
+    }
+
+    /// <summary>The grab: the target is held in front of the player and the finishing camera takes over.</summary>
+    public void PlayEnemy_regArtReaction()
+    {
+        var gm = Manager;
+        TargetAnim()?.CrossFade("RegHit", 0.1f);
+        var target = enemy.Exists() ? enemy!.Owner : null;
+        if (target != null)
+            HoldTarget(target);
+
+        var cam = gm?.regArt_Camera;
+        if (cam.Exists())
+        {
+            cam!.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            cam.SetActive(true);
+        }
+
+        SetActiveIfThere(gm?.gamePlayPanel, false);
+        if (target != null)
+            PlaceAt(target, "EnemyPosition");
+        HideFollowCamera(listenerOff: false);
+    }
+
+    public void FirstSound() => PlayAt(Transform.Position, IsFemaleFighter ? Manager?._superHitStartSoundFemale : Manager?._startSoundMale);
+
+    /// <summary>One beat of the finishing move (1 to 11): an effect at a limb, a sound, and for some a blow, a shake or a change of speed.</summary>
+    public void RegartParticalsAndSounds(int value)
+    {
+        var gm = Manager;
+        if (gm == null || value < 1 || value > 11)
+            return;
+
+        var limb = value switch
+        {
+            1 or 3 => leftHand,
+            2 or 5 => rightHand,
+            4 or 6 or 8 or 9 => leftFoot,
+            7 or 10 => rightFoot,
+            _ => null,
+        };
+        if (limb.Exists())
+            Spawn(gm.hitParticals, limb!.Position);
+
+        var sound = value switch
+        {
+            1 or 7 => PunchSound(gm.punchHit1),
+            2 => PunchSound(gm.punchHit2),
+            3 => PunchSound(gm.punchHit3),
+            4 => gm.heavyHit1,
+            5 or 8 => gm.heavyHit2,
+            6 or 9 or 10 => gm.heavyHit3,
+            _ => null,
+        };
+        PlayAt(CameraPosition(), sound);
+
+        switch (value)
+        {
+            case 5:
+                MainBlow();
+                Time.TimeScale = AfterBlowTimeScale;
+                break;
+            case 8:
+                FinishingShake()?.Shake(4f, 3f, 1f, 1f);
+                break;
+            case 9:
+                SetActiveIfThere(gm.reg_Art_Btn, false);
+                gm.reg_Done = true;
+                reg_begin = false;
+                Time.TimeScale = 1f;
+                FinishingShake()?.Shake(1f, 1f, 1.2f, 0f);
+                break;
+            case 11:
+                Time.TimeScale = WindUpTimeScale;
+                break;
+        }
+    }
+
+    /// <summary>Value 5: an ordinary enemy is finished; a boss or mutant loses 40 and gets up 5 s later if it lives.</summary>
+    private void MainBlow()
+    {
+        var target = enemy.Exists() ? enemy!.Owner : null;
+        var health = target?.GetComponent<EnemyHealth>();
+        if (health == null)
+            return;
+
+        var settings = target!.GetComponent<EnemySettings>();
+        var tough = settings != null
+            && (settings.enemyType is EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss || settings.isBoss);
+        if (tough)
+        {
+            if (health.health - BossBlowDamage <= 0)
+                RegArt_LevelKO();
+            health.ApplyDemage(BossBlowDamage);
+            _blowTarget = health;
+            Schedule(nameof(BossStandingUp), 5f);
+        }
+        else
+        {
+            health.ApplyDemage(100);
+            RegArt_LevelKO();
+        }
+    }
+
+    /// <summary>A boss that lived through the finishing move gets up.</summary>
+    public void BossStandingUp()
+    {
+        var health = _blowTarget;
+        _blowTarget = null;
+        if (health.Exists() && health!.health >= 1)
+            TargetAnimation(health.Owner)?.CrossFade("StandingUp", 0.1f);
+    }
+
+    /// <summary>The finishing move's knock-out banner: final only when this was the one enemy left; no camera glide.</summary>
+    public void RegArt_LevelKO()
+    {
+        var gm = Manager;
+        var final = gm != null && (gm.lastMove || gm.lastObject) && Runtime.FindAllWithTag("Enemy").Count == 1;
+        KnockOutBanner(final);
+    }
+
+    /// <summary>The end of the finishing move: the game manager hands the camera back.</summary>
+    public void DisableRegArtCamera() => Manager?.DisableRegArt_Camera();
+
+    public void Sound1() => PlayAt(CameraPosition(), IsFemaleFighter ? Manager?._superHitStartSoundFemale : Manager?.Sound1);
+
+    /// <summary>The opening has played: every enemy's brain switches on and the controls come back.</summary>
+    public void StartUpEnding()
+    {
+        foreach (var e in Runtime.FindAllWithTag("Enemy"))
+        {
+            var brain = e.GetComponent<EnemyAI_2>();
+            if (brain != null)
+                brain.Enabled = true;
+        }
+
+        SetActiveIfThere(Manager?.gamePlayPanel, true);
+    }
+
+    /// <summary>Entry 0 or 1 of a punch list, drawn evenly.</summary>
+    private SoundClip? PunchSound(List<SoundClip> list) => Entry(list, Random.Range(0, 2));
+}

@@ -1,0 +1,117 @@
+using BrawlTown.Content.Levels;
+
+namespace BrawlTown.Content.Tests.Levels;
+
+/// <summary>Bad level data is refused with the file, the line and the reason.</summary>
+public sealed class LevelFormatErrorTests
+{
+    private const string File = "levels/test.level";
+
+    // A small valid city level 1: one wave, its point, two groups, one building (line 9).
+    private const string Valid = """
+        level number=1 kind=city waves=1
+        area min=-10,-10 max=10,10
+        start at=0,-8
+        point at=0,5
+        group
+        enemy Thug kind=Unarmed at=0,0
+        group
+        enemy Punk kind=Unarmed at=0,7 shuriken=2..4
+        building shop at=-7,0 size=4,6,4
+        """;
+
+    private const string Endless = """
+        level number=16 kind=endless
+        area min=-10,-10 max=10,10
+        start at=0,-8
+        spawner enemies=1 templates=A,B,C,D
+        spawn at=-8,-8 repeat=8 step=2,0
+        """;
+
+    public static TheoryData<string, string, string, int, string> Cases() => new()
+    {
+        { "unknown field", "size=4,6,4", "size=4,6,4 colour=#ffffff", 9, "unknown field 'colour' on 'building' (known: at, yaw, repeat, step, size, color, trim, sign)" },
+        { "unknown record", "group\nenemy Punk", "tree at=1,1\ngroup\nenemy Punk", 7, "unknown record 'tree'" },
+        { "unknown prop", "building shop at=-7,0 size=4,6,4", "prop lampost at=3,3", 9, "unknown prop 'lampost' (known: lamp, bench" },
+        { "unknown flag", "kind=Unarmed at=0,0", "kind=Unarmed at=0,0 angry", 6, "unknown flag 'angry' on 'enemy' (flags: boss)" },
+        { "missing group", "group\nenemy Punk kind=Unarmed at=0,7 shuriken=2..4\n", "", 0, "a group is missing: with 1 wave the level needs 2 enemy groups" },
+        { "extra group", "building shop", "group\nenemy Biker kind=Unarmed at=3,3\nbuilding shop", 9, "this group would never come" },
+        { "empty group", "enemy Punk kind=Unarmed at=0,7 shuriken=2..4\n", "", 7, "enemy group 2 has no enemies" },
+        { "fewer points than waves", "level number=1 kind=city waves=1", "level number=4 kind=city waves=2", 0, "level 4 has 2 waves but 1 wave point" },
+        { "waves differ from the table", "waves=1", "waves=2", 1, "the level table gives level 1 1 wave, not 2" },
+        { "kind differs from the table", "kind=city", "kind=sword", 1, "level 1 is a city level, not sword" },
+        { "wave point inside a building", "point at=0,5", "point at=-7,0.5", 4, "wave point 1 at (-7, 0.5) is inside the shop building on line 9" },
+        { "start outside the area", "start at=0,-8", "start at=0,-12", 3, "the start at (0, -12) is outside the area" },
+        { "enemy before any group", "point at=0,5\ngroup\n", "point at=0,5\n", 5, "an enemy needs a 'group' line above it" },
+        { "bad range", "shuriken=2..4", "shuriken=3..3", 8, "'shuriken' needs 1 <= min < max" },
+        { "blocking without a sword", "kind=Unarmed at=0,0", "kind=Unarmed at=0,0 block=2..5", 6, "only sword enemies block; this one is Unarmed" },
+        { "unknown enemy kind", "kind=Unarmed at=0,0", "kind=Ninja at=0,0", 6, "'kind' must be one of Unarmed, Sword, Bunt, Torch, Mutant, Boss, Hammar, not 'Ninja'" },
+        { "bad colour", "size=4,6,4", "size=4,6,4 color=red", 9, "'color' must be a colour written #RRGGBB, not 'red'" },
+        { "bad position", "point at=0,5", "point at=0,5,1", 4, "'at' must be 2 numbers separated by commas, not '0,5,1'" },
+        { "field twice", "at=0,0", "at=0,0 at=1,1", 6, "field 'at' is given twice" },
+        { "required field", "at=0,7 shuriken=2..4", "shuriken=2..4", 8, "'enemy' needs 'at='" },
+        { "open quote", "level number=1 kind=city waves=1", "level number=1 kind=city waves=1 title=\"Main", 1, "a quoted text is not closed" },
+        { "no start", "start at=0,-8\n", "", 1, "the file has no 'start' line" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Bad_level_data_is_refused_with_file_line_and_reason(string fault, string find, string replace, int line, string reason)
+    {
+        Assert.Contains(find, Valid, StringComparison.Ordinal);
+        var text = Valid.Replace(find, replace, StringComparison.Ordinal);
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(File, text));
+
+        Assert.Equal(File, error.File);
+        Assert.True(line == error.Line, $"{fault}: expected line {line}, got {error.Line} ({error.Message})");
+        Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
+        Assert.StartsWith(line > 0 ? $"{File}:{line}: " : $"{File}: ", error.Message, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, string, int, string> EndlessCases() => new()
+    {
+        { "too few spawn points", "repeat=8", "repeat=7", 4, "the fifth wave brings 8 enemies, so the spawner needs at least 8 spawn points; the file has 7" },
+        { "too few templates", "templates=A,B,C,D", "templates=A,B,C,C", 4, "the second wave picks 4 different templates, but 'templates' names only 3" },
+        { "no spawner", "spawner enemies=1 templates=A,B,C,D\n", "", 0, "an endless arena needs a 'spawner' line" },
+        { "wave point in an arena", "start at=0,-8", "start at=0,-8\npoint at=0,0", 4, "an endless arena has no wave points or enemy groups" },
+        { "waves on an arena", "kind=endless", "kind=endless waves=5", 1, "an endless arena takes its waves from its 'spawner' line" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndlessCases))]
+    public void Bad_endless_data_is_refused(string fault, string find, string replace, int line, string reason)
+    {
+        Assert.Contains(find, Endless, StringComparison.Ordinal);
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(File, Endless.Replace(find, replace, StringComparison.Ordinal)));
+        Assert.True(line == error.Line, $"{fault}: expected line {line}, got {error.Line} ({error.Message})");
+        Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_small_levels_above_are_valid()
+    {
+        var city = LevelLoader.Parse(File, Valid);
+        Assert.Equal(2, city.Groups.Count);
+        var punk = city.Groups[1].Enemies[0];
+        Assert.True(punk.UseShuriken);
+        Assert.Equal((2, 4), (punk.MinShuriken, punk.MaxShuriken));
+
+        var endless = LevelLoader.Parse(File, Endless);
+        Assert.Equal(8, endless.SpawnPoints.Count);
+        Assert.Equal(-8f + 14f, endless.SpawnPoints[^1].Position.X);
+        Assert.Equal(8, endless.Endless!.LargestBatch);
+    }
+
+    [Fact]
+    public void Standing_under_a_roof_is_allowed_but_not_inside_its_post()
+    {
+        // The canopy's roof is above head height; only its four posts (4.8 and 3.2 off its centre) are solid.
+        var under = LevelLoader.Parse(File, Valid + "\nprop canopy at=0,5");
+        Assert.Single(under.Scenery, i => i.Style == "canopy");
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(File, Valid + "\nprop canopy at=-4.8,1.8"));
+        Assert.Equal(4, error.Line);
+        Assert.Contains("inside the canopy prop on line 10", error.Reason, StringComparison.Ordinal);
+    }
+}

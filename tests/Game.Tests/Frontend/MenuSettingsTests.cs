@@ -1,0 +1,129 @@
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Rendering;
+using BrawlTown.Engine.UI;
+
+namespace BrawlTown.Game.Tests.Frontend;
+
+/// <summary>The settings page: music and sound switches, the three sensitivities, and the settings applied when the menu opens.</summary>
+public sealed class MenuSettingsTests
+{
+    private static bool On(UiImage? image) => image!.Sprite!.Name == "OnSprite";
+
+    private static AudioSource Music(MenuRig rig) => rig.Runtime.FindComponent<CameraView>()!.GetComponent<AudioSource>()!;
+
+    private static MenuRig OnSettings(Action<BrawlTown.Engine.Storage.ISettingsStore>? prepare = null)
+    {
+        var rig = new MenuRig(prepare);
+        rig.Click(rig.Menu.mainMenuPanel!, "SettingsButton");
+        Assert.True(rig.Menu.settingsPanel!.ActiveSelf);
+        return rig;
+    }
+
+    [Fact]
+    public void A_fresh_install_plays_music_and_sound_at_medium_sensitivity()
+    {
+        var rig = OnSettings();
+        var menu = rig.Menu;
+        Assert.True(Music(rig).IsPlaying);
+        Assert.Equal(1f, AudioMixer.Of(rig.Runtime).ListenerVolume);
+        Assert.Equal(0.5f, rig.Store.GetFloat("Sensitivity"));
+        Assert.True(On(menu.MusicON) && !On(menu.MusicOFF));
+        Assert.True(On(menu.SoundON) && !On(menu.SoundOFF));
+        Assert.Equal([false, true, false], new[] { menu.lowSensitivity, menu.mediumSensitivity, menu.highSensitivity }.Select(On));
+        Assert.False(rig.Store.HasKey("music"));
+        Assert.False(rig.Store.HasKey("sound"));
+    }
+
+    [Fact]
+    public void Music_off_and_on_switch_the_menu_music_and_pressing_one_twice_does_nothing_more()
+    {
+        var rig = OnSettings();
+        var menu = rig.Menu;
+        var page = menu.settingsPanel!;
+        rig.Click(page, "MusicOFF");
+        rig.Click(page, "MusicOFF");
+        Assert.Equal(1, rig.Store.GetInt("music"));
+        Assert.Equal(1, rig.Store.WritesOf("music"));
+        Assert.False(Music(rig).IsPlaying);
+        Assert.True(On(menu.MusicOFF) && !On(menu.MusicON));
+
+        rig.Click(page, "MusicON");
+        rig.Click(page, "MusicON");
+        Assert.Equal(0, rig.Store.GetInt("music"));
+        Assert.Equal(2, rig.Store.WritesOf("music"));
+        Assert.True(Music(rig).IsPlaying);
+
+        // The sound switch silences everything but the music.
+        rig.Click(page, "SoundOFF");
+        var backend = (SilentAudioBackend)AudioMixer.Of(rig.Runtime).Backend;
+        Assert.Contains(backend.Voices, v => v.Clip == Music(rig).Clip && v.Loop && v.Volume > 0.3f);
+        rig.Click(page, "BackButton");
+        Assert.Contains(backend.Voices, v => v.Clip == rig.Menu.exitSound && v.Volume == 0f);
+    }
+
+    [Fact]
+    public void Sound_off_and_on_set_the_listener_volume_once_each()
+    {
+        var rig = OnSettings();
+        var menu = rig.Menu;
+        var page = menu.settingsPanel!;
+        var mixer = AudioMixer.Of(rig.Runtime);
+        rig.Click(page, "SoundOFF");
+        mixer.ListenerVolume = 0.4f;
+        rig.Click(page, "SoundOFF");
+        Assert.Equal(0.4f, mixer.ListenerVolume);
+        Assert.Equal(1, rig.Store.GetInt("sound"));
+        Assert.Equal(1, rig.Store.WritesOf("sound"));
+        Assert.True(On(menu.SoundOFF) && !On(menu.SoundON));
+
+        rig.Click(page, "SoundON");
+        Assert.Equal(1f, mixer.ListenerVolume);
+        Assert.Equal(0, rig.Store.GetInt("sound"));
+        Assert.Equal(2, rig.Store.WritesOf("sound"));
+    }
+
+    [Theory]
+    [InlineData("lowSensitivity", 0.3f, 0)]
+    [InlineData("mediumSensitivity", 0.5f, 1)]
+    [InlineData("highSensitivity", 1f, 2)]
+    public void Each_sensitivity_button_stores_its_value_and_lights_alone(string button, float value, int lit)
+    {
+        var rig = OnSettings(s => s.SetFloat("Sensitivity", 1f));
+        var menu = rig.Menu;
+        rig.Click(menu.settingsPanel!, button);
+        Assert.Equal(value, rig.Store.GetFloat("Sensitivity"));
+        var images = new[] { menu.lowSensitivity, menu.mediumSensitivity, menu.highSensitivity };
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == lit), images.Select(On));
+        Assert.Equal(value, new MenuRig(s => s.SetFloat("Sensitivity", value)).Store.GetFloat("Sensitivity"));
+    }
+
+    [Fact]
+    public void Stored_settings_are_applied_when_the_menu_opens()
+    {
+        var rig = new MenuRig(s =>
+        {
+            s.SetInt("music", 1);
+            s.SetInt("sound", 1);
+            s.SetFloat("Sensitivity", 0.3f);
+        });
+        var menu = rig.Menu;
+        Assert.False(Music(rig).IsPlaying);
+        Assert.Equal(0f, AudioMixer.Of(rig.Runtime).ListenerVolume);
+        Assert.True(On(menu.MusicOFF) && On(menu.SoundOFF) && On(menu.lowSensitivity));
+        Assert.False(On(menu.mediumSensitivity) || On(menu.highSensitivity));
+
+        // A value the page does not know leaves the three buttons as the scene made them, and the key as it was.
+        var odd = new MenuRig(s => s.SetFloat("Sensitivity", 0.7f));
+        Assert.Equal(0.7f, odd.Store.GetFloat("Sensitivity"));
+        Assert.All(new[] { odd.Menu.lowSensitivity, odd.Menu.mediumSensitivity, odd.Menu.highSensitivity }, i => Assert.False(On(i)));
+    }
+
+    [Fact]
+    public void Back_returns_to_the_main_menu()
+    {
+        var rig = OnSettings();
+        rig.Click(rig.Menu.settingsPanel!, "BackButton");
+        Assert.True(rig.Menu.mainMenuPanel!.ActiveSelf);
+        Assert.False(rig.Menu.settingsPanel!.ActiveSelf);
+    }
+}
