@@ -44,6 +44,7 @@ public static class Program
             log.Error($"BrawlTown stopped on an unexpected error: {e.ExceptionObject}");
 
         SettingsStore? store = null;
+        AutoplaySession? autoplay = null;
         try
         {
             var dataFolder = options.DataDirectory ?? SettingsStore.DefaultFolder();
@@ -55,8 +56,9 @@ public static class Program
 
             RaylibLog.Attach(log);
             store = SettingsStore.Open(dataFolder, log);
-            var runtime = CreateRuntime(options, log, store);
-            var host = new GameHost(runtime, options) { CanAutoPause = () => GameScenes.CanAutoPause(runtime) };
+            autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log) : null;
+            var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
+            var host = new GameHost(runtime, options) { CanAutoPause = () => autoplay == null && GameScenes.CanAutoPause(runtime), StepOverride = autoplay == null ? null : autoplay.Step };
             if (options.UiDemo && options.IsScripted)
             {
                 host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(runtime, frame);
@@ -68,7 +70,7 @@ public static class Program
                 log.Warning($"raylib reported {RaylibLog.ShaderWarningCount} shader warning(s).");
             }
 
-            return code;
+            return autoplay is { Failed: true } && options.IsScripted ? FailureExitCode : code;
         }
         catch (Exception e)
         {
@@ -78,6 +80,7 @@ public static class Program
         }
         finally
         {
+            autoplay?.Dispose();
             store?.Dispose();
         }
     }

@@ -54,6 +54,9 @@ public sealed class GameHost
     /// <summary>A pointer to use instead of the mouse, by frame number (demos and pictures); null keeps the mouse.</summary>
     public Func<int, (Vector2 Position, bool Down)?>? ScriptedPointer { get; set; }
 
+    /// <summary>Runs each frame in place of reading the devices and stepping the runtime (a scripted player); null keeps the devices.</summary>
+    public Action? StepOverride { get; set; }
+
     /// <summary>Called once the window exists and before the first frame (load fonts, textures, sounds).</summary>
     public Action? WindowOpened { get; set; }
 
@@ -185,8 +188,15 @@ public sealed class GameHost
             fonts.BeginFrame();
             fonts.Scale = RenderScale(w);
             canvas.SetWindowSize(w, h);
-            _input.Poll(_runtime.Input, focused, ScriptedPointer?.Invoke(FramesDrawn));
-            _runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
+            if (StepOverride is { } step)
+            {
+                step();
+            }
+            else
+            {
+                _input.Poll(_runtime.Input, focused, ScriptedPointer?.Invoke(FramesDrawn));
+                _runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
+            }
 
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, w, h);
