@@ -13,14 +13,11 @@ namespace BrawlTown.Kit;
 /// and the camera pulls it in at once (a sphere cast, so it never looks through a wall); it eases back out when
 /// the view clears. With <see cref="LockTarget"/> set it turns by itself to keep that target in view.
 /// It writes the camera's transform once per frame in the after-frame step; while a <see cref="ThirdPersonInput"/>
-/// drives it, that input does so right after applying its look input. The last one created on a thread is
-/// <see cref="Main"/>.
+/// drives it, that input does so right after applying its look input. The last one created in a runtime is
+/// that runtime's <see cref="Main"/>.
 /// </summary>
 public sealed class FollowCamera : Component
 {
-    [ThreadStatic]
-    private static FollowCamera? _main;
-
     private float _pitch = 15f;
     private float _currentDistance = -1f;
     private float _height = -1f;
@@ -30,7 +27,7 @@ public sealed class FollowCamera : Component
     private long _updatedFrame = -1;
 
     /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
-    public static FollowCamera? Main => _main.Exists() ? _main : null;
+    public static FollowCamera? Main => PerRuntime<FollowCamera>.Value is { } held && held.Exists() ? held : null;
 
     /// <summary>What the camera follows (its feet; the pivot is <see cref="Height"/> above). When unset the camera finds the object tagged "Player".</summary>
     public Transform? Target { get; set; }
@@ -204,7 +201,7 @@ public sealed class FollowCamera : Component
 
     protected override void OnCreated()
     {
-        _main = this;
+        PerRuntime<FollowCamera>.Value = this;
         View = GetComponent<CameraView>() ?? Owner.AddComponent<CameraView>();
         Listener = GetComponent<AudioListener>() ?? Owner.AddComponent<AudioListener>();
     }
@@ -224,10 +221,7 @@ public sealed class FollowCamera : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(_main, this))
-        {
-            _main = null;
-        }
+        PerRuntime<FollowCamera>.Release(this);
     }
 
     protected override void OnCopied(Component original)

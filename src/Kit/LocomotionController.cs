@@ -12,19 +12,16 @@ namespace BrawlTown.Kit;
 /// it, spends and recovers stamina, takes kit melee damage and dies, and writes its state into the animation
 /// controller's locomotion parameters every frame. Its input base (<see cref="ThirdPersonInput"/>) drives it:
 /// <see cref="Prepare"/> at start, <see cref="FrameUpdate"/> every frame and <see cref="PhysicsUpdate"/> every
-/// physics step. The last one created on a thread is <see cref="Instance"/> until it is destroyed.
+/// physics step. The last one created in a runtime is that runtime's <see cref="Instance"/> until it is destroyed.
 /// </summary>
 public sealed partial class LocomotionController : Component
 {
-    [ThreadStatic]
-    private static LocomotionController? _instance;
-
     private float _stamina = 200f;
     private float _maxStamina = 200f;
     private bool _prepared;
 
     /// <summary>The scene's locomotion controller (set when one is created, cleared when it is destroyed).</summary>
-    public static LocomotionController? Instance => _instance.Exists() ? _instance : null;
+    public static LocomotionController? Instance => PerRuntime<LocomotionController>.Value is { } held && held.Exists() ? held : null;
 
     // ---- parts (found or made by Prepare) ----
 
@@ -346,14 +343,11 @@ public sealed partial class LocomotionController : Component
 
     internal void EndAction() => _actionRunning = false;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => PerRuntime<LocomotionController>.Value = this;
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        PerRuntime<LocomotionController>.Release(this);
     }
 
     protected override void OnCopied(Component original)

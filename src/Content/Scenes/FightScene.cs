@@ -46,7 +46,11 @@ public static class FightScene
         FightSceneCast.Effects(gm, lib.Effects);
         FightSceneCast.Animations(gm, lib);
         FightSceneCast.Fighters(gm, lib);
-        FightScenePlayer.Wire(r, gm, lib.Animations, gm.gamePlayPanel!.FindChild("Controls")!);
+        var controls = gm.gamePlayPanel!.FindChild("Controls")!;
+        FightScenePlayer.Wire(r, gm, lib.Animations, controls);
+
+        // The full-screen look pad lies under the HUD, so the pause button and the bars take their clicks.
+        controls.SetSiblingIndex(0);
         FightSceneCast.Pickups(gm, lib);
         var enemies = FightSceneCast.Enemies(gm, lib);
         FightSceneLevels.Build(r, gm, levels, lib, enemies);

@@ -213,6 +213,19 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
+    /// <summary>Moves this object to <paramref name="index"/> among its parent's children (later children draw over earlier ones).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        var list = Parent.ChildList;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
     /// <summary>Adds a component. Its creation step runs at once when the object is live and active (after <paramref name="configure"/>).</summary>
     public T AddComponent<T>(Action<T>? configure = null)
         where T : Component, new()

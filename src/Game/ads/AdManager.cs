@@ -6,11 +6,17 @@ using BrawlTown.Engine.Core;
 /// </summary>
 public class AdManager : Component
 {
-    public static AdManager? Instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static AdManager? Instance
+    {
+        get => PerRuntime<AdManager>.Value;
+        set => PerRuntime<AdManager>.Value = value;
+    }
 
     protected override void OnCreated()
     {
-        if (Instance.Exists() && !ReferenceEquals(Instance, this))
+        var held = PerRuntime<AdManager>.In(Runtime);
+        if (held.Exists() && !ReferenceEquals(held, this))
         {
             Runtime.Destroy(Owner);
             return;
@@ -21,8 +27,7 @@ public class AdManager : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
+        PerRuntime<AdManager>.Release(this);
     }
 
     /// <summary>Rewarded-video readiness: a rewarded video can be shown now.</summary>

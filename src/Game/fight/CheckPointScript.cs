@@ -5,7 +5,12 @@ using BrawlTown.Engine.Tweens;
 /// <summary>A wave point: when the player walks into its volume the next enemy group comes (city) or the story moves on.</summary>
 public class CheckPointScript : Component
 {
-    public static CheckPointScript? instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static CheckPointScript? instance
+    {
+        get => PerRuntime<CheckPointScript>.Value;
+        set => PerRuntime<CheckPointScript>.Value = value;
+    }
 
     public SceneObject? fence;
     public SceneObject? dialogs;
@@ -18,8 +23,7 @@ public class CheckPointScript : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        PerRuntime<CheckPointScript>.Release(this);
     }
 
     protected override void OnTriggerEntered(Collider other)

@@ -12,7 +12,12 @@ using BrawlTown.Engine.UI;
 /// </summary>
 public partial class GameManager : Component
 {
-    public static GameManager? instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static GameManager? instance
+    {
+        get => PerRuntime<GameManager>.Value;
+        set => PerRuntime<GameManager>.Value = value;
+    }
 
     public List<string> PlayerName = new();
     public List<string> enemynames = new();
@@ -165,7 +170,6 @@ public partial class GameManager : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        PerRuntime<GameManager>.Release(this);
     }
 }

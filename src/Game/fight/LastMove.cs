@@ -6,7 +6,12 @@ using BrawlTown.Engine.Core;
 /// </summary>
 public class LastMove : Component
 {
-    public static LastMove? instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static LastMove? instance
+    {
+        get => PerRuntime<LastMove>.Value;
+        set => PerRuntime<LastMove>.Value = value;
+    }
 
     public SceneObject? lastCutsceneObj;
 
@@ -36,7 +41,6 @@ public class LastMove : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        PerRuntime<LastMove>.Release(this);
     }
 }

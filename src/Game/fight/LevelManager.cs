@@ -7,7 +7,12 @@ using BrawlTown.Engine.Core;
 /// </summary>
 public partial class LevelManager : Component
 {
-    public static LevelManager? instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static LevelManager? instance
+    {
+        get => PerRuntime<LevelManager>.Value;
+        set => PerRuntime<LevelManager>.Value = value;
+    }
 
     public List<SceneObject> levels = new();
     public int levelScore;
@@ -22,8 +27,7 @@ public partial class LevelManager : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        PerRuntime<LevelManager>.Release(this);
     }
 
     /// <summary>Sets up the level named by "Level" (the first in the tutorial) before the fight starts.</summary>

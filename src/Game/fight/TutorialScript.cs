@@ -6,7 +6,12 @@ using BrawlTown.Engine.Core;
 /// </summary>
 public class TutorialScript : Component
 {
-    public static TutorialScript? Instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static TutorialScript? Instance
+    {
+        get => PerRuntime<TutorialScript>.Value;
+        set => PerRuntime<TutorialScript>.Value = value;
+    }
 
     /// <summary>The closing panel's button was pressed.</summary>
     public bool tutorialdone;
@@ -43,9 +48,6 @@ public class TutorialScript : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        PerRuntime<TutorialScript>.Release(this);
     }
 }

@@ -4,7 +4,12 @@ using BrawlTown.Engine.Core;
 /// <summary>The guide arrow: stands at the player's feet and swings round toward the next wave point.</summary>
 public class arrowScript : Component
 {
-    public static arrowScript? instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static arrowScript? instance
+    {
+        get => PerRuntime<arrowScript>.Value;
+        set => PerRuntime<arrowScript>.Value = value;
+    }
 
     public Transform? target;
     public Transform? playerTransform;
@@ -39,7 +44,6 @@ public class arrowScript : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        PerRuntime<arrowScript>.Release(this);
     }
 }

@@ -10,7 +10,12 @@ using BrawlTown.Engine.UI;
 /// </summary>
 public partial class MainMenu_Manager : Component
 {
-    public static MainMenu_Manager? instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static MainMenu_Manager? instance
+    {
+        get => PerRuntime<MainMenu_Manager>.Value;
+        set => PerRuntime<MainMenu_Manager>.Value = value;
+    }
 
     // Pages.
     public SceneObject? mainMenuPanel;
@@ -62,8 +67,7 @@ public partial class MainMenu_Manager : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        PerRuntime<MainMenu_Manager>.Release(this);
     }
 
     protected override void OnFirstFrame()

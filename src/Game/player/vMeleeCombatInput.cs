@@ -11,7 +11,12 @@ using BrawlTown.Kit;
 /// </summary>
 public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
 {
-    public static vMeleeCombatInput? instance;
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static vMeleeCombatInput? instance
+    {
+        get => PerRuntime<vMeleeCombatInput>.Value;
+        set => PerRuntime<vMeleeCombatInput>.Value = value;
+    }
 
     public NamedInput weakAttackInput = NamedInput.FromNames("Mouse0", "RB", FightControlNames.Punch);
     public NamedInput strongAttackInput = NamedInput.FromNames("Alpha1", "RT", FightControlNames.StrongPunch);
@@ -137,10 +142,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        PerRuntime<vMeleeCombatInput>.Release(this);
     }
 
     protected override void OnCopied(Component original) => onUpdateInput = null;

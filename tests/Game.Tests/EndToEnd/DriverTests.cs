@@ -39,6 +39,21 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void The_pause_button_takes_a_mouse_click_in_a_fight()
+    {
+        using var d = new GameDriver();
+        d.Step(2);
+        MenuRoute.IntoFight(d, 1, fighterSteps: 0);
+        d.StepSeconds(3);
+        Assert.True(d.Game!.isGame);
+        Assert.DoesNotContain(d.ButtonsUnderInvisibleCover(), b => b.Contains("Pause", StringComparison.Ordinal));
+
+        d.Click("Game play/Pause");
+        d.Step(2);
+        Assert.Contains("Pause", d.ShownPages());
+    }
+
+    [Fact]
     public void The_menu_route_opens_a_level_and_the_way_back_leaves_it_through_its_pages()
     {
         using var d = new GameDriver(new DriverOptions { Prepare = SoakRun.OpenEverything });
