@@ -143,8 +143,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         var gm = d.Game!;
         Assert.True(gm.isGame);
 
-        // The pause button answers to the back key as well as to a press.
-        d.Tap(Key.Escape);
+        d.Click("Game play/Pause");
         Assert.True(gm.pausePanel!.ActiveInHierarchy, d.Where());
         Assert.Equal(0f, d.Runtime.Time.TimeScale);
         var clock = gm.timeTxt!.Text;
@@ -160,8 +159,9 @@ public sealed class JourneyTests(ITestOutputHelper output)
         d.Step(90);
         Assert.NotEqual(clock, gm.timeTxt.Text);
 
-        // Restart: the same level from its briefing, with a fresh manager and a full clock.
+        // Restart: the same level from its briefing, with a fresh manager and a full clock. The back key pauses too.
         d.Tap(Key.Escape);
+        Assert.True(gm.pausePanel.ActiveInHierarchy, d.Where());
         d.Click("Pause/Restart");
         Assert.True(d.StepUntil(() => d.Game != null && d.Game != gm, 600), d.Where());
         var restarted = d.Game!;
@@ -173,7 +173,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.True(d.StepUntil(() => d.IsShown("Game play"), 600), d.Where());
 
         // Menu: back at the main page, nothing won.
-        d.Tap(Key.Escape);
+        d.Click("Game play/Pause");
         d.Click("Pause/Menu");
         Assert.True(d.StepUntil(() => d.AtMainMenu, 900), d.Where());
         Assert.Equal(1f, d.Runtime.Time.TimeScale);
