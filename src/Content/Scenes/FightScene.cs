@@ -59,7 +59,6 @@ public static class FightScene
         if (gm.nameTxt != null && name != null)
             gm.nameTxt.Text = name;
         gm.gamePlayPanel!.SetActive(false);
-        FightSceneAutoplay.AddIfAsked(r);
     }
 
     /// <summary>The caption and countdown shown between endless waves.</summary>
