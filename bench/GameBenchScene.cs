@@ -10,6 +10,7 @@ namespace BrawlTown.Bench;
 /// (the launch's autoplay) does the fighting. Two bench-only helps keep it repeatable, and neither changes what is
 /// measured: the fighter's health is topped up (a knocked-out fighter would end the level), and the enemies of a
 /// wave that has dragged on for two game minutes are knocked out through their health, as blows would.
+/// The scripted player goes there from the menu, as a player would, and keeps fighting while the bench measures.
 /// </summary>
 public sealed class GameBenchScene : IDisposable
 {
@@ -17,16 +18,31 @@ public sealed class GameBenchScene : IDisposable
 
     private int _lastHealth = 100;
 
-    private GameBenchScene(string name, GameDriver driver)
+    private GameBenchScene(string name, GameDriver driver, ScriptedPlayer player)
     {
         Name = name;
         Driver = driver;
+        Player = player;
         driver.Runtime.FrameEnded += _ => KeepFighting();
     }
 
     public string Name { get; }
 
     public GameDriver Driver { get; }
+
+    /// <summary>The fighter's player: <see cref="Step"/> lets it act, then steps the game a frame.</summary>
+    public ScriptedPlayer Player { get; }
+
+    /// <summary>One frame of the fight with the scripted player acting.</summary>
+    public void Step() => Player.Advance();
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Player.Advance();
+        }
+    }
 
     /// <summary>Game seconds it took to get there.</summary>
     public double SetupSeconds { get; private set; }
@@ -55,15 +71,24 @@ public sealed class GameBenchScene : IDisposable
         var driver = new GameDriver(new DriverOptions
         {
             Seed = seed,
-            Launch = new LaunchOptions { Scene = GameScenes.Fight, Level = level, Fighter = 0, Autoplay = true },
             Prepare = SoakRun.OpenEverything,
         });
-        var scene = new GameBenchScene(name, driver);
+        var player = new ScriptedPlayer(driver, new ScriptedPlayerPlan { Levels = [level], Loop = true, ReadSeconds = 0.2f });
+        var scene = new GameBenchScene(name, driver, player);
         var lastWave = -1;
         var waveStarted = 0L;
+        while (driver.Game == null)
+        {
+            player.Advance();
+            if (driver.Frame > 60L * 60)
+            {
+                throw new InvalidOperationException($"The scripted player did not reach level {level} in a game minute: {player.Doing} at {driver.Where()}");
+            }
+        }
+
         while (true)
         {
-            driver.Step();
+            player.Advance();
             var gm = driver.Game ?? throw new InvalidOperationException($"The fight of level {level} went away: {driver.Where()}");
             if (atWave(gm) && scene.EnemiesIn >= enemies)
             {

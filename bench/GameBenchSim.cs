@@ -26,7 +26,7 @@ public static class GameBenchSim
             Console.WriteLine($"  {scene.Name}: reached after {scene.SetupSeconds:F0} game s ({setup.Elapsed.TotalSeconds:F1} s wall, {scene.WavesHelped} waves helped), {scene.EnemiesIn} enemies in, {d.Runtime.LiveObjectCount} live objects");
 
             // Warm up, then time every frame.
-            d.Step(120);
+            scene.Step(120);
             var ms = new List<double>(frames);
             var clock = new Stopwatch();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -39,7 +39,7 @@ public static class GameBenchSim
             for (var i = 0; i < frames; i++)
             {
                 clock.Restart();
-                d.Step();
+                scene.Step();
                 clock.Stop();
                 ms.Add(clock.Elapsed.TotalMilliseconds);
                 enemies += scene.EnemiesIn;
@@ -62,10 +62,10 @@ public static class GameBenchSim
         {
             var d = scene.Driver;
             var profile = new GameBenchProfile(d.Runtime);
-            d.Step(120);
+            scene.Step(120);
             for (var i = 0; i < frames; i++)
             {
-                profile.Frame(d.Step);
+                profile.Frame(scene.Step);
             }
 
             foreach (var (section, msPerFrame) in profile.Sections())

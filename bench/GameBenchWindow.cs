@@ -81,16 +81,17 @@ public static partial class GameBenchWindow
         var inView = new List<int>();
         var drawCalls = new List<int>();
 
-        host.ScriptedPointer = frame =>
+        // The scripted player keeps fighting in the window: it writes the frame's input and steps the game.
+        host.StepOverride = () =>
         {
             stepStart = clock.Elapsed.TotalMilliseconds;
-            if (frame > settle)
+            if (host.FramesDrawn > settle)
             {
-                // From the end of the last frame's drawing to here: the swap, where the software renderer rasterises, and the input poll.
+                // From the end of the last frame's drawing to here: the swap, where the software renderer rasterises.
                 swap.Add(stepStart - overlayAt);
             }
 
-            return null;
+            scene.Step();
         };
         void Ended(Runtime r) => stepEnd = clock.Elapsed.TotalMilliseconds;
         runtime.FrameEnded += Ended;
@@ -129,7 +130,7 @@ public static partial class GameBenchWindow
         var fps = 1000.0 / median;
         var verdict = fps >= goalFps ? "meets" : $"MISSES by {goalFps - fps:F0} fps ({(goalFps / fps - 1) * 100:F0}% slower than the goal)";
         Console.WriteLine($"  {scene.Name} (load average {Load()}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
-        Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) and input {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included); picture {shot}");
+        Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included); picture {shot}");
     }
 
     /// <summary>The machine's one-minute load average (the software renderer shares its cores with whatever else runs).</summary>
