@@ -20,6 +20,15 @@ public partial class EnemyAI_2
         if (player == null || anim == null)
             return;
         var gm = GameManager.instance;
+        if (gm != null && gm.BriefingUp)
+        {
+            // Nobody fights before FIGHT!: the enemy waits where the level put it.
+            anim.SetBool(walk, false);
+            if (agent != null)
+                agent.Speed = 0f;
+            return;
+        }
+
         var type = enemySettings != null ? enemySettings.enemyType : EnemySettings.EnemyType.Unarmed;
         var bossLike = type == EnemySettings.EnemyType.Mutant || type == EnemySettings.EnemyType.Boss;
         var attackingDistance = enemySettings != null ? enemySettings.attackingDistance : 0f;

@@ -19,6 +19,15 @@ public partial class GameManager
             audioSource!.Play();
     }
 
+    /// <summary>True while the briefing page is up before the fight has begun; enemies stand still meanwhile.</summary>
+    public bool BriefingUp => !isGame && introductionPanel.Exists() && introductionPanel!.ActiveSelf;
+
+    // Longest wait for the fighter's opening clip (2.2 s) before the in-fight panel comes up anyway.
+    private const float OpeningSeconds = 3f;
+
+    // The fighter's layer that plays the opening clip.
+    private const int OpeningLayer = 5;
+
     public void IntroductionPanel(int btn)
     {
         if (btn != 1)
@@ -49,9 +58,37 @@ public partial class GameManager
         else
         {
             PlayerAnimation()?.CrossFade("Start", 0f);
+            StartSequence(ShowPanelAfterOpening());
         }
         isGame = true;
         SetActive(introductionPanel, false);
+    }
+
+    /// <summary>
+    /// The in-fight panel normally comes with the opening clip's end event, but a blow or a move that cuts the clip
+    /// short skips that event: the panel then comes when the clip is left, or after the clip's length at the latest.
+    /// </summary>
+    private IEnumerator<Wait?> ShowPanelAfterOpening()
+    {
+        var until = Time.Now + OpeningSeconds;
+        var started = false;
+        while (Time.Now < until)
+        {
+            yield return null;
+            if (!isGame || (gamePlayPanel.Exists() && gamePlayPanel!.ActiveSelf))
+                yield break;
+            var anim = PlayerAnimation();
+            if (anim == null)
+                break;
+            var opening = anim.GetCurrentState(OpeningLayer).IsName("Start");
+            if (started && !opening)
+                break;
+            started |= opening;
+        }
+
+        // Not over a special move's own camera: its hand-back shows the panel.
+        if (isGame && !(ActionCamera.Exists() && ActionCamera!.ActiveInHierarchy) && !(regArt_Camera.Exists() && regArt_Camera!.ActiveInHierarchy))
+            intro();
     }
 
     /// <summary>End of the fighter's opening animation.</summary>
