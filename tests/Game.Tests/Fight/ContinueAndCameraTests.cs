@@ -140,6 +140,8 @@ public class ContinueAndCameraTests
         f.Gm.lastMove = lastMove;
         foreach (var e in f.Group(0).Children)
             e.GetComponent<EnemyHealth>()!.health = health;
+        // The move's start hid the in-fight panel.
+        f.Gm.gamePlayPanel!.SetActive(false);
         f.Gm.regArt_Camera!.SetActive(true);
         f.Gm.levelKo!.SetActive(true);
         FollowCamera.Main!.Owner.GetComponent<CameraView>()!.FarClip = 1f;

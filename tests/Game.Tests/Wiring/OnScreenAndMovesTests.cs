@@ -54,6 +54,8 @@ public class OnScreenAndMovesTests
     {
         using var f = new RealFight(level: 3);
         f.StartFight();
+        // The enemies hold their blows, so that none cuts the pick-up or a swing short: the bat is what is checked here.
+        f.Gm.DontAttack = true;
         var bat = f.Gm.levelObject!.FindChild("Pickups")!.Children.Single(p => p.GetComponent<GribScript>() != null);
         Assert.True(f.RunUntil(() => f.Gm.GrabBtn!.ActiveSelf, 8f, () => f.WalkToward(bat.Transform.Position)), "standing at the bat brings up the grab button");
         f.Stop();
