@@ -5,7 +5,7 @@ namespace BrawlTown.Bench;
 
 /// <summary>
 /// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off),
-/// <c>bench game window [frames] [--single-sample]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
+/// <c>bench game window [frames] [--multisampled]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
 /// <c>bench game startup [runs]</c> (start to the menu on screen), <c>bench game all</c>. Each prints its table rows.
 /// </summary>
 public static class GameBench
@@ -20,10 +20,10 @@ public static class GameBench
                 GameBenchSim.Run(count > 0 ? count : 1200);
                 break;
             case "window":
-                GameBenchWindow.Run(count > 0 ? count : 600, args.Contains("--single-sample"));
+                GameBenchWindow.Run(count > 0 ? count : 600, args.Contains("--multisampled"));
                 break;
             case "window-one":
-                return GameBenchWindow.One(args.Length > 2 ? args[2] : "city", args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var f) ? f : 600, args.Contains("--single-sample"));
+                return GameBenchWindow.One(args.Length > 2 ? args[2] : "city", args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var f) ? f : 600, args.Contains("--multisampled"));
             case "startup":
                 GameBenchStartup.Run(count > 0 ? count : 5);
                 break;

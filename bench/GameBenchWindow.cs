@@ -14,21 +14,19 @@ namespace BrawlTown.Bench;
 /// at a fixed 1/60 s, draws the scene and the UI and swaps, with no frame cap. Run under a virtual screen:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" env LIBGL_ALWAYS_SOFTWARE=1 dotnet run --project bench -c Release -- game window</c>.
 /// </summary>
-public static partial class GameBenchWindow
+public static class GameBenchWindow
 {
-    private const uint Multisample = 0x809D;
-
     /// <summary>Each fight in a fresh process of its own (as the game would run it), so its peak memory is its own.</summary>
-    /// <param name="singleSample">Switches multisampled rasterising off once the window is open (an experiment: the host asks for 4x MSAA).</param>
-    public static void Run(int frames, bool singleSample = false)
+    /// <param name="multisampled">Asks for 4x multisampling whatever the renderer (the game leaves it off on a software one).</param>
+    public static void Run(int frames, bool multisampled = false)
     {
-        Console.WriteLine($"window 1280x720{(singleSample ? ", multisampling switched off" : "")}, {frames} frames after 60 to settle (goals: city fight with 8 fighters >= 100 fps, endless wave 5 >= 60 fps)");
+        Console.WriteLine($"window 1280x720{(multisampled ? ", multisampling on" : "")}, {frames} frames after 60 to settle (goals: city fight with 8 fighters >= 100 fps, endless wave 5 >= 60 fps)");
         foreach (var which in new[] { "city", "endless" })
         {
             var args = new List<string> { "game", "window-one", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-            if (singleSample)
+            if (multisampled)
             {
-                args.Add("--single-sample");
+                args.Add("--multisampled");
             }
 
             var (output, code) = GameBench.RunSelf(args);
@@ -45,31 +43,25 @@ public static partial class GameBenchWindow
     }
 
     /// <summary>One fight in this process: <paramref name="which"/> is "city" or "endless".</summary>
-    public static int One(string which, int frames, bool singleSample)
+    public static int One(string which, int frames, bool multisampled)
     {
         Desktop.Platform.NativeMemory.KeepFreedMemory();
         var city = which == "city";
-        Measure(city ? GameBenchScene.CityLastWave() : GameBenchScene.EndlessWaveFive(), frames, city ? 100 : 60, singleSample);
+        Measure(city ? GameBenchScene.CityLastWave() : GameBenchScene.EndlessWaveFive(), frames, city ? 100 : 60, multisampled);
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"    peak working set of the process: {self.PeakWorkingSet64 >> 20} MB");
         return 0;
     }
 
-    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
-    private static partial void GlDisable(uint capability);
-
-    private static void Measure(GameBenchScene scene, int frames, double goalFps, bool singleSample)
+    private static void Measure(GameBenchScene scene, int frames, double goalFps, bool multisampled)
     {
         using var _ = scene;
         var runtime = scene.Driver.Runtime;
         const int settle = 60;
         var shot = Path.Combine(Path.GetTempPath(), $"brawltown-bench-{scene.Name.Replace(' ', '-').Replace(",", "")}.png");
         var options = new DesktopOptions { Frames = settle + frames, WindowSize = (1280, 720), NoAudio = true, ScreenshotPath = shot };
+        new HostSettings(runtime.Store).Antialiasing = multisampled ? Antialiasing.On : Antialiasing.Auto;
         var host = new GameHost(runtime, options);
-        if (singleSample)
-        {
-            host.WindowOpened = () => GlDisable(Multisample);
-        }
 
         var clock = Stopwatch.StartNew();
         double stepStart = 0, stepEnd = 0, lastOverlay = -1;
@@ -129,7 +121,7 @@ public static partial class GameBenchWindow
         var (median, p95, max) = GameBench.Stats(total);
         var fps = 1000.0 / median;
         var verdict = fps >= goalFps ? "meets" : $"MISSES by {goalFps - fps:F0} fps ({(goalFps / fps - 1) * 100:F0}% slower than the goal)";
-        Console.WriteLine($"  {scene.Name} (load average {Load()}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
+        Console.WriteLine($"  {scene.Name} (load average {Load()}, {(host.Multisampling ? "4x multisampling" : "no multisampling")}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
         Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included); picture {shot}");
     }
 

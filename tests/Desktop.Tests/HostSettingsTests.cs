@@ -52,4 +52,58 @@ public class HostSettingsTests
     [InlineData(75, 144, 75)]
     public void The_frame_cap_follows_the_setting_then_the_monitor(int setting, int monitor, int expected) =>
         Assert.Equal(expected, HostSettings.TargetFps(setting, monitor));
+
+    [Theory]
+    [InlineData("", false, false, true)] // a graphics card: smooth edges
+    [InlineData("", true, false, false)] // the machine has no graphics device for the driver
+    [InlineData("", false, true, false)] // the last window was drawn in software
+    [InlineData("on", true, true, true)]
+    [InlineData("off", false, false, false)]
+    [InlineData("sideways", true, false, false)] // junk reads as auto
+    public void Multisampling_is_asked_for_unless_a_software_renderer_would_pay_for_it(string setting, bool softwareExpected, bool softwareSeen, bool expected)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(HostSettings.AntialiasingKey, setting);
+        var s = new HostSettings(store) { SoftwareRendererSeen = softwareSeen };
+        Assert.Equal(expected, s.WantsMultisampling(softwareExpected));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Apple Software Renderer", true)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("", false)]
+    public void Software_renderers_are_told_by_name(string name, bool software) =>
+        Assert.Equal(software, SoftwareRenderer.IsSoftware(name));
+
+    [Theory]
+    [InlineData("1", null, true, true, true)]
+    [InlineData("0", null, true, true, false)]
+    [InlineData(null, "llvmpipe", true, true, true)]
+    [InlineData(null, null, true, false, true)] // Linux without a graphics device
+    [InlineData(null, null, false, false, false)] // elsewhere the devices are not files
+    [InlineData(null, null, true, true, false)]
+    public void A_software_renderer_is_expected_from_the_environment_and_the_devices(string? forced, string? driver, bool linux, bool devices, bool expected)
+    {
+        string? Env(string name) => name switch
+        {
+            "LIBGL_ALWAYS_SOFTWARE" => forced,
+            "GALLIUM_DRIVER" => driver,
+            _ => null,
+        };
+        Assert.Equal(expected, SoftwareRenderer.Expected(Env, linux, _ => devices));
+    }
+
+    [Fact]
+    public void The_renderer_name_is_read_from_the_window_library_log()
+    {
+        BrawlTown.Desktop.Platform.RaylibLog.Write(3, "GL: OpenGL device information:");
+        BrawlTown.Desktop.Platform.RaylibLog.Write(3, "    > Renderer: llvmpipe (LLVM 15.0.6, 256 bits)");
+        BrawlTown.Desktop.Platform.RaylibLog.Write(3, "    > Version:  4.5 (Core Profile) Mesa 22.3.6");
+        Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", BrawlTown.Desktop.Platform.RaylibLog.RendererName);
+    }
 }

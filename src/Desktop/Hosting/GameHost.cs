@@ -73,12 +73,37 @@ public sealed class GameHost
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>True when the window was opened with multisampling and it is still in use.</summary>
+    public bool Multisampling { get; private set; }
+
+    /// <summary>
+    /// Remembers whether a software renderer draws the picture, so the next window opens right for it; one that
+    /// got a multisampled window this time stops multisampling now when the setting leaves it to the game.
+    /// </summary>
+    private void NoteRenderer(bool multisampled)
+    {
+        var software = SoftwareRenderer.IsSoftware(RaylibLog.RendererName);
+        if (software != _settings.SoftwareRendererSeen)
+        {
+            _settings.SoftwareRendererSeen = software;
+        }
+
+        Multisampling = multisampled;
+        if (multisampled && software && _settings.Antialiasing == Antialiasing.Auto && GlSwitch.TryDisableMultisampling())
+        {
+            Multisampling = false;
+        }
+
+        _runtime.Log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {(Multisampling ? "4x multisampling" : "off")} (setting {_settings.Antialiasing.ToString().ToLowerInvariant()}).");
+    }
+
     /// <summary>Runs until the window is closed, the game quits, or the scripted frames are done. Returns the exit code.</summary>
     public int Run()
     {
         var log = _runtime.Log;
         var (width, height) = _options.WindowSize ?? _settings.WindowSize;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var multisampled = _settings.WantsMultisampling(SoftwareRenderer.ExpectedHere());
+        var flags = multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
         if (_settings.VSync && !_options.IsScripted)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -92,6 +117,7 @@ public sealed class GameHost
             return 1;
         }
 
+        NoteRenderer(multisampled);
         var window = new WindowModeController(_settings);
         var exitCode = 0;
         try

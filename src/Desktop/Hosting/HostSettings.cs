@@ -5,7 +5,7 @@ namespace BrawlTown.Desktop.Hosting;
 /// <summary>
 /// The window's own settings, kept in the game's store under keys only the desktop host uses. Absent keys read
 /// as the defaults: windowed 1280 x 720, borderless for F11, VSync on, frame cap at the monitor's rate, pause
-/// when the window loses focus.
+/// when the window loses focus, edge smoothing unless the renderer is a software one.
 /// </summary>
 public sealed class HostSettings(ISettingsStore store)
 {
@@ -16,6 +16,8 @@ public sealed class HostSettings(ISettingsStore store)
     public const string VSyncKey = "desktop.vsync";
     public const string FrameCapKey = "desktop.frameCap";
     public const string PauseOnFocusLossKey = "desktop.pauseOnFocusLoss";
+    public const string AntialiasingKey = "desktop.antialiasing";
+    public const string SoftwareRendererKey = "desktop.softwareRenderer";
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -68,6 +70,37 @@ public sealed class HostSettings(ISettingsStore store)
         get => !store.HasKey(PauseOnFocusLossKey) || store.GetInt(PauseOnFocusLossKey) != 0;
         set => store.SetInt(PauseOnFocusLossKey, value ? 1 : 0);
     }
+
+    public Antialiasing Antialiasing
+    {
+        get => store.GetString(AntialiasingKey) switch
+        {
+            "on" => Antialiasing.On,
+            "off" => Antialiasing.Off,
+            _ => Antialiasing.Auto,
+        };
+        set => store.SetString(AntialiasingKey, value switch
+        {
+            Antialiasing.On => "on",
+            Antialiasing.Off => "off",
+            _ => "auto",
+        });
+    }
+
+    /// <summary>The last window was drawn by a software renderer (so the next one opens without multisampling).</summary>
+    public bool SoftwareRendererSeen
+    {
+        get => store.GetInt(SoftwareRendererKey) != 0;
+        set => store.SetInt(SoftwareRendererKey, value ? 1 : 0);
+    }
+
+    /// <summary>Whether to ask for a multisampled window, before the renderer is known.</summary>
+    public bool WantsMultisampling(bool softwareExpected) => Antialiasing switch
+    {
+        Antialiasing.On => true,
+        Antialiasing.Off => false,
+        _ => !softwareExpected && !SoftwareRendererSeen,
+    };
 
     /// <summary>The frame cap to use: the setting, else the monitor's rate, else 60.</summary>
     public static int TargetFps(int setting, int monitorRefresh) => setting > 0 ? setting : monitorRefresh > 0 ? monitorRefresh : 60;

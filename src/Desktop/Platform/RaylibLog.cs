@@ -18,9 +18,13 @@ public static unsafe partial class RaylibLog
     /// <summary>Shader related warnings and errors among them.</summary>
     public static int ShaderWarningCount { get; private set; }
 
+    /// <summary>The OpenGL renderer's name raylib reported when the window opened ("" before that).</summary>
+    public static string RendererName { get; private set; } = "";
+
     public static void Attach(EngineLog log)
     {
         _log = log;
+        RendererName = "";
         WarningCount = 0;
         ShaderWarningCount = 0;
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
@@ -30,7 +34,14 @@ public static unsafe partial class RaylibLog
     /// <summary>Routes a formatted line; public so the counting can be tested without a window.</summary>
     public static void Write(int level, string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         var log = _log;
+        const string renderer = "> Renderer:";
+        if (text.TrimStart().StartsWith(renderer, StringComparison.Ordinal))
+        {
+            RendererName = text.TrimStart()[renderer.Length..].Trim();
+        }
+
         if (level >= (int)TraceLogLevel.Warning)
         {
             WarningCount++;
