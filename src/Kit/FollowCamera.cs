@@ -25,6 +25,7 @@ public sealed class FollowCamera : Component
     private Vector3 _pivot;
     private bool _placed;
     private long _updatedFrame = -1;
+    private Func<Collider, bool>? _pullsIn;
 
     /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
     public static FollowCamera? Main => PerRuntime<FollowCamera>.Value is { } held && held.Exists() ? held : null;
@@ -82,6 +83,13 @@ public sealed class FollowCamera : Component
 
     /// <summary>Which colliders pull the camera in; by default scenery only (colliders without a moving body).</summary>
     public Func<Collider, bool> BlocksView { get; set; } = static c => c.Body == null;
+
+    /// <summary>
+    /// Scenery narrower than this across the ground (posts, poles, lamp standards) does not pull the camera in,
+    /// whatever <see cref="BlocksView"/> says: it hides little of the fighter, and snapping close for it throws the
+    /// view about. Walls and fences count by their length, so they still do. 0 lets every solid count.
+    /// </summary>
+    public float ThinnestBlocker { get; set; } = 0.5f;
 
     /// <summary>The nearest the camera gets to the pivot, even against a wall.</summary>
     public float NearestDistance { get; set; } = 0.4f;
@@ -227,6 +235,7 @@ public sealed class FollowCamera : Component
     protected override void OnCopied(Component original)
     {
         _placed = false;
+        _pullsIn = null;
         Driver = null;
     }
 
@@ -260,8 +269,23 @@ public sealed class FollowCamera : Component
     {
         var world = PhysicsWorld.Of(Runtime);
 
-        // Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not.
-        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: BlocksView);
+        // Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not, nor do thin posts.
+        _pullsIn ??= c => BlocksView(c) && FootprintWidth(c) >= ThinnestBlocker;
+        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: _pullsIn);
         return hits ? Math.Clamp(hit.Distance - CollisionMargin, NearestDistance, wanted) : wanted;
+    }
+
+    /// <summary>How wide a collider stands across the ground: the larger of its two level sizes, at its world scale.</summary>
+    private static float FootprintWidth(Collider c)
+    {
+        var s = Vector3.Abs(c.Transform.LossyScale);
+        return c switch
+        {
+            CapsuleCollider k when k.Vertical => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, s.Z),
+            CapsuleCollider k => MathF.Max(2f * MathF.Abs(k.Radius) * s.X, MathF.Abs(k.Height) * s.Z),
+            SphereCollider k => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+            BoxCollider k => MathF.Max(MathF.Abs(k.Size.X) * s.X, MathF.Abs(k.Size.Z) * s.Z),
+            _ => float.PositiveInfinity,
+        };
     }
 }

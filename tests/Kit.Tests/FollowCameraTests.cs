@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
+using BrawlTown.Engine.Physics;
 
 namespace BrawlTown.Kit.Tests;
 
@@ -40,6 +41,49 @@ public class FollowCameraTests
         scene.Runtime.Destroy(wall);
         scene.Frames(120);
         Assert.InRange(camera.CurrentDistance, camera.Distance - 0.05f, camera.Distance);
+    }
+
+    public static TheoryData<string, float, float, bool> Posts => new()
+    {
+        // what stands 1.75 behind the fighter, its scale, the camera's thinnest blocker, pulls the camera in
+        { "pole", 1f, 0.5f, false },       // a lamp post or a hoop's pole, 0.3 across
+        { "pole", 1f, 0f, true },          // with the size rule off every solid counts
+        { "pole", 3f, 0.5f, true },        // scaled up it is a pillar
+        { "post box", 1f, 0.5f, false },
+        { "fence", 1f, 0.5f, true },       // thin but long: it counts by its length
+    };
+
+    [Theory]
+    [MemberData(nameof(Posts))]
+    public void Thin_posts_behind_the_fighter_leave_the_camera_at_its_distance(string kind, float scale, float thinnest, bool pulled)
+    {
+        var scene = new KitScene(c => c.ThinnestBlocker = thinnest);
+        var camera = scene.Camera;
+        camera.Yaw = 0f;
+        camera.Pitch = 10f;
+        scene.Frames(30);
+
+        var post = scene.Runtime.CreateObject(kind);
+        post.Transform.Position = new Vector3(0, 2, -1.75f);
+        post.Transform.LocalScale = new Vector3(scale, 1f, scale);
+        switch (kind)
+        {
+            case "pole":
+                post.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 4f; });
+                break;
+            case "post box":
+                post.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.3f, 4f, 0.3f));
+                break;
+            default:
+                post.AddComponent<BoxCollider>(b => b.Size = new Vector3(8f, 4f, 0.1f));
+                break;
+        }
+
+        scene.Frames(10);
+        if (pulled)
+            Assert.True(camera.CurrentDistance < 1.75f, $"distance {camera.CurrentDistance}");
+        else
+            Assert.Equal(camera.Distance, camera.CurrentDistance, 0.01f);
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public class Boss : Component
         if (brain.wait)
             return;
         brain.wait = true;
+        brain.ClaimAttackTurn();
         var pause = brain.FireBlow("punch1", "punch2", "kick1");
         if (brain.waitCounter >= brain.waitNumber)
             pause = 2f;
@@ -38,8 +39,7 @@ public class Boss : Component
     /// <summary>The first n - 1 enemies must be free, and the player not in a finisher.</summary>
     public bool checkForOtherEnemies(List<SceneObject> enemies)
     {
-        var brain = enemyAI_2 ??= GetComponent<EnemyAI_2>();
-        if (brain != null && !brain.OthersFree(enemies))
+        if (!AttackSlot.FirstOthersFree(enemies))
             return false;
         var player = vMeleeCombatInput.instance;
         return player == null || !(player.stateInfo5.IsName("kick_ko") || player.stateInfo5.IsName("Superpunch"));
@@ -56,6 +56,8 @@ public class Boss : Component
             return;
         }
 
+        // The boss's rule speaks for it from here, also over a turn claimed as its attack started.
+        brain.attackSlot.Release();
         var s = brain.stateInfo;
         brain.thisEnemyState = !(s.IsName("Punch1") || s.IsName("Punch2") || s.IsName("Punch3")
             || s.IsName("Kick1") || s.IsName("Kick2") || s.IsName("Kick3"));

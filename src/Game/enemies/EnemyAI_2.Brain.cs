@@ -11,8 +11,6 @@ public partial class EnemyAI_2
         "Sword_Hit_L_1", "Sword_Hit_L_2", "Sword_Hit_R_2", "Sword_Hit_C_1",
     };
 
-    private static readonly string[] AttackOrHitStates = { "Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3", "Hit1", "Hit2" };
-
     /// <summary>Chase, stand and attack, walk back and throw: the order of the checks is the behaviour.</summary>
     protected override void OnFrame()
     {
@@ -217,30 +215,6 @@ public partial class EnemyAI_2
         }
 
         return p;
-    }
-
-    internal bool OthersFree(List<SceneObject> enemies)
-    {
-        // The first n - 1 of the search, not "everyone but me": the caller may be among them.
-        for (var i = 0; i < enemies.Count - 1; i++)
-        {
-            var other = enemies[i].GetComponent<EnemyAI_2>();
-            if (other != null && !other.thisEnemyState)
-                return false;
-        }
-
-        return true;
-    }
-
-    internal static bool IsAttackingOrReacting(SampledState state)
-    {
-        foreach (var name in AttackOrHitStates)
-        {
-            if (state.IsName(name))
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>Fires one of three blows at random; returns its short pause.</summary>

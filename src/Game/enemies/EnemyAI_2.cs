@@ -51,6 +51,8 @@ public partial class EnemyAI_2 : Component
     public bool one;
     public int knockdownCount;
 
+    internal AttackSlot attackSlot;
+
     protected override void OnCreated()
     {
         walk = AnimationController.Hash("walk");
@@ -92,6 +94,10 @@ public partial class EnemyAI_2 : Component
         ShurikenCount = DrawShurikenCount();
     }
 
+    private bool IsBossLike =>
+        enemySettings != null
+        && (enemySettings.enemyType == EnemySettings.EnemyType.Mutant || enemySettings.enemyType == EnemySettings.EnemyType.Boss);
+
     /// <summary>True unless the enemy lies, stands up, dies or takes the finishing move.</summary>
     public bool CheckNockDownState()
     {
@@ -103,16 +109,20 @@ public partial class EnemyAI_2 : Component
     public void ThisEnemyState()
     {
         // A boss's flag is its own component's to keep (an animation event of the same name reaches both).
-        if (bossScript != null && enemySettings != null
-            && (enemySettings.enemyType == EnemySettings.EnemyType.Mutant || enemySettings.enemyType == EnemySettings.EnemyType.Boss))
-        {
+        if (bossScript != null && IsBossLike)
             return;
-        }
 
-        if (IsAttackingOrReacting(stateInfo))
-            thisEnemyState = false;
-        else
-            thisEnemyState = anim == null || !anim.IsInTransition(0);
+        thisEnemyState = attackSlot.Free(stateInfo, anim);
+    }
+
+    /// <summary>
+    /// Called as an attack starts: the enemy counts as busy at once, before its animation shows the blow, so the
+    /// enemies that run after it on the same frame are held by the crowd rule.
+    /// </summary>
+    internal void ClaimAttackTurn()
+    {
+        attackSlot.Claim();
+        thisEnemyState = false;
     }
 
     /// <summary>
@@ -121,7 +131,7 @@ public partial class EnemyAI_2 : Component
     /// </summary>
     public bool checkForOtherEnemies(List<SceneObject> enemies)
     {
-        if (!OthersFree(enemies))
+        if (!AttackSlot.FirstOthersFree(enemies))
             return false;
         var player = vMeleeCombatInput.instance;
         if (player == null)
@@ -146,6 +156,7 @@ public partial class EnemyAI_2 : Component
         if (!stateInfo.IsName("Idle") || (anim != null && anim.IsInTransition(0)) || wait)
             return;
         wait = true;
+        ClaimAttackTurn();
         var pause = FireBlow("punch1", "punch2", "kick1");
         if (waitCounter >= waitNumber)
             pause = 2f;
@@ -180,6 +191,10 @@ public partial class EnemyAI_2 : Component
         yield return Wait.Seconds(t);
         wait = false;
         knockdown = false;
+
+        // A boss's flag is its clips' to keep: a turn they have not taken back by now is given back here.
+        if (attackSlot.Release() && IsBossLike)
+            thisEnemyState = true;
     }
 
     /// <summary>Turns a tenth of the way toward the player, about the vertical axis.</summary>

@@ -44,6 +44,8 @@ public partial class EnemyAI_3 : Component
     public SceneObject? hitParticals;
     public bool setTime;
 
+    private AttackSlot attackSlot;
+
     private const float AttackingDistance = 2.5f;
 
     private static readonly string[] PlayerComboStates = { "A", "kick_ko", "B", "C", "Superpunch", "Hit1", "Hit2" };
@@ -135,21 +137,14 @@ public partial class EnemyAI_3 : Component
 
     public void ThisEnemyState()
     {
-        if (EnemyAI_2.IsAttackingOrReacting(stateInfo))
-            thisEnemyState = false;
-        else
-            thisEnemyState = anim == null || !anim.IsInTransition(0);
+        thisEnemyState = attackSlot.Free(stateInfo, anim);
     }
 
     /// <summary>The older crowd rule: the first n - 1 main brains free, the player out of its combos.</summary>
     public bool checkForOtherEnemies(List<SceneObject> enemies)
     {
-        for (var i = 0; i < enemies.Count - 1; i++)
-        {
-            var other = enemies[i].GetComponent<EnemyAI_2>();
-            if (other != null && !other.thisEnemyState)
-                return false;
-        }
+        if (!AttackSlot.FirstOthersFree(enemies))
+            return false;
 
         var player = vMeleeCombatInput.instance;
         if (player == null)
@@ -173,6 +168,8 @@ public partial class EnemyAI_3 : Component
         if (!stateInfo.IsName("Idle") || (anim != null && anim.IsInTransition(0)) || wait)
             return;
         wait = true;
+        attackSlot.Claim();
+        thisEnemyState = false;
         var k = Random.Range(0, 3);
         anim?.SetTrigger(k == 0 ? "punch1" : k == 1 ? "punch2" : "kick1");
         var pause = k == 0 ? 0.8f : 0.7f;
@@ -204,6 +201,7 @@ public partial class EnemyAI_3 : Component
         yield return Wait.Seconds(t);
         wait = false;
         knockdown = false;
+        attackSlot.Release();
     }
 
     public void Rotate()

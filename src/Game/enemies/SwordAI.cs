@@ -61,6 +61,7 @@ public class SwordAI : Component
         if (!brain.stateInfo.IsName("Idle") || (brain.anim != null && brain.anim.IsInTransition(0)) || brain.wait)
             return;
         brain.wait = true;
+        brain.ClaimAttackTurn();
         var pause = brain.FireBlow("swordAttack1", "swordAttack2", "swordAttack3");
         if (brain.waitCounter >= brain.waitNumber)
             pause = 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Engine.Core;
 using static BrawlTown.Game.Tests.Enemies.EnemyFixture;
 
 namespace BrawlTown.Game.Tests.Enemies;
@@ -29,6 +30,76 @@ public class CrowdRuleTests
         var list = f.Runtime.FindAllWithTag("Enemy");
         Assert.Equal(allowed, Brain(enemies[asking]).checkForOtherEnemies(list));
         Assert.Equal(allowed, enemies[asking].GetComponent<Boss>()!.checkForOtherEnemies(list));
+    }
+
+    public static TheoryData<int[], bool, EnemySettings.EnemyType> UpdateOrders => new()
+    {
+        // the order the brains run in, by their place in the tag search; the game stands still at first; the first enemy's kind
+        { [0, 1, 2], false, EnemySettings.EnemyType.Unarmed },
+        { [2, 1, 0], false, EnemySettings.EnemyType.Unarmed },
+        { [1, 2, 0], false, EnemySettings.EnemyType.Unarmed },
+        { [3, 0, 2, 1], false, EnemySettings.EnemyType.Unarmed },
+        { [2, 0, 1], true, EnemySettings.EnemyType.Unarmed },   // blows asked for in a still frame show only when it moves
+        { [0, 2, 1], false, EnemySettings.EnemyType.Sword },
+        { [0, 2, 1], false, EnemySettings.EnemyType.Boss },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpdateOrders))]
+    public void Enemies_coming_free_on_the_same_frame_take_turns_whatever_order_they_run_in(int[] order, bool still, EnemySettings.EnemyType firstKind)
+    {
+        var f = new EnemyFixture();
+        f.Combat.reg_begin = true; // the blows find no player, so nothing but the crowd rule holds them
+        var around = new[] { new Vector3(0, 0, 1f), new Vector3(1f, 0, 0), new Vector3(-1f, 0, 0), new Vector3(0, 0, -1f) };
+        var enemies = order.Select((_, k) => f.Enemy(k == 0 ? firstKind : EnemySettings.EnemyType.Unarmed, around[k], brainOn: false)).ToList();
+
+        // Put the brains back in the order given, so they run in that order while the tag search keeps its own.
+        foreach (var e in enemies)
+            f.Runtime.Destroy(Brain(e));
+        f.Step();
+        foreach (var i in order)
+        {
+            var brain = enemies[i].AddComponent<EnemyAI_2>();
+            enemies[i].GetComponent<SwordAI>()!.enemyAI_2 = brain;
+            enemies[i].GetComponent<Boss>()!.enemyAI_2 = brain;
+        }
+
+        if (still)
+            f.Runtime.Time.TimeScale = 0f;
+        f.Step();
+        foreach (var e in enemies)
+        {
+            Brain(e).walkBackNumber = 99;
+            Brain(e).idlewalkbacknumber = 99;
+        }
+
+        // The first n - 1 of the search take turns; the last one is never read, so it may join one of them.
+        var first = 0;
+        var attacks = 0;
+        var started = enemies.Select(e => Brain(e).wait).ToArray();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            if (frame == 30)
+                f.Runtime.Time.TimeScale = 1f;
+            f.Step();
+            var blows = enemies.Select(e => IsBlow(e)).ToArray();
+            first = Math.Max(first, blows.Take(enemies.Count - 1).Count(b => b));
+            Assert.True(first <= 1, $"frame {frame}: {first} of the first n - 1 attack at once");
+            for (var i = 0; i < enemies.Count; i++)
+            {
+                attacks += Brain(enemies[i]).wait && !started[i] ? 1 : 0;
+                started[i] = Brain(enemies[i]).wait;
+            }
+        }
+
+        Assert.True(attacks >= 4, $"only {attacks} attacks in 5 seconds");
+    }
+
+    private static bool IsBlow(SceneObject enemy)
+    {
+        var anim = enemy.GetComponent<BrawlTown.Engine.Animation.AnimationController>()!;
+        var blows = new[] { "Punch1", "Punch2", "Kick1", "Punch3", "Kick2", "Kick3" };
+        return blows.Contains(anim.GetCurrentState(0).Name) || blows.Contains(anim.GetNextState(0).Name);
     }
 
     public static TheoryData<string, bool, bool> PlayerStates => new()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrawlTown.Content;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Storage;
@@ -61,6 +62,28 @@ public class FightSceneTests
         Assert.Equal(waves, root.FindChild("Points")!.ChildCount);
         Assert.Equal(waves + 1, root.FindChild("Enemies")!.ChildCount);
         Assert.NotNull(root.FindChild("Enemies")!.GetChild(waves).GetComponentInChildren<LastMove>(true));
+    }
+
+    [Fact]
+    public void In_the_night_court_the_hoop_and_lamp_poles_leave_the_follow_camera_at_its_distance_the_fence_does_not()
+    {
+        var r = Scene(level: 16);
+        r.StepFrames(5);
+        var camera = BrawlTown.Kit.FollowCamera.Main!;
+        var spot = r.CreateObject("Spot");
+        camera.Target = spot.Transform;
+
+        // where the camera follows, its heading, pulled in: poles 1.8 behind, then a fence 1.8 behind
+        foreach (var (x, z, yaw, pulled) in new[] { (0f, -12.5f, 0f, false), (0f, 12.5f, 180f, false), (-16.5f, -9f, 0f, false), (0f, -18f, 0f, true) })
+        {
+            spot.Transform.Position = new Vector3(x, 0, z);
+            camera.Yaw = yaw;
+            r.StepFrames(30);
+            if (pulled)
+                Assert.True(camera.CurrentDistance < 2f, $"at {x},{z}: {camera.CurrentDistance}");
+            else
+                Assert.Equal(camera.Distance, camera.CurrentDistance, 0.01f);
+        }
     }
 
     [Fact]
