@@ -51,7 +51,8 @@ public class StaticBakerTests
         var count = (StaticBaker.MaxVertices / sphere) + 5;
         for (var i = 0; i < count; i++)
         {
-            parts.Add(Renderer(runtime, new Vector3(i, 0, 0), Vector3.One, Rgba.Grey, shape: MeshShape.Sphere));
+            // All on one ground square, so only the index limit splits them.
+            parts.Add(Renderer(runtime, new Vector3(i * 0.01f, 0, 0), Vector3.One, Rgba.Grey, shape: MeshShape.Sphere));
         }
 
         parts.Add(Renderer(runtime, Vector3.Zero, Vector3.One, new Rgba(255, 255, 255, 100)));
@@ -74,5 +75,26 @@ public class StaticBakerTests
             var face = Vector3.Cross(chunk.Positions[chunk.Indices[i + 1]] - a, chunk.Positions[chunk.Indices[i + 2]] - a);
             Assert.True(Vector3.Dot(face, chunk.Normals[chunk.Indices[i]]) > 0);
         }
+    }
+
+    [Fact]
+    public void Scenery_is_merged_by_the_ground_square_it_stands_on_with_a_box_round_each_chunk()
+    {
+        var runtime = new Runtime();
+        var cell = StaticBaker.CellSize;
+        var parts = new[]
+        {
+            Renderer(runtime, new Vector3(1, 0, 1), Vector3.One, Rgba.Grey),
+            Renderer(runtime, new Vector3(cell - 1, 3, 2), Vector3.One, Rgba.Grey),
+            Renderer(runtime, new Vector3(cell + 1, 0, 1), Vector3.One, Rgba.Grey),
+            Renderer(runtime, new Vector3(1, 0, -1), new Vector3(2, 1, 1), Rgba.Grey),
+        };
+        var chunks = StaticBaker.Bake(parts, PrimitiveGeometry.Build);
+
+        Assert.Equal(3, chunks.Count);
+        var box = PrimitiveGeometry.Build(MeshShape.Box).VertexCount;
+        Assert.Equal([2 * box, box, box], chunks.Select(c => c.VertexCount));
+        Assert.Equal((new Vector3(0.5f, -0.5f, 0.5f), new Vector3(cell - 0.5f, 3.5f, 2.5f)), (chunks[0].Min, chunks[0].Max));
+        Assert.Equal((new Vector3(0, -0.5f, -1.5f), new Vector3(2, 0.5f, -0.5f)), (chunks[2].Min, chunks[2].Max));
     }
 }

@@ -101,12 +101,19 @@ public class UiShapesTests
     public void Scissor_boxes_cover_the_clip_in_whole_pixels_inside_the_window(float x, float y, float w, float h, int ex, int ey, int ew, int eh) =>
         Assert.Equal((ex, ey, ew, eh), UiShapes.Scissor(new UiBox(x, y, w, h), 1280, 720));
 
+    /// <summary>The triangles the library draws a run of quads as, (a, b, c) and (a, c, d), leaving out flat ones, which cover nothing.</summary>
     private static IEnumerable<(UiVertex A, UiVertex B, UiVertex C)> Triangles(List<UiVertex> v)
     {
-        Assert.Equal(0, v.Count % 3);
-        for (var i = 0; i < v.Count; i += 3)
+        Assert.Equal(0, v.Count % 4);
+        for (var i = 0; i < v.Count; i += 4)
         {
-            yield return (v[i], v[i + 1], v[i + 2]);
+            foreach (var (a, b, c) in new[] { (v[i], v[i + 1], v[i + 2]), (v[i], v[i + 2], v[i + 3]) })
+            {
+                if (Cross(b.Position - a.Position, c.Position - a.Position) != 0)
+                {
+                    yield return (a, b, c);
+                }
+            }
         }
     }
 

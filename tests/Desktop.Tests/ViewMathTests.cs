@@ -37,4 +37,25 @@ public class ViewMathTests
         Assert.Equal(360f, ViewMath.HorizonRow(Vector3.UnitZ, 60f, 720f), 2);
         Assert.True(ViewMath.HorizonRow(Vector3.Normalize(new Vector3(0, 0.3f, 1)), 60f, 720f) > 360f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)] // straight ahead
+    [InlineData(0f, 0f, -10f, 0.5f, false)] // behind
+    [InlineData(0f, 0f, -0.1f, 0.5f, true)] // behind, but reaching past the near plane
+    [InlineData(30f, 0f, 10f, 0.5f, false)] // far off to the right
+    [InlineData(-30f, 0f, 10f, 0.5f, false)] // far off to the left
+    [InlineData(7f, 0f, 10f, 3f, true)] // off to the right, but big enough to reach in
+    [InlineData(0f, 20f, 10f, 0.5f, false)] // overhead
+    [InlineData(0f, 0f, 120f, 5f, false)] // past the far plane
+    public void A_frustum_keeps_what_may_show_and_drops_what_cannot(float x, float y, float z, float radius, bool shows)
+    {
+        // Turned to face +X, so the test also covers a camera that is not at rest.
+        var rotation = Rotations.Yaw(90f);
+        var view = ViewMath.View(new Vector3(1, 2, 3), rotation);
+        var frustum = new ViewFrustum(view * ViewMath.Perspective(60f, 16f / 9f, 0.1f, 100f));
+        var local = new Vector3(x, y, z);
+        var world = new Vector3(1, 2, 3) + Vector3.Transform(local, rotation);
+        Assert.Equal(shows, frustum.MayShow(world, radius));
+        Assert.Equal(shows, frustum.MayShow(world - new Vector3(radius * 0.57f), world + new Vector3(radius * 0.57f)));
+    }
 }

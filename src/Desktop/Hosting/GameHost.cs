@@ -32,6 +32,7 @@ public sealed class GameHost
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
     private readonly HostSettings _settings;
+    private bool _software;
     private readonly InputPoller _input = new();
     private float? _scaleBeforePause;
     private FontLibrary? _fonts;
@@ -83,6 +84,7 @@ public sealed class GameHost
     private void NoteRenderer(bool multisampled)
     {
         var software = SoftwareRenderer.IsSoftware(RaylibLog.RendererName);
+        _software = software && GlSwitch.CanFlush;
         if (software != _settings.SoftwareRendererSeen)
         {
             _settings.SoftwareRendererSeen = software;
@@ -107,6 +109,12 @@ public sealed class GameHost
         if (_settings.VSync && !_options.IsScripted)
         {
             flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (!RaylibLog.IsAttached)
+        {
+            // The renderer's name comes through raylib's log.
+            RaylibLog.Attach(log);
         }
 
         Raylib.SetConfigFlags(flags);
@@ -226,6 +234,14 @@ public sealed class GameHost
 
             Raylib.BeginDrawing();
             renderer.Draw(_runtime, w, h);
+            if (_software)
+            {
+                // Hands the 3D picture to the software renderer's threads now, so they draw it while this thread
+                // sends the interface; otherwise all of it waits for the swap.
+                Rlgl.DrawRenderBatchActive();
+                GlSwitch.Flush();
+            }
+
             ui.Draw(canvas, w, h);
             DrawOverlay?.Invoke(w, h);
             FramesDrawn++;

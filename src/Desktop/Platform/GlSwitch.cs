@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace BrawlTown.Desktop.Platform;
 
-/// <summary>The one OpenGL switch the host flips itself (raylib offers none for it).</summary>
+/// <summary>The OpenGL calls the host makes itself (raylib offers none for them).</summary>
 public static partial class GlSwitch
 {
     private const uint Multisample = 0x809D;
@@ -32,6 +32,28 @@ public static partial class GlSwitch
             return false;
         }
     }
+
+    /// <summary>True where <see cref="Flush"/> reaches the system's OpenGL library.</summary>
+    public static bool CanFlush => OperatingSystem.IsLinux() || OperatingSystem.IsWindows();
+
+    /// <summary>Sends what was drawn so far on to be rasterised without waiting for it.</summary>
+    public static void Flush()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            FlushLinux();
+        }
+        else if (OperatingSystem.IsWindows())
+        {
+            FlushWindows();
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void FlushLinux();
+
+    [LibraryImport("opengl32", EntryPoint = "glFlush")]
+    private static partial void FlushWindows();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void DisableLinux(uint capability);

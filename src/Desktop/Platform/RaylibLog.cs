@@ -21,6 +21,9 @@ public static unsafe partial class RaylibLog
     /// <summary>The OpenGL renderer's name raylib reported when the window opened ("" before that).</summary>
     public static string RendererName { get; private set; } = "";
 
+    /// <summary>True once <see cref="Attach"/> has run in this process.</summary>
+    public static bool IsAttached => _log != null;
+
     public static void Attach(EngineLog log)
     {
         _log = log;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace BrawlTown.Desktop.Rendering;
 
-/// <summary>Merged world-space geometry of many static renderers: vertex colours (RGBA) and a glow per vertex.</summary>
+/// <summary>Merged world-space geometry of many static renderers near one another: vertex colours (RGBA), a glow per vertex, and the box around it all.</summary>
 public sealed class BakedChunk
 {
     public List<Vector3> Positions { get; } = new();
@@ -21,4 +21,9 @@ public sealed class BakedChunk
     public bool Translucent { get; init; }
 
     public int VertexCount => Positions.Count;
+
+    /// <summary>Corners of the box holding every vertex.</summary>
+    public Vector3 Min { get; set; } = new(float.MaxValue);
+
+    public Vector3 Max { get; set; } = new(float.MinValue);
 }

@@ -9,7 +9,7 @@ namespace BrawlTown.Desktop.Rendering;
 
 /// <summary>
 /// Draws a runtime's scene through every enabled camera, lowest depth first: sky, merged static scenery, moving
-/// primitives, shadow blobs, then see-through parts back to front. Call <see cref="Draw"/> between
+/// primitives, shadow blobs, then see-through parts back to front; what lies outside a camera's picture is left out. Call <see cref="Draw"/> between
 /// BeginDrawing and EndDrawing on the window's thread. Owns its GPU resources; dispose before the window closes.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -22,8 +22,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _casters = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _translucent = new();
     private readonly List<CameraView> _cameras = new();
-    private readonly List<Mesh> _chunks = new();
-    private readonly List<bool> _chunkTranslucent = new();
+    private readonly List<StaticChunk> _chunks = new();
+    private readonly List<(float Distance, int Index)> _visibleChunks = new();
     private readonly GroundProbe _ground = new();
     private readonly ShadowBlobs _shadows = new();
     private readonly DynamicBatch _batch = new();
@@ -66,6 +66,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int ShadowCount => _shadows.Blobs.Count;
 
+    /// <summary>Static chunks sent to be drawn in the last frame, over all cameras (the rest were outside the picture).</summary>
+    public int StaticChunksDrawn { get; private set; }
+
+    /// <summary>Moving parts sent to be drawn in the last frame.</summary>
+    public int MovingPartsDrawn { get; private set; }
+
     public void Draw(Runtime runtime, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -84,7 +90,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        // With a single camera (the usual case) moving parts outside its picture are left out of the batch.
+        ViewFrustum? only = null;
+        if (ordered.Count(c => c.FarClip > c.NearClip) == 1)
+        {
+            only = Frustum(ordered.First(c => c.FarClip > c.NearClip), width, height);
+        }
+
         var prepared = false;
+        StaticChunksDrawn = 0;
+        MovingPartsDrawn = 0;
         foreach (var camera in ordered)
         {
             if (camera.FarClip <= camera.NearClip)
@@ -94,7 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
             if (!prepared)
             {
-                PrepareMoving();
+                PrepareMoving(only);
                 _particles.Prepare(runtime, Meshes.Data(MeshShape.Box), lighting);
                 prepared = true;
             }
@@ -183,8 +198,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Indices),
                 System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Colors),
                 System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunk.Glow));
-            _chunks.Add(mesh);
-            _chunkTranslucent.Add(chunk.Translucent);
+            _chunks.Add(new StaticChunk(mesh, chunk.Translucent, chunk.Min, chunk.Max));
         }
 
         StaticRebuilds++;
@@ -194,22 +208,28 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = _chunks.Count - 1; i >= 0; i--)
         {
-            Raylib.UnloadMesh(_chunks[i]);
+            Raylib.UnloadMesh(_chunks[i].Mesh);
         }
 
         _chunks.Clear();
-        _chunkTranslucent.Clear();
     }
 
     /// <summary>Shadows, and the moving opaque parts merged into the streamed batch; see-through parts are kept apart
     /// because they are sorted per camera.</summary>
-    private void PrepareMoving()
+    private void PrepareMoving(ViewFrustum? frustum)
     {
         _shadows.Update(_casters, _ground);
         _batch.Begin();
         _translucent.Clear();
         foreach (var r in _dynamic)
         {
+            var world = DrawMatrix(r);
+            if (frustum is { } f && !f.MayShow(world.Translation, BoundingRadius(r.Shape, world)))
+            {
+                continue;
+            }
+
+            MovingPartsDrawn++;
             var color = StaticBaker.Multiply(r.Color, r.Tint);
             if (color.A < 255)
             {
@@ -217,16 +237,41 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                _batch.Add(Meshes.Data(r.Shape), DrawMatrix(r), color, r.Glow);
+                _batch.Add(Meshes.Data(r.Shape), world, color, r.Glow);
             }
         }
 
         _batch.Upload();
     }
 
-    private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height)
+    /// <summary>Radius of a sphere round a primitive placed by <paramref name="world"/> (its scale included).</summary>
+    public static float BoundingRadius(MeshShape shape, in Matrix4x4 world)
+    {
+        var h = PrimitiveGeometry.HalfExtents(shape);
+        var sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        var sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        var sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        return new Vector3(h.X * sx, h.Y * sy, h.Z * sz).Length();
+    }
+
+    private (Vector3 Position, Quaternion Rotation, Matrix4x4 View, Matrix4x4 Projection) Eye(CameraView camera, int width, int height)
     {
         var (position, rotation) = CameraPose?.Invoke(camera) ?? PoseOf(camera);
+        var view = ViewMath.View(position, rotation);
+        var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
+        return (position, rotation, view, projection);
+    }
+
+    private ViewFrustum Frustum(CameraView camera, int width, int height)
+    {
+        var eye = Eye(camera, width, height);
+        return new ViewFrustum(eye.View * eye.Projection);
+    }
+
+    private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height)
+    {
+        var (position, rotation, view, projection) = Eye(camera, width, height);
+        var frustum = new ViewFrustum(view * projection);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         if (camera.ClearsSky)
         {
@@ -241,9 +286,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
-        var view = ViewMath.View(position, rotation);
-        var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
-
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, 0), camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ViewMath.ToRaylib(projection));
         Rlgl.SetMatrixModelView(ViewMath.ToRaylib(view));
@@ -252,32 +294,31 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var white = Rgba.White;
         Shader.SetColor(white);
-        for (var i = 0; i < _chunks.Count; i++)
+
+        // Fighters first, then the scenery nearest first: whatever they hide is turned away by the depth test
+        // before it is shaded.
+        DrawCalls += _batch.Draw(Shader.Material);
+        VisibleChunks(frustum, position, translucent: false);
+        foreach (var (_, i) in _visibleChunks)
         {
-            if (!_chunkTranslucent[i])
-            {
-                Raylib.DrawMesh(_chunks[i], Shader.Material, Matrix4x4.Identity);
-                DrawCalls++;
-            }
+            Raylib.DrawMesh(_chunks[i].Mesh, Shader.Material, Matrix4x4.Identity);
+            DrawCalls++;
         }
 
-        DrawCalls += _batch.Draw(Shader.Material);
         DrawCalls += _particles.DrawBoxes(Shader.Material);
         DrawShadows();
 
-        if (_translucent.Count > 0 || _chunkTranslucent.Contains(true))
+        VisibleChunks(frustum, position, translucent: true);
+        if (_translucent.Count > 0 || _visibleChunks.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             Shader.SetGlow(0f);
             Shader.SetColor(white);
-            for (var i = 0; i < _chunks.Count; i++)
+            for (var k = _visibleChunks.Count - 1; k >= 0; k--)
             {
-                if (_chunkTranslucent[i])
-                {
-                    Raylib.DrawMesh(_chunks[i], Shader.Material, Matrix4x4.Identity);
-                    DrawCalls++;
-                }
+                Raylib.DrawMesh(_chunks[_visibleChunks[k].Index].Mesh, Shader.Material, Matrix4x4.Identity);
+                DrawCalls++;
             }
 
             for (var i = 0; i < _translucent.Count; i++)
@@ -299,6 +340,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls += _particles.DrawQuads(position, rotation);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>The static chunks of one kind that may show, nearest first (by the distance to their box).</summary>
+    private void VisibleChunks(ViewFrustum frustum, Vector3 eye, bool translucent)
+    {
+        _visibleChunks.Clear();
+        for (var i = 0; i < _chunks.Count; i++)
+        {
+            var c = _chunks[i];
+            if (c.Translucent == translucent && frustum.MayShow(c.Min, c.Max))
+            {
+                _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye), i));
+            }
+        }
+
+        _visibleChunks.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        StaticChunksDrawn += _visibleChunks.Count;
     }
 
     /// <summary>A part of a moving body is drawn where the body is between physics steps, so running fighters do not judder.</summary>
@@ -377,4 +435,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The sky is flat colour behind everything; the 3D pass starts with a clear depth buffer.
         Rlgl.DrawRenderBatchActive();
     }
+
+    private readonly record struct StaticChunk(Mesh Mesh, bool Translucent, Vector3 Min, Vector3 Max);
 }

@@ -3,32 +3,37 @@ using BrawlTown.Engine.Rendering;
 
 namespace BrawlTown.Desktop.Rendering;
 
-/// <summary>Merges static renderers into few chunks of world-space geometry, opaque and translucent apart,
-/// each chunk under the 16-bit index limit.</summary>
+/// <summary>Merges static renderers into chunks of world-space geometry by the ground square they stand on,
+/// opaque and translucent apart, each chunk under the 16-bit index limit.</summary>
 public static class StaticBaker
 {
     public const int MaxVertices = ushort.MaxValue + 1;
+
+    /// <summary>Side of the ground squares the scenery is merged by, metres: small enough that most of a street
+    /// lies outside the picture and is never sent to be drawn, large enough to keep the chunks few.</summary>
+    public const float CellSize = 16f;
 
     public static List<BakedChunk> Bake(IReadOnlyList<MeshRenderer> renderers, Func<MeshShape, MeshData> geometry)
     {
         ArgumentNullException.ThrowIfNull(renderers);
         ArgumentNullException.ThrowIfNull(geometry);
         var chunks = new List<BakedChunk>();
-        BakedChunk? opaque = null;
-        BakedChunk? translucent = null;
+        var open = new Dictionary<(int X, int Z, bool SeeThrough), BakedChunk>();
         foreach (var r in renderers)
         {
             var data = geometry(r.Shape);
             var color = Multiply(r.Color, r.Tint);
             var seeThrough = color.A < 255;
-            ref var target = ref seeThrough ? ref translucent : ref opaque;
-            if (target == null || target.VertexCount + data.VertexCount > MaxVertices)
+            var world = r.Transform.WorldMatrix;
+            var key = ((int)MathF.Floor(world.M41 / CellSize), (int)MathF.Floor(world.M43 / CellSize), seeThrough);
+            if (!open.TryGetValue(key, out var target) || target.VertexCount + data.VertexCount > MaxVertices)
             {
                 target = new BakedChunk { Translucent = seeThrough };
+                open[key] = target;
                 chunks.Add(target);
             }
 
-            Append(target, data, r.Transform.WorldMatrix, color, r.Glow);
+            Append(target, data, world, color, r.Glow);
         }
 
         return chunks;
@@ -47,9 +52,14 @@ public static class StaticBaker
         // A mirroring transform turns the triangles inside out; swap two corners to keep them facing out.
         var mirrored = world.GetDeterminant() < 0;
         var first = chunk.VertexCount;
+        var min = chunk.Min;
+        var max = chunk.Max;
         for (var i = 0; i < data.VertexCount; i++)
         {
-            chunk.Positions.Add(Vector3.Transform(data.Positions[i], world));
+            var p = Vector3.Transform(data.Positions[i], world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+            chunk.Positions.Add(p);
             var n = Vector3.TransformNormal(data.Normals[i], normalMatrix);
             chunk.Normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : new Vector3(0, 1, 0));
             chunk.Uvs.Add(data.Uvs[i]);
@@ -59,6 +69,9 @@ public static class StaticBaker
             chunk.Colors.Add(color.A);
             chunk.Glow.Add(glow);
         }
+
+        chunk.Min = min;
+        chunk.Max = max;
 
         for (var i = 0; i < data.Indices.Length; i += 3)
         {

@@ -15,6 +15,7 @@ namespace BrawlTown.Desktop.UiDrawing;
 public sealed class UiRenderer : IDisposable
 {
     private const int Triangles = 0x0004;
+    private const int Quads = 0x0007;
     private const int MaxFanTriangles = 64;
 
     private readonly FontLibrary _fonts;
@@ -122,7 +123,7 @@ public sealed class UiRenderer : IDisposable
 
             _vertices.Clear();
             UiShapes.Outline(r.Box, r.CornerRadius, r.StrokeWidth, r.Color, _vertices);
-            DrawTriangles(_vertices);
+            DrawQuads(_vertices);
             return;
         }
 
@@ -134,17 +135,17 @@ public sealed class UiRenderer : IDisposable
 
         _vertices.Clear();
         UiShapes.Fill(r.Box, r.CornerRadius, r.Color, _vertices);
-        DrawTriangles(_vertices);
+        DrawQuads(_vertices);
     }
 
-    private static void DrawTriangles(List<UiVertex> vertices)
+    private static void DrawQuads(List<UiVertex> vertices)
     {
         if (vertices.Count == 0)
         {
             return;
         }
 
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         foreach (var v in vertices)
         {

@@ -5,10 +5,11 @@ using BrawlTown.Engine.UI;
 namespace BrawlTown.Desktop.UiDrawing;
 
 /// <summary>
-/// The geometry between the canvas's draw commands and the window library's triangles, in window pixels:
+/// The geometry between the canvas's draw commands and the window library's quads, in window pixels:
 /// rounded rectangles filled or outlined with a one-pixel soft edge (so corners are smooth without
 /// multisampling, which a virtual screen or a weak driver may not give), fans wound the library's way,
-/// scissor boxes in whole pixels.
+/// scissor boxes in whole pixels. Shapes come as quads (four corners each, a triangle repeating its last):
+/// a third fewer corners to send than triangles, which counts when the processor draws the picture.
 /// </summary>
 public static class UiShapes
 {
@@ -27,7 +28,7 @@ public static class UiShapes
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 2, 24);
     }
 
-    /// <summary>Triangles (three vertices each, wound the library's way) of a filled rounded rectangle with a soft edge.</summary>
+    /// <summary>Quads (four vertices each, wound the library's way) of a filled rounded rectangle with a soft edge.</summary>
     public static void Fill(UiBox box, float radius, Rgba color, List<UiVertex> into)
     {
         ArgumentNullException.ThrowIfNull(into);
@@ -42,17 +43,38 @@ public static class UiShapes
         var clear = color with { A = 0 };
         var centre = box.Center;
         var h = Feather / 2f;
+        var inner = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            inner[i] = Inset(points[i], normals[i], h, centre);
+        }
+
+        if (r > Feather && box.Width > 2 * Feather && box.Height > 2 * Feather)
+        {
+            // The inside as upright strips from the top edge down to its mirror on the bottom edge (round
+            // corners keep the top edge running left to right).
+            var top = points.Length / 2;
+            for (var t = 0; t + 1 < top; t++)
+            {
+                Quad(into, new(inner[t], color), new(inner[t + 1], color), new(inner[points.Length - 2 - t], color), new(inner[points.Length - 1 - t], color));
+            }
+        }
+        else
+        {
+            for (var i = 0; i < points.Length; i++)
+            {
+                Triangle(into, new(centre, color), new(inner[i], color), new(inner[(i + 1) % points.Length], color));
+            }
+        }
+
         for (var i = 0; i < points.Length; i++)
         {
             var j = (i + 1) % points.Length;
-            var innerI = Inset(points[i], normals[i], h, centre);
-            var innerJ = Inset(points[j], normals[j], h, centre);
-            Triangle(into, new(centre, color), new(innerI, color), new(innerJ, color));
-            Quad(into, new(innerI, color), new(innerJ, color), new(points[j] + (normals[j] * h), clear), new(points[i] + (normals[i] * h), clear));
+            Quad(into, new(inner[i], color), new(inner[j], color), new(points[j] + (normals[j] * h), clear), new(points[i] + (normals[i] * h), clear));
         }
     }
 
-    /// <summary>Triangles of a rounded rectangle's outline lying inside <paramref name="box"/>, <paramref name="stroke"/> pixels wide, soft on both edges.</summary>
+    /// <summary>Quads of a rounded rectangle's outline lying inside <paramref name="box"/>, <paramref name="stroke"/> pixels wide, soft on both edges.</summary>
     public static void Outline(UiBox box, float radius, float stroke, Rgba color, List<UiVertex> into)
     {
         ArgumentNullException.ThrowIfNull(into);
@@ -151,30 +173,55 @@ public static class UiShapes
         return (points, normals);
     }
 
-    private static void Triangle(List<UiVertex> into, UiVertex a, UiVertex b, UiVertex c)
+    /// <summary>A triangle as a quad whose last corner repeats its third.</summary>
+    private static void Triangle(List<UiVertex> into, UiVertex a, UiVertex b, UiVertex c) => Quad(into, a, b, c, c);
+
+    /// <summary>A convex quad a-b-c-d (either way round), wound the library's way; flat ones are dropped, and a
+    /// corner that only adds a sliver (rounding where two corners meet) is left out.</summary>
+    private static void Quad(List<UiVertex> into, UiVertex a, UiVertex b, UiVertex c, UiVertex d)
     {
-        var cross = Cross(b.Position - a.Position, c.Position - a.Position);
-        if (MathF.Abs(cross) < 1e-7f)
+        const float sliver = 1e-3f;
+        var abc = Cross(b.Position - a.Position, c.Position - a.Position);
+        var acd = Cross(c.Position - a.Position, d.Position - a.Position);
+        if (MathF.Abs(abc) < sliver && MathF.Abs(acd) < sliver)
         {
             return;
         }
 
+        if (MathF.Abs(abc) < sliver)
+        {
+            b = a;
+        }
+        else if (MathF.Abs(acd) < sliver)
+        {
+            d = c;
+        }
+        else if (abc < 0 != acd < 0)
+        {
+            // Folded over itself (where a soft edge turns a square corner): two triangles, each the right way round.
+            Emit(into, a, b, c, c, abc);
+            Emit(into, a, c, d, d, acd);
+            return;
+        }
+
+        Emit(into, a, b, c, d, abc + acd);
+    }
+
+    private static void Emit(List<UiVertex> into, UiVertex a, UiVertex b, UiVertex c, UiVertex d, float area)
+    {
+
         into.Add(a);
-        if (cross < 0)
+        if (area < 0)
         {
             into.Add(b);
             into.Add(c);
+            into.Add(d);
         }
         else
         {
+            into.Add(d);
             into.Add(c);
             into.Add(b);
         }
-    }
-
-    private static void Quad(List<UiVertex> into, UiVertex a, UiVertex b, UiVertex c, UiVertex d)
-    {
-        Triangle(into, a, b, c);
-        Triangle(into, a, c, d);
     }
 }
