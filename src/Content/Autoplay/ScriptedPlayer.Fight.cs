@@ -166,9 +166,17 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
-        // A weapon is taken only into an empty hand, and only a sword: it outreaches the bats and torches, while with
-        // anything shorter the fists are worth more (while a punch combo runs, the crowd waits).
-        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && IsSword(gm.grabItem) && !gm.endless && Now >= _nextGrab && Now >= _mouseFreeFrom)
+        // A sword in hand as a crowd closes in: down with it, and the fists hold them back instead.
+        if (!gm.isSword && !Unarmed(gm) && !combat.isAttacking && !OneOnOne(foes) && foes.Count(f => f.Distance < 5f) >= 2
+            && Now >= _nextGrab && Now >= _mouseFreeFrom && Drop(gm, record))
+        {
+            Tactic = "dropping";
+            return;
+        }
+
+        // A weapon is taken only into an empty hand, only a sword (it outreaches the bats and torches), and only with
+        // at most one enemy about: a punch combo holds a crowd back while it runs, a sword's swings do not.
+        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && IsSword(gm.grabItem) && OneOnOne(foes) && Now >= _nextGrab && Now >= _mouseFreeFrom)
         {
             Grab(gm, record);
             Tactic = "grabbing";
@@ -337,6 +345,10 @@ public sealed partial class ScriptedPlayer
         return null;
     }
 
+    /// <summary>At most one enemy on its feet within a few strides (the endless waves always come as a crowd).</summary>
+    private bool OneOnOne(List<Foe> foes) =>
+        _driver.Game is not { endless: true } && foes.Count(f => f.Distance < 9f && f.Brain is { } b && b.CheckNockDownState()) <= 1;
+
     private static EnemySettings.EnemyType? Kind(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType;
 
     private static bool IsSword(SceneObject? pickup) => pickup.Exists() && pickup!.GetComponent<GribScript>()?.enemyType == EnemySettings.EnemyType.Sword;
@@ -504,6 +516,23 @@ public sealed partial class ScriptedPlayer
         record.Moves.Grabs++;
     }
 
+    /// <summary>The drop button, pressed with the pointer; false when no press reaches it.</summary>
+    private bool Drop(GameManager gm, ScriptedPlayerLevel record)
+    {
+        if (gm.weaponDropBtn is not { ActiveInHierarchy: true } || _driver.FindButton("Game play/Drop") is not { } button)
+        {
+            return false;
+        }
+
+        _nextGrab = Now + 90;
+        StopWalking();
+        _driver.MovePointer(button.Point);
+        MouseTap();
+        _mouseFreeFrom = Now + 3;
+        record.Moves.Drops++;
+        return true;
+    }
+
     /// <summary>The finishing-move button shows and an enemy stands within arm's reach: the finishing-move key.</summary>
     private bool Finish(GameManager gm, vMeleeCombatInput combat, Foe nearest)
     {
@@ -593,7 +622,7 @@ public sealed partial class ScriptedPlayer
             }
         }
 
-        if (Unarmed(gm) && !gm.isSword && !gm.endless)
+        if (Unarmed(gm) && !gm.isSword && OneOnOne(foes))
         {
             foreach (var g in _driver.Runtime.FindComponents<GribScript>())
             {
