@@ -6,9 +6,11 @@ using BrawlTown.Engine.Core;
 namespace BrawlTown.Bench;
 
 /// <summary>
-/// The scripted player level by level from the command line: <c>bench play [levels, e.g. 1-15,16] [seeds, e.g. 1-4] [fighter]</c>
+/// The scripted player level by level from the command line: <c>bench play [levels, e.g. 1-15,16] [seeds, e.g. 1-4] [fighter] [--why | --why-each]</c>
 /// (every level, seed 7, fighter 0 by default). Each level and seed is a fresh game of a returning player who has
-/// every level open and every fighter bought; prints a line per game and a table of wins per level.
+/// every level open and every fighter bought; prints a line per game and a table of wins per level. With --why it
+/// adds up the health the fighter lost by who struck and what the fighter was doing; --why-each also prints the
+/// half second before every blow, frame by frame.
 /// </summary>
 public static class PlayBench
 {

@@ -162,7 +162,7 @@ public sealed partial class ScriptedPlayer
         var nearest = foes.Count > 0 ? foes[0] : default;
         if (Defend(gm, combat, at, foes, record))
         {
-            Tactic = _blocking ? "blocking" : "evading " + (Now - (_evadeUntil - 24));
+            Tactic = _blocking ? "blocking" : "evading";
             return;
         }
 
@@ -349,6 +349,10 @@ public sealed partial class ScriptedPlayer
     private bool OneOnOne(List<Foe> foes) =>
         _driver.Game is not { endless: true } && foes.Count(f => f.Distance < 9f && f.Brain is { } b && b.CheckNockDownState()) <= 1;
 
+    /// <summary>The blow a guard does not stop: the mutant's overhead smash.</summary>
+    private static bool Unblockable(Foe f, BrawlTown.Engine.Animation.SampledState state) =>
+        Kind(f) == EnemySettings.EnemyType.Mutant && state.IsName("Punch2");
+
     private static EnemySettings.EnemyType? Kind(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType;
 
     private static bool IsSword(SceneObject? pickup) => pickup.Exists() && pickup!.GetComponent<GribScript>()?.enemyType == EnemySettings.EnemyType.Sword;
@@ -384,7 +388,7 @@ public sealed partial class ScriptedPlayer
                 continue;
             }
 
-            if (Armed(f) && !gm.isSword)
+            if ((Armed(f) && !gm.isSword) || Unblockable(f, state))
             {
                 blade ??= f;
             }
