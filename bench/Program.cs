@@ -12,7 +12,8 @@ switch (args.FirstOrDefault())
     case "monkey": Environment.ExitCode = MonkeyBench.Run(args); break;
     case "soak": Environment.ExitCode = SoakBench.Run(args); break;
     case "game": Environment.ExitCode = GameBench.Run(args); break;
+    case "play": Environment.ExitCode = PlayBench.Run(args); break;
     default:
-        Console.WriteLine("usage: bench <animation|physics|navigation|render|levels>");
+        Console.WriteLine("usage: bench <animation|physics|navigation|render|levels|monkey|soak|game|play>");
         break;
 }

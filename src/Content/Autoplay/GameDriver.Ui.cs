@@ -96,15 +96,62 @@ public sealed partial class GameDriver
             return box.Center;
         }
 
-        for (var y = 1; y <= 5; y++)
+        if (Search(box, 6, p => Reaches(p, target)) is { } found)
         {
-            for (var x = 1; x <= 5; x++)
+            return found;
+        }
+
+        // A card that other cards of its own list overlap may show only a strip: look closer before giving up.
+        var list = ListOf(target.Owner);
+        if (list != null && Canvas.HitTest(box.Center) is { } cover && ListOf(cover.Owner) == list)
+        {
+            return Search(box, 24, p => Reaches(p, target));
+        }
+
+        return null;
+    }
+
+    /// <summary>A window point over <paramref name="view"/> where the wheel turns it: on the list itself or on anything inside it (its own cards cover it).</summary>
+    public Vector2? WheelPointOver(UiScrollView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var box = view.Rect.ScreenBox;
+        if (box.IsEmpty || !view.Rect.IsShown)
+        {
+            return null;
+        }
+
+        bool Turns(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < _options.WindowWidth && p.Y < _options.WindowHeight
+            && Canvas.HitTest(p) is { } hit && ListOf(hit.Owner) == view;
+        return Turns(box.Center) ? box.Center : Search(box, 6, Turns);
+    }
+
+    /// <summary>The first point of an n-by-n grid over the inside of the box that passes the test.</summary>
+    private static Vector2? Search(UiBox box, int n, Func<Vector2, bool> test)
+    {
+        for (var y = 1; y < n; y++)
+        {
+            for (var x = 1; x < n; x++)
             {
-                var p = new Vector2(box.X + (box.Width * x / 6f), box.Y + (box.Height * y / 6f));
-                if (Reaches(p, target))
+                var p = new Vector2(box.X + (box.Width * x / n), box.Y + (box.Height * y / n));
+                if (test(p))
                 {
                     return p;
                 }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest enabled scroll list at or above the element: the one the wheel over it turns.</summary>
+    private static UiScrollView? ListOf(SceneObject element)
+    {
+        for (var o = element; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } view)
+            {
+                return view;
             }
         }
 
@@ -177,7 +224,7 @@ public sealed partial class GameDriver
             }
 
             var view = hidden?.Owner.Parent?.GetComponentInParent<UiScrollView>();
-            if (hidden == null || view == null || !view.IsActiveAndEnabled || PointOn(view) is not { } over)
+            if (hidden == null || view == null || !view.IsActiveAndEnabled || WheelPointOver(view) is not { } over)
             {
                 return null;
             }

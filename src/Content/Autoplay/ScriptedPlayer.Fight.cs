@@ -60,9 +60,13 @@ public sealed partial class ScriptedPlayer
     private Vector3? _detour;
     private long _detourAt = -1000;
     private long _rollAt;
-    private Vector3 _evadeFrom;
+    private Vector3 _evadeDirection;
+    private Vector3 _home;
 
     private long Now => _driver.Frame;
+
+    /// <summary>What the fighter is about this frame of the fight (striking, evading, walking in...), for reports.</summary>
+    public string Tactic { get; private set; } = "";
 
     private Vector2 Centre => new(_driver.Options.WindowWidth / 2f, _driver.Options.WindowHeight / 2f);
 
@@ -118,6 +122,7 @@ public sealed partial class ScriptedPlayer
         _fullBody = "";
         _checkedAt = Now;
         _sidestepUntil = _evadeUntil = 0;
+        _home = _driver.Game?.player is { } p && p.Exists() ? p.Transform.Position : Vector3.Zero;
     }
 
     /// <summary>One frame's decision: look at the fight, then press what a player would press.</summary>
@@ -142,6 +147,7 @@ public sealed partial class ScriptedPlayer
         }
 
         Watch(combat, record);
+        Tactic = "";
         var at = player!.Transform.Position;
         if (combat.isInknockDownState() || combat.reg_begin)
         {
@@ -156,24 +162,36 @@ public sealed partial class ScriptedPlayer
         var nearest = foes.Count > 0 ? foes[0] : default;
         if (Defend(gm, combat, at, foes, record))
         {
+            Tactic = _blocking ? "blocking" : "evading";
             return;
         }
 
-        // A weapon is taken only into an empty hand, and only a sword: it outreaches the bats and torches, while with
-        // anything shorter the fists are worth more (while a punch combo runs, the crowd waits).
-        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && IsSword(gm.grabItem) && Now >= _nextGrab && Now >= _mouseFreeFrom)
+        // A sword in hand as a crowd closes in: down with it, and the fists hold them back instead.
+        if (!gm.isSword && !Unarmed(gm) && !combat.isAttacking && !OneOnOne(foes) && foes.Count(f => f.Distance < 5f) >= 2
+            && Now >= _nextGrab && Now >= _mouseFreeFrom && Drop(gm, record))
+        {
+            Tactic = "dropping";
+            return;
+        }
+
+        // A weapon is taken only into an empty hand, only a sword (it outreaches the bats and torches), and only with
+        // at most one enemy about: a punch combo holds a crowd back while it runs, a sword's swings do not.
+        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && IsSword(gm.grabItem) && OneOnOne(foes) && Now >= _nextGrab && Now >= _mouseFreeFrom)
         {
             Grab(gm, record);
+            Tactic = "grabbing";
             return;
         }
 
         if (nearest.Body != null && Finish(gm, combat, nearest))
         {
+            Tactic = "finishing";
             return;
         }
 
         if (Throw(combat, nearest, record))
         {
+            Tactic = "throwing";
             return;
         }
 
@@ -192,18 +210,20 @@ public sealed partial class ScriptedPlayer
             if (blade && !combat.isAttacking && Crowding(foes) is { } close)
             {
                 // With a blade among shorter weapons: keep them just outside their reach and cut from there.
-                Steer(Rotations.Flat(at - close.Body!.Transform.Position));
+                Steer(Escape(at, foes, close.Body!.Transform.Position));
                 Hold(Key.LeftShift, false);
                 _walking = false;
+                Tactic = "spacing";
                 return;
             }
 
             if (!combat.isAttacking && !gm.isSword && ReadySteel(foes, blade) is { } ready)
             {
                 // Between combos, with steel at hand that is free to swing: out of its reach first, back in once it has swung.
-                Steer(Rotations.Flat(at - ready.Body!.Transform.Position));
+                Steer(Escape(at, foes, ready.Body!.Transform.Position));
                 Hold(Key.LeftShift, true);
                 _walking = false;
+                Tactic = "backing off";
                 return;
             }
 
@@ -211,11 +231,13 @@ public sealed partial class ScriptedPlayer
             {
                 // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
                 StopWalking();
+                Tactic = "striking";
                 Strike(combat, record, foes.Count == 1 ? nearest : default, crowd, !gm.isSword && foes.Any(f => f.Distance < 2.5f && Armed(f)));
             }
             else
             {
                 WalkTo(at, target.Body!.Transform.Position, target.Distance > SprintFrom);
+                Tactic = "closing in";
             }
 
             return;
@@ -224,6 +246,7 @@ public sealed partial class ScriptedPlayer
         if (detour is { } spot)
         {
             WalkTo(at, spot, Vector3.Distance(at, spot) > SprintFrom);
+            Tactic = "to a pickup";
         }
         else if (gm.arrow is { ActiveSelf: true } && gm.target.Exists())
         {
@@ -322,6 +345,14 @@ public sealed partial class ScriptedPlayer
         return null;
     }
 
+    /// <summary>At most one enemy on its feet within a few strides (the endless waves always come as a crowd).</summary>
+    private bool OneOnOne(List<Foe> foes) =>
+        _driver.Game is not { endless: true } && foes.Count(f => f.Distance < 9f && f.Brain is { } b && b.CheckNockDownState()) <= 1;
+
+    /// <summary>The blow a guard does not stop: the mutant's overhead smash.</summary>
+    private static bool Unblockable(Foe f, BrawlTown.Engine.Animation.SampledState state) =>
+        Kind(f) == EnemySettings.EnemyType.Mutant && state.IsName("Punch2");
+
     private static EnemySettings.EnemyType? Kind(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType;
 
     private static bool IsSword(SceneObject? pickup) => pickup.Exists() && pickup!.GetComponent<GribScript>()?.enemyType == EnemySettings.EnemyType.Sword;
@@ -357,7 +388,7 @@ public sealed partial class ScriptedPlayer
                 continue;
             }
 
-            if (Armed(f) && !gm.isSword)
+            if ((Armed(f) && !gm.isSword) || Unblockable(f, state))
             {
                 blade ??= f;
             }
@@ -371,7 +402,7 @@ public sealed partial class ScriptedPlayer
         {
             _evadeUntil = Now + 24;
             _rollAt = Now + 2;
-            _evadeFrom = b.Body!.Transform.Position;
+            _evadeDirection = Escape(at, foes, b.Body!.Transform.Position);
             record.Moves.Evasions++;
         }
 
@@ -379,7 +410,7 @@ public sealed partial class ScriptedPlayer
         {
             // Away from the swing, and a roll once the feet point that way.
             StopBlocking(combat);
-            Steer(Rotations.Flat(at - _evadeFrom));
+            Steer(_evadeDirection);
             Hold(Key.LeftShift, true);
             if (Now == _rollAt)
             {
@@ -413,6 +444,50 @@ public sealed partial class ScriptedPlayer
         return false;
     }
 
+    /// <summary>
+    /// Which way to step out: of sixteen headings, the one whose spot a stride away is open ground (no wall, fence or
+    /// wreck between) and farthest from the enemies at hand, above all from <paramref name="from"/>; a little pull
+    /// toward the middle of the fight keeps the fighter out of the corners, where a step back is no step at all.
+    /// </summary>
+    private Vector3 Escape(Vector3 at, List<Foe> foes, Vector3 from)
+    {
+        const float Stride = 1.8f;
+        var nav = _driver.Runtime.FindService<NavigationWorld>();
+        var best = Rotations.NormalizedOrZero(Rotations.Flat(at - from));
+        var bestScore = float.MinValue;
+        for (var i = 0; i < 16; i++)
+        {
+            var angle = i * MathF.PI / 8f;
+            var d = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            var spot = at + (d * Stride);
+            if (nav != null && (!nav.IsWalkable(spot) || !nav.HasLineOfSight(at, spot)))
+            {
+                continue;
+            }
+
+            // Room beyond the stride counts too: a step that ends against the fence leaves nowhere to go next.
+            var room = nav == null || (nav.IsWalkable(at + (d * Stride * 2f)) && nav.HasLineOfSight(at, at + (d * Stride * 2f))) ? 1f : 0f;
+            var score = Vector3.Distance(Rotations.Flat(spot), Rotations.Flat(from)) * 2f;
+            var nearestOther = float.MaxValue;
+            foreach (var f in foes)
+            {
+                if (f.Distance < 4f && f.Brain is { } brain && brain.CheckNockDownState())
+                {
+                    nearestOther = MathF.Min(nearestOther, Vector3.Distance(Rotations.Flat(spot), Rotations.Flat(f.Body!.Transform.Position)));
+                }
+            }
+
+            score += MathF.Min(nearestOther, 4f) + room - (0.08f * Vector3.Distance(Rotations.Flat(spot), Rotations.Flat(_home)));
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = d;
+            }
+        }
+
+        return best;
+    }
+
     private void StopBlocking(vMeleeCombatInput combat)
     {
         if (_blocking)
@@ -443,6 +518,23 @@ public sealed partial class ScriptedPlayer
         MouseTap();
         _mouseFreeFrom = Now + 3;
         record.Moves.Grabs++;
+    }
+
+    /// <summary>The drop button, pressed with the pointer; false when no press reaches it.</summary>
+    private bool Drop(GameManager gm, ScriptedPlayerLevel record)
+    {
+        if (gm.weaponDropBtn is not { ActiveInHierarchy: true } || _driver.FindButton("Game play/Drop") is not { } button)
+        {
+            return false;
+        }
+
+        _nextGrab = Now + 90;
+        StopWalking();
+        _driver.MovePointer(button.Point);
+        MouseTap();
+        _mouseFreeFrom = Now + 3;
+        record.Moves.Drops++;
+        return true;
     }
 
     /// <summary>The finishing-move button shows and an enemy stands within arm's reach: the finishing-move key.</summary>
@@ -534,7 +626,7 @@ public sealed partial class ScriptedPlayer
             }
         }
 
-        if (Unarmed(gm) && !gm.isSword)
+        if (Unarmed(gm) && !gm.isSword && OneOnOne(foes))
         {
             foreach (var g in _driver.Runtime.FindComponents<GribScript>())
             {

@@ -23,6 +23,9 @@ public sealed class ScriptedPlayerMoves
     /// <summary>Presses of the grab button.</summary>
     public int Grabs { get; internal set; }
 
+    /// <summary>Presses of the drop button (a sword let go as a crowd closed in).</summary>
+    public int Drops { get; internal set; }
+
     /// <summary>Super punches, super kicks and sword finishers seen starting.</summary>
     public int SuperMoves { get; internal set; }
 
@@ -30,5 +33,5 @@ public sealed class ScriptedPlayerMoves
     public int FinishingMoves { get; internal set; }
 
     public override string ToString() =>
-        $"punches {Punches}, kicks {Kicks}, strong {StrongPunches}, weapon {WeaponBlows}, blocks {Blocks}, evasions {Evasions}, throws {Throws}, grabs {Grabs}, super {SuperMoves}, finishing {FinishingMoves}";
+        $"punches {Punches}, kicks {Kicks}, strong {StrongPunches}, weapon {WeaponBlows}, blocks {Blocks}, evasions {Evasions}, throws {Throws}, grabs {Grabs}, drops {Drops}, super {SuperMoves}, finishing {FinishingMoves}";
 }

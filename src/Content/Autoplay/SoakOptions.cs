@@ -8,22 +8,19 @@ public sealed class SoakOptions
 
     public ulong Seed { get; init; } = 7;
 
-    /// <summary>Seconds of fighting in each level before the player leaves it (it may end sooner).</summary>
-    public float FightSeconds { get; init; } = 40f;
+    /// <summary>Seconds of fighting in each level before the player leaves it through the pause page; null fights every level to its end.</summary>
+    public float? FightSeconds { get; init; }
 
     /// <summary>Levels played in turn; all 23 by default (city, endless, sword interleaved).</summary>
     public IReadOnlyList<int> Levels { get; init; } = DefaultLevels;
 
-    /// <summary>Every this many levels the player restarts the level from the pause page before leaving (a scene reload through the buttons).</summary>
+    /// <summary>Every this many levels the player restarts the level from the pause page partway in (a scene reload through the buttons) and fights it again.</summary>
     public int RestartEvery { get; init; } = 3;
 
-    public string? DataFolder { get; init; }
+    /// <summary>Seconds into the fight at which a restart round restarts.</summary>
+    public float RestartAfterSeconds { get; init; } = 10f;
 
-    /// <summary>
-    /// One move of the fighting player, called over and over during a fight; it must step at least one frame
-    /// (a scripted player's tactics plug in here). Null: the fight-only <see cref="MonkeyPlayer"/>.
-    /// </summary>
-    public Action<GameDriver>? FightStep { get; init; }
+    public string? DataFolder { get; init; }
 
     /// <summary>Measures memory at each sample: (managed heap after a full collection, process working set).</summary>
     public Func<(long Managed, long Process)>? MeasureMemory { get; init; }

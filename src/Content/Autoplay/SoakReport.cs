@@ -18,6 +18,9 @@ public sealed class SoakReport
 
     public List<string> Failures { get; } = new();
 
+    /// <summary>How each level played came out, in order (unfinished: the player left it, or a restart round's first part).</summary>
+    public List<(int Level, ScriptedPlayerOutcome Outcome)> Outcomes { get; } = new();
+
     /// <summary>Levels that ended on their own (won, lost on health or on the clock) before the player left.</summary>
     public int LevelsEnded { get; set; }
 
@@ -44,6 +47,10 @@ public sealed class SoakReport
         var inv = CultureInfo.InvariantCulture;
         s.AppendLine(inv, $"soak: {GameSeconds / 60:F1} game minutes, {Samples.Count} levels, {LevelsEnded} ended on their own, {Restarts} restarts, {Relaunches} relaunches, {(Passed ? "PASSED" : "FAILED")}");
         s.AppendLine(inv, $"  blows: the fighter lost {DamageTaken} health, the enemies {DamageDealt}");
+        if (Outcomes.Count > 0)
+        {
+            s.AppendLine(inv, $"  outcomes: {string.Join(", ", Outcomes.GroupBy(o => o.Outcome).Select(g => $"{g.Key} {g.Count()}"))}; won {string.Join(" ", Outcomes.Where(o => o.Outcome == ScriptedPlayerOutcome.Won).Select(o => o.Level))}");
+        }
         foreach (var w in LoggedWarnings.Take(10))
         {
             s.AppendLine(inv, $"  warning: {w}");

@@ -6,19 +6,23 @@ using BrawlTown.Engine.Storage;
 namespace BrawlTown.Content.Autoplay;
 
 /// <summary>
-/// The soak run: level after level for a stretch of game time, always through the real buttons — from the menu's
-/// main page into the level (<see cref="MenuRoute"/>), a fight of random fighting input (a fight-only
-/// <see cref="MonkeyPlayer"/>, or <see cref="SoakOptions.FightStep"/>) until the level ends or the fight time is up, now and then a restart from the
-/// pause page (the scene reloads), and back to the menu (<see cref="MenuReturn"/>). After each level, at the
-/// menu's main page, it counts the live objects and measures memory; the run fails on any component exception,
-/// on a way back that does not work, when no enemy blow ever lands, when the live objects or the managed memory
-/// after later levels grow past the first level's, or when the process after a level met again grows past
-/// what the first pass through the levels reached.
-/// The player starts with every level open and every fighter owned, so the run can go anywhere.
+/// The soak run: level after level for a stretch of game time, always through the real buttons. For each level a
+/// <see cref="ScriptedPlayer"/> goes from the menu into it, fights it to its end (won or lost, or until
+/// <see cref="SoakOptions.FightSeconds"/> when set) and clicks its way back; now and then the level is restarted from
+/// the pause page partway in (the scene reloads) and fought again from its briefing; whatever page is left, the
+/// way back to the menu's main page (<see cref="MenuReturn"/>) follows. After each level, at the main page, it
+/// counts the live objects and measures memory; the run fails on any component exception, on a way back that
+/// does not work, when no enemy blow ever lands, when the live objects or the managed memory after later levels
+/// grow past the first level's, or when the process after a level met again grows past what the first pass
+/// through the levels reached. The player starts with every level open and every fighter owned, so the run can go
+/// anywhere, and it changes fighter from level to level.
 /// </summary>
 public static class SoakRun
 {
     private const int SettleFrames = 60;
+
+    /// <summary>Game time one fight may take before the run counts the player as stuck: the longest endless run with room to spare.</summary>
+    private const int FightBudget = 60 * 60 * 15;
 
     private static readonly string[] EndPages = ["Level complete", "Level failed", "Rate us", "Map", "Continue offer", "KO"];
 
@@ -27,8 +31,6 @@ public static class SoakRun
         ArgumentNullException.ThrowIfNull(options);
         var report = new SoakReport();
         using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder, Prepare = OpenEverything });
-        var monkey = new MonkeyPlayer(driver, options.Seed) { FightOnly = true };
-        Action fight = options.FightStep is { } step ? () => step(driver) : () => monkey.Act();
         var target = (long)(options.GameMinutes * 60 * 60);
         var rounds = new Dictionary<int, int>();
         var played = 0;
@@ -40,21 +42,24 @@ public static class SoakRun
                 var level = options.Levels[played % options.Levels.Count];
                 played++;
                 var round = rounds[level] = rounds.GetValueOrDefault(level) + 1;
+                ScriptedPlayer? player = null;
                 try
                 {
-                    PlayLevel(driver, fight, options, report, level, round, restart: options.RestartEvery > 0 && played % options.RestartEvery == 0, played);
+                    player = PlayLevel(driver, options, report, level, round, restart: options.RestartEvery > 0 && played % options.RestartEvery == 0, played);
                 }
                 catch (DriverException e)
                 {
                     report.Failures.Add($"level {level} (round {round}): {e.Message}");
                 }
 
-                BackToMenu(driver, report, level, monkey);
+                BackToMenu(driver, report, level, player);
                 driver.Step(SettleFrames);
                 var (managed, process) = options.MeasureMemory?.Invoke() ?? (0, 0);
                 var sample = new SoakSample(played, level, driver.Frame / 60.0, driver.Runtime.LiveObjectCount, managed, process);
                 report.Samples.Add(sample);
-                progress?.Invoke(string.Create(CultureInfo.InvariantCulture, $"  {sample.GameSeconds / 60:F1} min: level {level} round {round}: {sample.LiveObjects} live objects, managed {managed / 1048576.0:F1} MB, process {process / 1048576.0:F1} MB"));
+                var outcome = player?.Levels.Count > 0 ? player.Levels[^1].Outcome : ScriptedPlayerOutcome.Unfinished;
+                report.Outcomes.Add((level, outcome));
+                progress?.Invoke(string.Create(CultureInfo.InvariantCulture, $"  {sample.GameSeconds / 60:F1} min: level {level} round {round}: {outcome}, {sample.LiveObjects} live objects, managed {managed / 1048576.0:F1} MB, process {process / 1048576.0:F1} MB"));
             }
         }
         catch (Exception e) when (e is not DriverException)
@@ -93,73 +98,88 @@ public static class SoakRun
         store.SetInt("tutorialdone", 1);
     }
 
-    private static void PlayLevel(GameDriver driver, Action fight, SoakOptions options, SoakReport report, int level, int round, bool restart, int played)
+    /// <summary>
+    /// The scripted player from the menu's main page into <paramref name="level"/> and through its fight; on a
+    /// restart round it stops partway, restarts from the pause page and a second scripted player fights the reloaded
+    /// level from its briefing. Returns the player that fought last (its record tells how the level ended).
+    /// </summary>
+    private static ScriptedPlayer PlayLevel(GameDriver driver, SoakOptions options, SoakReport report, int level, int round, bool restart, int played)
     {
-        MenuRoute.ToBriefing(driver, level, fighterSteps: played % GameScenes.FighterCount);
-        report.FightObjects.Add((level, round, driver.Runtime.LiveObjectCount));
-        driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
-        if (Fight(driver, fight, options.FightSeconds, report))
+        var fighter = played % GameScenes.FighterCount;
+        var first = restart ? Math.Min(options.RestartAfterSeconds, options.FightSeconds ?? float.MaxValue) : options.FightSeconds;
+        var player = Player(driver, level, fighter, first);
+        var briefed = false;
+        Fight(driver, player, report, () =>
         {
-            report.LevelsEnded++;
-            return;
+            if (!briefed && driver.CanClick("Briefing/Fight"))
+            {
+                briefed = true;
+                report.FightObjects.Add((level, round, driver.Runtime.LiveObjectCount));
+            }
+        });
+
+        if (Ended(player) || !restart)
+        {
+            return player;
         }
 
-        if (restart)
+        var before = driver.Game;
+
+        // A presentation (a super move, the finishing move) hides the fight's panel for a moment; pausing waits for it.
+        driver.StepUntil(() => EndShows(driver) || driver.ShownPages().Contains("Game play"), MenuRoute.Patience);
+        if (EndShows(driver))
         {
-            var before = driver.Game;
-            driver.ReleaseAll();
-
-            // A presentation (a super move, the finishing move) hides the fight's panel for a moment; pausing waits for it.
-            driver.StepUntil(() => Ended(driver) || driver.ShownPages().Contains("Game play"), MenuRoute.Patience);
-            if (Ended(driver))
-            {
-                report.LevelsEnded++;
-                return;
-            }
-
-            // The pause button, or the pause key when no click reaches the button.
-            if (!driver.TryClick("Game play/Pause"))
-            {
-                driver.Tap(Key.Escape);
-            }
-
-            driver.ClickWhenShown("Pause/Restart", MenuRoute.Patience);
-            if (!driver.StepUntil(() => driver.Game != null && driver.Game != before, MenuRoute.Patience))
-            {
-                throw new DriverException($"The restart did not reload the level: {driver.Where()}");
-            }
-
-            report.Restarts++;
-            driver.ClickWhenShown("Briefing/Fight", MenuRoute.Patience);
-            if (Fight(driver, fight, options.FightSeconds / 2, report))
-            {
-                report.LevelsEnded++;
-            }
+            return player;
         }
+
+        // The pause button, or the pause key when no click reaches the button.
+        if (!driver.TryClick("Game play/Pause"))
+        {
+            driver.Tap(Key.Escape);
+        }
+
+        driver.ClickWhenShown("Pause/Restart", MenuRoute.Patience);
+        if (!driver.StepUntil(() => driver.Game != null && driver.Game != before, MenuRoute.Patience))
+        {
+            throw new DriverException($"The restart did not reload the level: {driver.Where()}");
+        }
+
+        report.Restarts++;
+        var again = Player(driver, level, fighter, options.FightSeconds is { } cap ? cap / 2 : null);
+        Fight(driver, again, report, null);
+        return again;
     }
 
-    /// <summary>Fights until the time is up or the level ends; true when it ended.</summary>
-    private static bool Fight(GameDriver driver, Action fight, float seconds, SoakReport report)
+    private static ScriptedPlayer Player(GameDriver driver, int level, int fighter, float? seconds) => new(driver, new ScriptedPlayerPlan
     {
-        var end = driver.Frame + (long)(seconds * 60);
-        var health = driver.PlayerHealth ?? 0;
+        Levels = [level],
+        Fighter = fighter,
+        ReadSeconds = 0.25f,
+        LookSeconds = 0.25f,
+        FightSeconds = seconds,
+    });
+
+    /// <summary>Advances the player until its script runs out, adding up the health the blows took on both sides.</summary>
+    private static void Fight(GameDriver driver, ScriptedPlayer player, SoakReport report, Action? each)
+    {
+        var health = driver.PlayerHealth;
         var enemies = driver.EnemyHealths();
-        while (driver.Frame < end)
+        for (var frames = 0; player.Advance(); frames++)
         {
-            var before = driver.Frame;
-            fight();
-            if (driver.Frame == before)
+            if (frames > FightBudget)
             {
-                driver.Step();
+                throw new DriverException($"The scripted player did not get through the level in {FightBudget / 3600} game minutes; it was {player.Doing} at {driver.Where()}");
             }
 
-            if (driver.Game is not { } gm || driver.Scene != GameScenes.Fight)
+            each?.Invoke();
+            if (driver.Game is not { isGame: true })
             {
-                throw new DriverException($"The fight scene went away during the fight: {driver.Where()}");
+                health = null;
+                continue;
             }
 
-            var now = driver.PlayerHealth ?? 0;
-            report.DamageTaken += Math.Max(0, health - now);
+            var now = driver.PlayerHealth;
+            report.DamageTaken += Math.Max(0, (health ?? now ?? 0) - (now ?? 0));
             health = now;
             var enemiesNow = driver.EnemyHealths();
             for (var i = 0; i < Math.Min(enemies.Count, enemiesNow.Count); i++)
@@ -168,32 +188,31 @@ public static class SoakRun
             }
 
             enemies = enemiesNow;
-
-            if (!gm.isGame && Ended(driver))
-            {
-                return true;
-            }
         }
 
-        return false;
+        if (Ended(player))
+        {
+            report.LevelsEnded++;
+        }
     }
 
-    private static bool Ended(GameDriver driver)
+    private static bool Ended(ScriptedPlayer player) => player.Levels.Count > 0 && player.Levels[^1].Outcome != ScriptedPlayerOutcome.Unfinished;
+
+    private static bool EndShows(GameDriver driver)
     {
         var pages = driver.ShownPages();
         return EndPages.Any(pages.Contains);
     }
 
-    private static void BackToMenu(GameDriver driver, SoakReport report, int level, MonkeyPlayer monkey)
+    private static void BackToMenu(GameDriver driver, SoakReport report, int level, ScriptedPlayer? player)
     {
-        var before = monkey.Recent;
         var result = MenuReturn.Run(driver);
         if (result.Reached)
         {
             return;
         }
 
-        report.Failures.Add($"after level {level} the buttons did not lead back to the menu; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}; the player's last actions: {before}");
+        report.Failures.Add($"after level {level} the buttons did not lead back to the menu; pressed [{string.Join(" > ", result.Pressed)}], stopped at {result.StoppedAt}; the player was {player?.Doing ?? "not started"}");
         report.Relaunches++;
         driver.Relaunch();
         driver.Step(2);

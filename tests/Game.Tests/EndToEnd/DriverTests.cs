@@ -1,5 +1,8 @@
 using BrawlTown.Content;
+using System.Numerics;
 using BrawlTown.Content.Autoplay;
+using BrawlTown.Engine.Rendering;
+using BrawlTown.Engine.UI;
 
 namespace BrawlTown.Game.Tests.EndToEnd;
 
@@ -128,5 +131,63 @@ public sealed class DriverTests
         MenuRoute.ToBriefing(fromMenu, 1);
         Assert.InRange(HealthAfterStandingStill(fromMenu), 0, 99);
         Assert.DoesNotContain(fromMenu.Log.Lines, l => l.Contains("strike assets", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_card_the_list_has_scrolled_away_is_scrolled_back_with_the_wheel_over_the_cards_and_clicked()
+    {
+        using var d = new GameDriver(new DriverOptions { Prepare = SoakRun.OpenEverything });
+        d.Step(2);
+        d.Click("PLAY");
+        d.Step(2);
+        d.Click("ModeSelection/CityMode");
+        d.Step(2);
+        d.Click("FighterSelection/playbtn");
+        d.Step(10);
+
+        // The cards fill the list but for narrow gaps: the wheel is turned over a card, which passes it to the list.
+        var view = d.Runtime.FindObject("CityLevels")!.FindDescendant("LevelList")!.GetComponent<UiScrollView>()!;
+        var wheel = d.WheelPointOver(view);
+        Assert.NotNull(wheel);
+        Assert.NotEqual(view, d.TargetAt(wheel.Value));
+        foreach (var level in new[] { 15, 1, 9 })
+        {
+            var card = "CityLevels/Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(d.TryClick(card), $"{card} at {d.Where()}");
+            d.Step(2);
+            Assert.Equal(level, d.Menu!.currentLevel);
+        }
+    }
+
+    [Fact]
+    public void A_card_mostly_under_the_next_card_of_its_list_is_clicked_on_the_strip_that_shows()
+    {
+        using var d = new GameDriver();
+        d.Step(2);
+
+        // A list over the menu where each card lies over nine tenths of the one before it.
+        var canvas = d.Runtime.FindObject("Canvas")!;
+        var view = UiBuild.Element(canvas, "Deck", UiAnchor.Center, Vector2.Zero, new Vector2(600, 200));
+        view.Owner.AddComponent<UiScrollView>().Vertical = false;
+        var content = UiBuild.Element(view.Owner, "Content", UiAnchor.TopLeft, Vector2.Zero, new Vector2(600, 200));
+        view.Owner.GetComponent<UiScrollView>()!.Content = content;
+        var clicked = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            var name = "Card" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            UiBuild.Button(content.Owner, name, UiAnchor.TopLeft, new Vector2(i * 20, 0), new Vector2(200, 200), name, Rgba.White, Rgba.Black).OnClick(() => clicked.Add(name));
+        }
+
+        d.Step(2);
+        foreach (var name in new[] { "Card0", "Card1", "Card2" })
+        {
+            var card = d.FindButton("Deck/" + name);
+            Assert.NotNull(card);
+            Assert.Equal(card.Button, d.TargetAt(card.Point));
+            d.Click("Deck/" + name);
+            d.Step(2);
+        }
+
+        Assert.Equal(["Card0", "Card1", "Card2"], clicked);
     }
 }

@@ -1,5 +1,6 @@
 using BrawlTown.Content.Autoplay;
 using BrawlTown.Engine.Input;
+using BrawlTown.Engine.UI;
 using Xunit.Abstractions;
 
 namespace BrawlTown.Game.Tests.EndToEnd;
@@ -11,6 +12,8 @@ namespace BrawlTown.Game.Tests.EndToEnd;
 /// </summary>
 public sealed class JourneyTests(ITestOutputHelper output)
 {
+    private static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
+
     [Fact]
     public void City_level_one_is_won_from_the_menu_and_back_and_the_same_seed_plays_it_the_same_way()
     {
@@ -80,23 +83,53 @@ public sealed class JourneyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void An_endless_run_pays_fifty_a_cleared_wave_on_the_screen_and_in_the_store()
+    public void An_endless_run_is_fought_through_five_waves_and_each_cleared_wave_pays_fifty_on_the_screen_then_in_the_store()
     {
-        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [16] }).Play(output);
-        var level = run.Level;
-        Assert.NotEqual(ScriptedPlayerOutcome.Unfinished, level.Outcome);
-        Assert.NotEqual(ScriptedPlayerOutcome.LostOnClock, level.Outcome);
-        Assert.True(level.Waves >= 2, "the fighter clears the first wave: " + level);
+        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [16] });
 
-        // Five waves won pay the level's 250; a run beaten in wave N pays for the N - 1 it cleared.
-        var won = level.Outcome == ScriptedPlayerOutcome.Won;
-        var cleared = won ? 5 : level.Waves - 1;
-        var paid = won ? 250 : cleared * 50;
-        Assert.Equal((level.CashBefore + (cleared * 50)).ToString(System.Globalization.CultureInfo.InvariantCulture), level.ShownCash);
-        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), level.ShownScore);
-        Assert.Equal(level.CashBefore + paid, run.Store.GetInt("Cash"));
-        Assert.Equal(won, run.Store.HasKey("level15"));
-        Assert.True(run.Driver.IsShown(won ? "FighterSelection" : "MainMenu"), run.Driver.Where());
+        // What a player reads during the run: the caption before each new wave and the cash display after each cleared one.
+        var captions = new List<string>();
+        var shownCash = new List<string>();
+        var frames = 0;
+        while (run.Player.Advance() && frames++ < JourneyRun.MaxFrames)
+        {
+            if (run.Driver.Game is not { endless: true } gm)
+            {
+                continue;
+            }
+
+            if (gm.loadingWaveText is { ActiveInHierarchy: true } caption && caption.GetComponent<UiText>()?.Text is { } text && !captions.Contains(text))
+            {
+                captions.Add(text);
+            }
+
+            if (gm.cashTxt is { IsAlive: true, Owner.ActiveInHierarchy: true } cash && (shownCash.Count == 0 || shownCash[^1] != cash.Text))
+            {
+                shownCash.Add(cash.Text);
+            }
+        }
+
+        var level = run.Level;
+        output.WriteLine(level.ToString());
+        output.WriteLine($"captions [{string.Join(", ", captions)}], cash shown [{string.Join(", ", shownCash)}]");
+        Assert.True(run.Player.Finished, run.Driver.Where());
+        Assert.Equal(ScriptedPlayerOutcome.Won, level.Outcome);
+        Assert.Equal(16, level.Played);
+        Assert.Equal(5, level.Waves);
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(w => "Loading wave ... " + w.ToString(Inv))], captions.Select(c => c.Trim()));
+
+        // The display counts up fifty a cleared wave from the stored cash (the fifth shows as the fight ends, with the
+        // in-fight panel going); the store is paid once, the level's 250, at the end.
+        Assert.Equal([.. Enumerable.Range(0, 5).Select(w => (level.CashBefore + (w * 50)).ToString(Inv))], shownCash);
+        Assert.Equal((level.CashBefore + 250).ToString(Inv), level.ShownCash);
+        Assert.Equal("250", level.ShownScore);
+        Assert.Equal(level.CashBefore + 250, run.Store.GetInt("Cash"));
+        Assert.Equal(1, run.Store.GetInt("level15"));
+        Assert.Contains("Level complete", level.Pages);
+        Assert.DoesNotContain("Level failed", level.Pages);
+        Assert.True(level.BackAtMenu);
+        Assert.True(run.Driver.IsShown("FighterSelection"), run.Driver.Where());
+        Assert.True(level.Moves.Throws > 0 && level.Moves.SuperMoves > 0 && level.Moves.Evasions > 0, level.Moves.ToString());
         run.AssertClean();
     }
 

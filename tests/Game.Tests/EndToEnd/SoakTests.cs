@@ -26,5 +26,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.All(report.Samples, s => Assert.Equal(report.Samples[0].LiveObjects, s.LiveObjects));
         Assert.Contains(report.Samples, s => s.Level is >= 16 and <= 18);
         Assert.Contains(report.Samples, s => s.Level >= 19);
+
+        // The scripted player fights: its blows land, and the enemies' too.
+        Assert.True(report.DamageDealt > 0 && report.DamageTaken > 0, report.ToString());
+        Assert.Equal(report.Samples.Count, report.Outcomes.Count);
     }
 }
