@@ -24,6 +24,16 @@ public sealed partial class ScriptedPlayer
 
     public const int ThrowEvery = 60 * 5;
 
+    /// <summary>
+    /// Every blow costs stamina and a guard holds only while some is left, so the fighter stops striking below this
+    /// much and keeps it for its guard; it strikes again once it has caught its breath (<see cref="StaminaResume"/>).
+    /// </summary>
+    public const float StaminaReserve = 35f;
+
+    public const float StaminaResume = 50f;
+
+    private const float RollCost = 25f;
+
     // An enemy in one of these states is swinging at the fighter; before the swing lands the fighter blocks.
     private static readonly string[] StrikeStates = ["Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3"];
 
@@ -56,6 +66,7 @@ public sealed partial class ScriptedPlayer
     private long _sidestepUntil;
     private bool _sidestepRight;
     private bool _walking;
+    private bool _winded;
     private long _evadeUntil;
     private Vector3? _detour;
     private long _detourAt = -1000;
@@ -118,7 +129,7 @@ public sealed partial class ScriptedPlayer
         _detour = null;
         _nextBlow = _nextGrab = _nextFinish = _mouseFreeFrom = Now;
         _nextThrow = Now + (ThrowEvery / 2);
-        _throwing = _blocking = _wasFinishing = _walking = false;
+        _throwing = _blocking = _wasFinishing = _walking = _winded = false;
         _fullBody = "";
         _checkedAt = Now;
         _sidestepUntil = _evadeUntil = 0;
@@ -221,18 +232,21 @@ public sealed partial class ScriptedPlayer
             {
                 // Between combos, with steel at hand that is free to swing: out of its reach first, back in once it has swung.
                 Steer(Escape(at, foes, ready.Body!.Transform.Position));
-                Hold(Key.LeftShift, true);
+                Sprint(combat, true);
                 _walking = false;
                 Tactic = "backing off";
                 return;
             }
 
-            if (target.Distance <= (blade ? BladeReach : StrikeReach) || (combat.isAttacking && nearest.Distance < 1.8f))
+            // A boss or mutant strikes into a running combo, so blows are only worth pressing on one within reach.
+            var holdsOff = combat.isAttacking && nearest.Distance < 1.8f && !(StrikesIntoCombos(nearest) && nearest.Distance > StrikeReach);
+            if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff)
             {
                 // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
                 StopWalking();
                 Tactic = "striking";
-                Strike(combat, record, foes.Count == 1 ? nearest : default, crowd, !gm.isSword && foes.Any(f => f.Distance < 2.5f && Armed(f)));
+                Strike(combat, record, foes.Count == 1 ? nearest : default, crowd, !gm.isSword && foes.Any(f => f.Distance < 2.5f && Armed(f)),
+                    foes.Any(f => f.Distance < 4f && StrikesIntoCombos(f) && f.Brain is { } b && b.CheckNockDownState()));
             }
             else
             {
@@ -353,6 +367,9 @@ public sealed partial class ScriptedPlayer
     private static bool Unblockable(Foe f, BrawlTown.Engine.Animation.SampledState state) =>
         Kind(f) == EnemySettings.EnemyType.Mutant && state.IsName("Punch2");
 
+    /// <summary>Bosses and mutants: a running combo does not hold them back, only a blow that lands does.</summary>
+    private static bool StrikesIntoCombos(Foe f) => f.Body != null && Kind(f) is EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss;
+
     private static EnemySettings.EnemyType? Kind(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType;
 
     private static bool IsSword(SceneObject? pickup) => pickup.Exists() && pickup!.GetComponent<GribScript>()?.enemyType == EnemySettings.EnemyType.Sword;
@@ -388,6 +405,12 @@ public sealed partial class ScriptedPlayer
                 continue;
             }
 
+            // The mutant's smash winds up long: a fist that lands first breaks it off, better than a step away.
+            if (Unblockable(f, state) && f.Distance <= StrikeReach && state.NormalizedTime < 0.3f && !_winded && Breath(combat) >= StaminaReserve)
+            {
+                continue;
+            }
+
             if ((Armed(f) && !gm.isSword) || Unblockable(f, state))
             {
                 blade ??= f;
@@ -411,8 +434,9 @@ public sealed partial class ScriptedPlayer
             // Away from the swing, and a roll once the feet point that way.
             StopBlocking(combat);
             Steer(_evadeDirection);
-            Hold(Key.LeftShift, true);
-            if (Now == _rollAt)
+            Sprint(combat, true);
+            // A roll costs stamina too; with little left the guard needs it more.
+            if (Now == _rollAt && Breath(combat) >= StaminaReserve + RollCost)
             {
                 PressInput(combat.RollInput);
             }
@@ -431,7 +455,9 @@ public sealed partial class ScriptedPlayer
             Hold(combat.blockInput.Key, true);
 
             // In the middle of a combo the block goes up with it and the combo runs on (the crowd waits while it runs).
-            if (!combat.isAttacking)
+            // A boss swings again the moment its pause is over, and from farther than a fist reaches: the fighter
+            // walks in behind its guard, or it would never get close enough to strike.
+            if (!combat.isAttacking && !(StrikesIntoCombos(swing.Value) && swing.Value.Distance > StrikeReach))
             {
                 StopWalking();
                 return true;
@@ -645,9 +671,10 @@ public sealed partial class ScriptedPlayer
     /// punches, chained (the enemies wait while a punch combo runs); one to one, now and then a kick or a strong
     /// punch; a beaten last enemy gets the punch or kick that turns into a super move.
     /// </summary>
-    private void Strike(vMeleeCombatInput combat, ScriptedPlayerLevel record, Foe last, int crowd, bool armedClose)
+    private void Strike(vMeleeCombatInput combat, ScriptedPlayerLevel record, Foe last, int crowd, bool armedClose, bool bossClose)
     {
-        if (Now < _nextBlow || Now < _mouseFreeFrom)
+        // Only a boss strikes into combos; against the others a running combo is its own guard.
+        if (Now < _nextBlow || Now < _mouseFreeFrom || (bossClose && Winded(combat)))
         {
             return;
         }
@@ -709,6 +736,28 @@ public sealed partial class ScriptedPlayer
         _nextBlow = Now + 8 + _random.Range(0, 5);
     }
 
+    /// <summary>
+    /// Sprinting burns stamina and none comes back while it lasts: the fighter sprints only with plenty left, or a
+    /// run of evasions would leave nothing for the guard.
+    /// </summary>
+    private void Sprint(vMeleeCombatInput? combat, bool want) => Hold(Key.LeftShift, want && Breath(combat) >= StaminaResume);
+
+    /// <summary>The fighter's stamina (plenty when it has no body to read it from).</summary>
+    private static float Breath(vMeleeCombatInput? combat) =>
+        combat?.GetComponent<LocomotionController>() is { } body ? body.Stamina : float.MaxValue;
+
+    /// <summary>Out of breath: no blow until stamina is back, so the guard still holds when the next swing comes.</summary>
+    private bool Winded(vMeleeCombatInput combat)
+    {
+        _winded = Breath(combat) < (_winded ? StaminaResume : StaminaReserve);
+        if (_winded)
+        {
+            Tactic = "catching breath";
+        }
+
+        return _winded;
+    }
+
     /// <summary>Counts the moves the game made of the presses: super moves and the finishing move, as they start.</summary>
     private void Watch(vMeleeCombatInput combat, ScriptedPlayerLevel record)
     {
@@ -761,7 +810,7 @@ public sealed partial class ScriptedPlayer
         }
 
         Steer(direction);
-        Hold(Key.LeftShift, sprint);
+        Sprint(vMeleeCombatInput.instance, sprint);
     }
 
     /// <summary>The next corner of the way to the goal when a wall stands between; the goal itself when it can be seen.</summary>
