@@ -238,15 +238,21 @@ public sealed partial class ScriptedPlayer
                 return;
             }
 
-            // A boss or mutant strikes into a running combo, so blows are only worth pressing on one within reach.
-            var holdsOff = combat.isAttacking && nearest.Distance < 1.8f && !(StrikesIntoCombos(nearest) && nearest.Distance > StrikeReach);
-            if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff)
+            // A boss or mutant strikes into a running combo, so blows are only worth pressing on one within reach and
+            // on its feet; while it is down the fighter stands over it with its breath saved for when it is up.
+            var holdsOff = combat.isAttacking && nearest.Distance < 1.8f && !(StrikesIntoCombos(nearest) && (nearest.Distance > StrikeReach || Down(nearest)));
+            if (StrikesIntoCombos(target) && Down(target) && target.Distance <= StrikeReach && !holdsOff)
+            {
+                StopWalking();
+                Tactic = "standing over";
+            }
+            else if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff)
             {
                 // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
                 StopWalking();
                 Tactic = "striking";
                 Strike(combat, record, foes.Count == 1 ? nearest : default, crowd, !gm.isSword && foes.Any(f => f.Distance < 2.5f && Armed(f)),
-                    foes.Any(f => f.Distance < 4f && StrikesIntoCombos(f) && f.Brain is { } b && b.CheckNockDownState()));
+                    foes.Any(f => f.Distance < 2.6f && StrikesIntoCombos(f)));
             }
             else
             {
@@ -369,6 +375,9 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>Bosses and mutants: a running combo does not hold them back, only a blow that lands does.</summary>
     private static bool StrikesIntoCombos(Foe f) => f.Body != null && Kind(f) is EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss;
+
+    /// <summary>Off its feet (falling, down or getting up): blows do not land on it.</summary>
+    private static bool Down(Foe f) => f.Brain is { } brain && !brain.CheckNockDownState();
 
     private static EnemySettings.EnemyType? Kind(Foe f) => f.Body!.GetComponent<EnemySettings>()?.enemyType;
 
