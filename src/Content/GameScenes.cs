@@ -30,7 +30,7 @@ public static class GameScenes
         runtime.Scenes.Register(Menu, "Menu", MenuScene.Build);
         runtime.Scenes.Register(Fight, "Fight", FightScene.Build);
         runtime.Scenes.Register(Story, "Story", DemoScene.Build);
-        runtime.Scenes.Register(Tutorial, "Tutorial", DemoScene.Build);
+        runtime.Scenes.Register(Tutorial, "Tutorial", TutorialScene.Build);
     }
 
     /// <summary>True while pausing on a lost window focus is right (the player is in a fight that is not paused).</summary>

@@ -42,6 +42,12 @@ public static class LevelLoader
         return layout;
     }
 
+    /// <summary>The tutorial scene's training yard (shipped apart from the scene-1 levels).</summary>
+    public const string TutorialFile = "tutorial/training-yard.level";
+
+    /// <summary>Reads and checks the tutorial scene's level.</summary>
+    public static LevelLayout LoadTutorial() => LoadFile(TutorialFile);
+
     /// <summary>Every shipped level, by number.</summary>
     public static IReadOnlyList<LevelLayout> LoadAllShipped() =>
         Enumerable.Range(1, LevelTable.Count).Select(LoadShipped).ToArray();
@@ -256,16 +262,33 @@ public static class LevelLoader
         public LevelLayout Finish()
         {
             var level = _level ?? throw new LevelFormatException(file, 0, "the file has no 'level' line");
-            var number = level.Int("number", 0, 1, LevelTable.Count);
             var kind = level.Choice("kind", LevelKind.City);
-            var expected = LevelTable.KindOf(number);
+
+            // The tutorial's training yard stands outside the level table: no number, no waves.
+            var tutorial = kind == LevelKind.Tutorial;
+            if (tutorial == level.Has("number"))
+            {
+                throw level.Error(tutorial ? "a tutorial level has no number" : "'level' needs 'number='");
+            }
+
+            var number = tutorial ? 0 : level.Int("number", 0, 1, LevelTable.Count);
+            var expected = tutorial ? kind : LevelTable.KindOf(number);
             if (kind != expected)
             {
                 throw level.Error($"level {number} is a {Word(expected)} level, not {Word(kind)}");
             }
 
             var waves = level.Int("waves", -1, 0, 20);
-            if (kind == LevelKind.Endless)
+            if (tutorial)
+            {
+                if (waves >= 0)
+                {
+                    throw level.Error("a tutorial level has no waves: its one enemy is all there is");
+                }
+
+                waves = 0;
+            }
+            else if (kind == LevelKind.Endless)
             {
                 if (waves >= 0)
                 {

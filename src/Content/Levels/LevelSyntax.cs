@@ -19,7 +19,7 @@ internal static class LevelSyntax
 
     public static readonly IReadOnlyDictionary<string, RecordSchema> Schemas = new[]
     {
-        new RecordSchema("level", null, ["number", "kind", "waves", "title"], ["number", "kind"], []),
+        new RecordSchema("level", null, ["number", "kind", "waves", "title"], ["kind"], []),
         new RecordSchema("area", null, ["min", "max"], ["min", "max"], []),
         new RecordSchema("sun", null, ["dir", "color", "intensity"], [], []),
         new RecordSchema("sky", null, ["top", "horizon", "ambient"], [], []),
