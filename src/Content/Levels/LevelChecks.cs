@@ -126,7 +126,8 @@ internal static class LevelChecks
         if (level.Groups.Count != 1 || level.Groups[0].Enemies.Count != 1)
         {
             var line = level.Groups.Count > 1 ? level.Groups[1].Line : level.Groups.Count == 1 ? level.Groups[0].Line : 0;
-            throw new LevelFormatException(file, line, $"a tutorial level has one group with one enemy; the file has {Count(level.AllEnemies.Count(), "enemy")} in {Count(level.Groups.Count, "group")}");
+            var enemies = level.AllEnemies.Count();
+            throw new LevelFormatException(file, line, $"a tutorial level has one group with one enemy; the file has {enemies} {(enemies == 1 ? "enemy" : "enemies")} in {Count(level.Groups.Count, "group")}");
         }
 
         if (level.SpawnPoints.Count > 0 || level.Endless != null)
