@@ -20,6 +20,9 @@ public sealed class TutorialWalk
 
     public const float RightYaw = 190f;
 
+    /// <summary>Frames spent reading each new lesson's message before acting on it.</summary>
+    public const int ReadFrames = 45;
+
     private readonly GameDriver _driver;
     private readonly IEnumerator<int> _script;
     private int _wait;
@@ -104,9 +107,19 @@ public sealed class TutorialWalk
     private IEnumerable<int> Script()
     {
         yield return 2;
+        var last = TutorialLesson.None;
         while (true)
         {
             var lesson = Lesson;
+            if (lesson != last)
+            {
+                // A new lesson is read first, as a person would (and a watched run shows each one).
+                last = lesson;
+                _driver.Log.Info($"Tutorial walk: {lesson} at frame {_driver.Frame}.");
+                if (lesson is not (TutorialLesson.Fight or TutorialLesson.Complete or TutorialLesson.Waiting))
+                    yield return ReadFrames;
+            }
+
             var steps = lesson switch
             {
                 TutorialLesson.Briefing => Click("Briefing/Fight"),
