@@ -135,7 +135,7 @@ public sealed class TutorialTests
         d.Press(Key.W);
         d.Step(40);
         d.Release(Key.W);
-        foreach (var key in new[] { Key.H, Key.K, Key.Digit1, Key.T, Key.Space })
+        foreach (var key in new[] { Key.H, Key.K, Key.Digit1, Key.T, Key.Space, Key.M, Key.E })
         {
             d.Tap(key, 3);
             d.Step(20);
@@ -215,5 +215,11 @@ public sealed class TutorialTests
         WalkTo(d, lesson);
         var back = MenuReturn.Run(d);
         Assert.True(back.Reached, $"from {lesson}: {back.StoppedAt}");
+
+        // The next fight's fighter answers every key: the lessons' dimmed controls stayed in the tutorial.
+        MenuRoute.IntoFight(d, 1, fighterSteps: 0);
+        var p = vMeleeCombatInput.instance!;
+        Assert.Equal((Key.H, Key.K, Key.T, Key.Digit1, Key.Space, Key.LeftShift), (p.throwAttackInput.Key, p.kickAttackInput.Key, p.blockInput.Key, p.strongAttackInput.Key, p.JumpInput.Key, p.SprintInput.Key));
+        Assert.Equal(MouseButton.Left, p.weakAttackInput.Mouse);
     }
 }
