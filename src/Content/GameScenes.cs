@@ -29,7 +29,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Menu, "Menu", MenuScene.Build);
         runtime.Scenes.Register(Fight, "Fight", FightScene.Build);
-        runtime.Scenes.Register(Story, "Story", DemoScene.Build);
+        runtime.Scenes.Register(Story, "Story", StoryScene.Build);
         runtime.Scenes.Register(Tutorial, "Tutorial", DemoScene.Build);
     }
 
