@@ -185,11 +185,11 @@ public static class LevelBuilder
         var fences = runtime.CreateObject("Fence", root);
         for (var i = 0; i < story.Fences.Count; i++)
         {
-            var spec = story.Fences[i];
+            var placed = story.Fences[i];
             var fence = runtime.CreateObject($"Fence{i + 1}", fences);
-            fence.Transform.LocalPosition = spec.Position;
-            fence.Transform.LocalRotation = Rotations.Yaw(spec.Yaw);
-            var size = spec.Size;
+            fence.Transform.LocalPosition = placed.Position;
+            fence.Transform.LocalRotation = Rotations.Yaw(placed.Yaw);
+            var size = placed.Size;
             fence.AddComponent<BoxCollider>(b =>
             {
                 b.Size = size;

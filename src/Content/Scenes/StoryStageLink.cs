@@ -2,7 +2,8 @@ using BrawlTown.Engine.Core;
 
 namespace BrawlTown.Content.Scenes;
 
-/// <summary>Sits on a story dialogue's page: the cut-scene stage (its camera and figures) shows while the page does.</summary>
+/// <summary>Sits on a story dialogue's page: the cut-scene stage (its camera and figures) shows when the page does.
+/// The dialogue ends the cut scene itself (its <c>StartGame</c>), after the speakers have vanished.</summary>
 public sealed class StoryStageLink : Component
 {
     public SceneObject? stage;
@@ -11,11 +12,5 @@ public sealed class StoryStageLink : Component
     {
         if (stage.Exists())
             stage!.SetActive(true);
-    }
-
-    protected override void OnDeactivated()
-    {
-        if (stage.Exists())
-            stage!.SetActive(false);
     }
 }
