@@ -86,7 +86,8 @@ internal sealed class StorySceneDialogues(Runtime r, GameManager gm, ContentLibr
         Plate(Box(r, "Bar bottom", page, UiAnchor.Bottom, new Vector2(0, 0), new Vector2(1400, 70)), Rgba.Black, 0f).BlocksPointer = false;
 
         var playerOpens = StoryParts.PlayerOpens(level);
-        var (playerPanel, playerText) = Speech(page, "Player line", fighterProfile.DisplayName, UiAnchor.BottomLeft, new Vector2(40, -96), Calm);
+        // Outside the city levels the fighter goes by the story hero's name, as on the health bar.
+        var (playerPanel, playerText) = Speech(page, "Player line", PlayerHealth.HeroName, UiAnchor.BottomLeft, new Vector2(40, -96), Calm);
         var (enemyPanel, enemyText) = Speech(page, "Enemy line", EnemyName(enemyProfile), UiAnchor.BottomRight, new Vector2(-40, -96), Danger);
 
         // The speaker who opens says the lines at even places (string2); the other one the rest (string1), whose
