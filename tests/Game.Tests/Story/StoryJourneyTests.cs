@@ -1,4 +1,6 @@
+using BrawlTown.Content;
 using BrawlTown.Content.Autoplay;
+using BrawlTown.Engine.Core;
 using BrawlTown.Game.Tests.EndToEnd;
 using Xunit.Abstractions;
 
@@ -36,5 +38,60 @@ public sealed class StoryJourneyTests(ITestOutputHelper output)
         Assert.False(run.Driver.CanClick("StoryLevels/Chapter3"));
         Assert.True(level.Moves.Punches > 5, level.Moves.ToString());
         run.AssertClean();
+    }
+
+    /// <summary>Where a story level can stand when the player wants out: each must lead back to the main menu by its buttons.</summary>
+    public static TheoryData<string> Moments() => new() { "intro", "fight", "point dialogue", "closing scene" };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void Every_moment_of_a_story_level_has_a_way_back_to_the_menu(string moment)
+    {
+        using var d = new GameDriver(new DriverOptions { Launch = new LaunchOptions { Scene = GameScenes.Story, Level = 1 } });
+        d.Step(2);
+        Assert.Equal(GameScenes.Story, d.Scene);
+        var gm = d.Game!;
+        if (moment != "intro")
+        {
+            gm.introductionPanel!.GetComponent<Panel>()!.StartLevel3();
+            d.StepSeconds(3);
+            Assert.True(gm.isGame);
+        }
+
+        var groups = gm.levelObject!.FindChild("Enemies")!;
+        void Clear(int group)
+        {
+            foreach (var e in groups.GetChild(group).Children.Where(c => c.Tag == "Enemy"))
+            {
+                e.Tag = "died";
+                e.SetActive(false);
+            }
+
+            d.Step(2);
+        }
+
+        SceneObject? dialogue = null;
+        if (moment is "point dialogue" or "closing scene")
+        {
+            Clear(0);
+            dialogue = gm.target!.Owner.GetComponent<CheckPointScript>()!.dialogs;
+            gm.player!.Transform.Position = gm.target!.Position;
+            d.Step(3);
+            Assert.Contains("Dialogue", d.ShownPages());
+        }
+
+        if (moment == "closing scene")
+        {
+            dialogue!.GetComponent<Panel>()!.StartLevel3();
+            d.StepSeconds(1);
+            Clear(1);
+            gm.player!.Transform.Position = gm.target!.Position;
+            d.Step(3);
+            Assert.Contains("Closing scene", d.ShownPages());
+        }
+
+        var back = MenuReturn.Run(d);
+        Assert.True(back.Reached, back.ToString());
+        Assert.Equal(0, d.Runtime.ErrorCount);
     }
 }
