@@ -1,6 +1,7 @@
 using BrawlTown.Content;
 using BrawlTown.Content.Autoplay;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Storage;
 using BrawlTown.Game.Tests.EndToEnd;
 using Xunit.Abstractions;
 
@@ -37,6 +38,28 @@ public sealed class StoryJourneyTests(ITestOutputHelper output)
         Assert.True(run.Driver.CanClick("StoryLevels/Chapter2"), run.Driver.Where());
         Assert.False(run.Driver.CanClick("StoryLevels/Chapter3"));
         Assert.True(level.Moves.Punches > 5, level.Moves.ToString());
+        run.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Each_later_chapter_is_won_through_its_dialogues_and_stores_its_key(int chapter)
+    {
+        var before = (ISettingsStore store) =>
+        {
+            for (var i = 0; i < chapter - 1; i++)
+            {
+                store.SetInt("Storylevel" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            }
+        };
+        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [chapter], Story = true }, prepare: before).Play(output);
+        Assert.Equal(ScriptedPlayerOutcome.Won, run.Level.Outcome);
+        Assert.Equal(chapter, run.Level.Played);
+        Assert.Equal(["Closing scene", "Level complete"], run.Level.Pages.TakeLast(2));
+        Assert.Equal(1, run.Store.GetInt("Storylevel" + (chapter - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(run.Driver.IsShown("StoryLevels"), run.Driver.Where());
         run.AssertClean();
     }
 
