@@ -26,6 +26,10 @@ internal static class LevelChecks
         {
             CheckTutorial(level);
         }
+        else if (level.Kind == LevelKind.Story)
+        {
+            StoryChecks.Check(level);
+        }
         else
         {
             CheckWaves(level);
@@ -67,6 +71,12 @@ internal static class LevelChecks
         for (var i = 0; i < level.SpawnPoints.Count; i++)
         {
             Clear(level.SpawnPoints[i].Position, level.SpawnPoints[i].Line, $"spawn point {i + 1}");
+        }
+
+        var reinforcements = level.Story?.Reinforcements ?? [];
+        for (var i = 0; i < reinforcements.Count; i++)
+        {
+            Clear(reinforcements[i].Position, reinforcements[i].Line, $"reinforcement point {i + 1}");
         }
 
         return level;

@@ -50,7 +50,7 @@ public sealed class AutoplaySession : IDisposable
         }
 
         var plan = launch.Level is { } level
-            ? new ScriptedPlayerPlan { Levels = [level], Fighter = launch.Fighter ?? 0, Loop = true }
+            ? new ScriptedPlayerPlan { Levels = [level], Fighter = launch.Fighter ?? 0, Loop = true, Story = launch.Scene == GameScenes.Story }
             : ScriptedPlayerPlan.Tour();
         if (launch.Level == null && launch.Fighter is { } fighter)
         {
@@ -109,7 +109,14 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>The progress of a player who got as far as the level asked for, with the fighter asked for bought.</summary>
     private static void Prepare(ISettingsStore store, LaunchOptions launch)
     {
-        if (launch.Level is { } level)
+        if (launch.Level is { } chapter && launch.Scene == GameScenes.Story)
+        {
+            for (var l = 1; l < chapter; l++)
+            {
+                store.SetInt("Storylevel" + (l - 1).ToString(CultureInfo.InvariantCulture), 1);
+            }
+        }
+        else if (launch.Level is { } level)
         {
             var first = level switch
             {
