@@ -16,16 +16,9 @@ public static class StoryScene
         ArgumentNullException.ThrowIfNull(r);
         using var hold = r.HoldLifecycle();
 
-        var manager = r.CreateObject("GameManager");
-        var gm = manager.AddComponent<GameManager>();
-        var lib = ContentLibrary.For(r, FightSceneStrikes.Asset);
-        if (!FightSceneStrikes.Carried(lib))
-            r.Log.Warning("The content library was made without the fight's strike assets: enemy blows will not land.");
-        var sounds = lib.Sounds;
-        manager.AddComponent<BrawlTown.Engine.Audio.AudioSource>(a => a.Clip = sounds[Sounds.SoundNames.Click]);
+        var (gm, lib, sounds, levels) = FightSceneStart.Begin(r);
 
         // The level table gives story levels 1-4 their reward and wave count; these hold for any other number.
-        var levels = r.CreateObject("LevelManager").AddComponent<LevelManager>();
         levels.time = 0;
         levels.waves = 10;
         levels.levelScore = 300;
@@ -40,10 +33,7 @@ public static class StoryScene
         FightCameras.Build(r, gm, canvas);
         gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
 
-        FightSceneCast.Sound(gm, sounds);
-        FightSceneCast.Effects(gm, lib.Effects);
-        FightSceneCast.Animations(gm, lib);
-        FightSceneCast.Fighters(gm, lib);
+        FightSceneStart.Cast(gm, lib);
         var controls = gm.gamePlayPanel!.FindChild("Controls")!;
         FightScenePlayer.Wire(r, gm, lib.Animations, controls);
         controls.SetSiblingIndex(0);
@@ -61,9 +51,6 @@ public static class StoryScene
             StorySceneClosing.Build(r, gm, canvas, root, story);
         }
 
-        var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt("currentSelectedCar"));
-        if (gm.nameTxt != null && name != null)
-            gm.nameTxt.Text = name;
-        gm.gamePlayPanel!.SetActive(false);
+        FightSceneStart.Finish(r, gm);
     }
 }

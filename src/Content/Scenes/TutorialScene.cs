@@ -26,12 +26,7 @@ public static class TutorialScene
         ArgumentNullException.ThrowIfNull(r);
         using var hold = r.HoldLifecycle();
 
-        var manager = r.CreateObject("GameManager");
-        var gm = manager.AddComponent<GameManager>();
-        var lib = ContentLibrary.For(r, FightSceneStrikes.Asset);
-        var sounds = lib.Sounds;
-        manager.AddComponent<BrawlTown.Engine.Audio.AudioSource>(a => a.Clip = sounds[Sounds.SoundNames.Click]);
-        var levels = r.CreateObject("LevelManager").AddComponent<LevelManager>();
+        var (gm, lib, sounds, levels) = FightSceneStart.Begin(r);
         var tutorial = r.CreateObject("Tutorial").AddComponent<TutorialScript>();
 
         var layout = LevelLoader.LoadTutorial();
@@ -49,10 +44,7 @@ public static class TutorialScene
         FightCameras.Build(r, gm, canvas);
         gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
 
-        FightSceneCast.Sound(gm, sounds);
-        FightSceneCast.Effects(gm, lib.Effects);
-        FightSceneCast.Animations(gm, lib);
-        FightSceneCast.Fighters(gm, lib);
+        FightSceneStart.Cast(gm, lib);
         var controls = gm.gamePlayPanel!.FindChild("Controls")!;
         TutorialSceneControls.Wire(r, gm, tutorial, lib.Animations, controls);
         controls.SetSiblingIndex(0);
@@ -64,10 +56,7 @@ public static class TutorialScene
         var root = Yard(r, layout, lib, enemies);
         levels.levels.Add(root);
 
-        var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt("currentSelectedCar"));
-        if (gm.nameTxt != null && name != null)
-            gm.nameTxt.Text = name;
-        gm.gamePlayPanel!.SetActive(false);
+        FightSceneStart.Finish(r, gm);
     }
 
     /// <summary>
