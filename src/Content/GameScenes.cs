@@ -5,7 +5,7 @@ namespace BrawlTown.Content;
 
 /// <summary>
 /// The game's scene list: 0 menu, 1 city/endless/sword fights, 2 story fights, 3 tutorial, and the numbers the
-/// command line checks against. Until the real scenes are built every index shows the demo street.
+/// command line checks against.
 /// </summary>
 public static class GameScenes
 {
@@ -29,8 +29,8 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Menu, "Menu", MenuScene.Build);
         runtime.Scenes.Register(Fight, "Fight", FightScene.Build);
-        runtime.Scenes.Register(Story, "Story", DemoScene.Build);
-        runtime.Scenes.Register(Tutorial, "Tutorial", DemoScene.Build);
+        runtime.Scenes.Register(Story, "Story", StoryScene.Build);
+        runtime.Scenes.Register(Tutorial, "Tutorial", TutorialScene.Build);
     }
 
     /// <summary>True while pausing on a lost window focus is right (the player is in a fight that is not paused).</summary>

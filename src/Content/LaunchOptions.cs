@@ -45,6 +45,11 @@ public sealed class LaunchOptions
         {
             runtime.Store.SetInt("currentSelectedCar", fighter);
         }
+        else if (FirstScene == GameScenes.Story)
+        {
+            // Story levels are always fought with the first fighter.
+            runtime.Store.SetInt("currentSelectedCar", 0);
+        }
 
         runtime.SetService(this);
         return FirstScene;

@@ -11,7 +11,9 @@ namespace BrawlTown.Kit;
 /// <see cref="Distance"/>, turned by <see cref="Rotate"/> (yaw and pitch, pitch held within
 /// <see cref="MinPitch"/>..<see cref="MaxPitch"/>) and zoomed by <see cref="Zoom"/>. Scenery between the pivot
 /// and the camera pulls it in at once (a sphere cast, so it never looks through a wall); it eases back out when
-/// the view clears. With <see cref="LockTarget"/> set it turns by itself to keep that target in view.
+/// the view clears. Pulled in close it climbs over the fighter's head and looks down past it (see
+/// <see cref="RisePitch"/>), so in a tight spot the fight in front stays in view. With <see cref="LockTarget"/>
+/// set it turns by itself to keep that target in view.
 /// It writes the camera's transform once per frame in the after-frame step; while a <see cref="ThirdPersonInput"/>
 /// drives it, that input does so right after applying its look input. The last one created in a runtime is
 /// that runtime's <see cref="Main"/>.
@@ -22,6 +24,8 @@ public sealed class FollowCamera : Component
     private float _currentDistance = -1f;
     private float _height = -1f;
     private float _side;
+    private float _rise = -1f;
+    private float _lookDown;
     private Vector3 _pivot;
     private bool _placed;
     private long _updatedFrame = -1;
@@ -94,6 +98,34 @@ public sealed class FollowCamera : Component
     /// <summary>The nearest the camera gets to the pivot, even against a wall.</summary>
     public float NearestDistance { get; set; } = 0.4f;
 
+    /// <summary>
+    /// Clear distance behind the fighter below which the camera starts to climb over its head (never beyond
+    /// <see cref="Distance"/>, so a short zoom in open space does not count). Pressed to <see cref="NearestDistance"/>
+    /// it has climbed all the way to <see cref="RisePitch"/>.
+    /// </summary>
+    public float RiseStartDistance { get; set; } = 3f;
+
+    /// <summary>The orbit pitch the camera climbs to when scenery is right behind the fighter; 0 or below the orbit's own pitch never climbs.</summary>
+    public float RisePitch { get; set; } = 55f;
+
+    /// <summary>
+    /// The share of the climb the view turns down by. Under 1 the camera looks over the fighter rather than at it:
+    /// the fighter's head sits low in the picture and the fight in front stays in view.
+    /// </summary>
+    public float RiseLookShare { get; set; } = 0.4f;
+
+    /// <summary>The nearest the climbed camera comes to the pivot: pressed closer by a wall it goes on straight up (short of a roof).</summary>
+    public float RiseSpacing { get; set; } = 1.2f;
+
+    /// <summary>Degrees kept between the fighter's head and the bottom edge of the picture while the camera has climbed.</summary>
+    public float RiseFrameMargin { get; set; } = 9f;
+
+    /// <summary>How quickly the climb follows the scenery behind (per second), so a wall slipping in and out of view does not jerk the camera.</summary>
+    public float RiseSharpness { get; set; } = 5f;
+
+    /// <summary>How far the camera has climbed over the fighter this frame, 0 (open space) to 1 (pressed against scenery).</summary>
+    public float Rise => Math.Max(0f, _rise);
+
     /// <summary>When set the camera turns to keep this target in view and look input does not turn it.</summary>
     public Transform? LockTarget { get; set; }
 
@@ -128,6 +160,9 @@ public sealed class FollowCamera : Component
     public Vector3 Pivot => _pivot;
 
     internal ThirdPersonInput? Driver { get; set; }
+
+    /// <summary>Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not, nor do thin posts.</summary>
+    private Func<Collider, bool> PullsIn => _pullsIn ??= c => BlocksView(c) && FootprintWidth(c) >= ThinnestBlocker;
 
     /// <summary>Turns the orbit by look input: <paramref name="x"/> turns right, <paramref name="y"/> looks up.</summary>
     public void Rotate(float x, float y)
@@ -198,13 +233,57 @@ public sealed class FollowCamera : Component
 
         // The limits may have changed since the last turn.
         _pitch = Math.Clamp(_pitch, MinPitch, MaxPitch);
-        var rotation = Rotations.FromEuler(_pitch, Yaw, 0f);
-        var back = -Vector3.Transform(Axes.Forward, rotation);
-        var right = Vector3.Transform(Axes.Right, rotation);
+        var orbit = Rotations.FromEuler(_pitch, Yaw, 0f);
+        var right = Vector3.Transform(Axes.Right, orbit);
         var eye = _pivot + (right * _side);
+
+        // Scenery close behind the orbit lifts the camera over the fighter's head: from close behind at head height
+        // the fighter's back would fill the picture and hide the fight in front.
+        var back = -Vector3.Transform(Axes.Forward, orbit);
         var clear = ClearDistance(eye, back, Distance);
-        _currentDistance = clear < _currentDistance ? clear : Rotations.Lerp(_currentDistance, clear, Smoothing(SettleSharpness, dt));
-        Transform.SetPositionAndRotation(eye + (back * _currentDistance), rotation);
+        var wantRise = RiseFor(clear);
+        var first = _rise < 0f;
+        _rise = first ? wantRise : Rotations.Lerp(_rise, wantRise, Smoothing(RiseSharpness, dt));
+        if (_rise < 0.001f && wantRise == 0f)
+        {
+            // Settled back into open space: the view is exactly the orbit again.
+            _rise = 0f;
+        }
+
+        if (_rise == 0f && _lookDown == 0f)
+        {
+            _currentDistance = Settle(_currentDistance, clear, dt);
+            Transform.SetPositionAndRotation(eye + (back * _currentDistance), orbit);
+            return;
+        }
+
+        // The climbed line is cast again: it is what the camera sits on, and it may meet a roof or clear a low fence.
+        var climb = Math.Max(0f, RisePitch - _pitch) * _rise;
+        back = -Vector3.Transform(Axes.Forward, Rotations.FromEuler(_pitch + climb, Yaw, 0f));
+        _currentDistance = Settle(_currentDistance, ClearDistance(eye, back, Distance), dt);
+        var position = eye + (back * _currentDistance);
+
+        // Pressed against the wall the climbed line is short: go on straight up so the lens keeps out of the head.
+        var spacing = Rotations.Lerp(NearestDistance, RiseSpacing, _rise);
+        var offset = position - _pivot;
+        var level = Rotations.Flat(offset).LengthSquared();
+        var wantUp = MathF.Sqrt(Math.Max(0f, (spacing * spacing) - level));
+        if (wantUp > offset.Y)
+        {
+            position += Axes.Up * ClearUp(position, wantUp - offset.Y);
+        }
+
+        // The view turns down by a share of the climb, and further if need be to keep the fighter's head in the picture.
+        var toPivot = _pivot - position;
+        var pivotBelow = toPivot.LengthSquared() > 1e-4f ? MathF.Asin(Math.Clamp(-toPivot.Y / toPivot.Length(), -1f, 1f)) * Rotations.RadToDeg : 0f;
+        var roomBelow = Math.Max(0f, ((View?.FieldOfView ?? 60f) * 0.5f) - RiseFrameMargin);
+        var wantDown = Math.Max(climb * Math.Clamp(RiseLookShare, 0f, 1f), pivotBelow - roomBelow - _pitch);
+
+        // Eased too: the distance easing out from close by would otherwise swing the view a few degrees a frame.
+        _lookDown = first ? wantDown
+            : _rise == 0f && MathF.Abs(_lookDown) < 0.01f ? 0f
+            : Rotations.Lerp(_lookDown, wantDown, Smoothing(RiseSharpness * 2f, dt));
+        Transform.SetPositionAndRotation(position, Rotations.FromEuler(Math.Clamp(_pitch + _lookDown, -89f, 89f), Yaw, 0f));
     }
 
     protected override void OnCreated()
@@ -214,7 +293,12 @@ public sealed class FollowCamera : Component
         Listener = GetComponent<AudioListener>() ?? Owner.AddComponent<AudioListener>();
     }
 
-    protected override void OnActivated() => _placed = false;
+    protected override void OnActivated()
+    {
+        _placed = false;
+        _rise = -1f;
+        _lookDown = 0f;
+    }
 
     protected override void OnAfterFrame()
     {
@@ -235,6 +319,8 @@ public sealed class FollowCamera : Component
     protected override void OnCopied(Component original)
     {
         _placed = false;
+        _rise = -1f;
+        _lookDown = 0f;
         _pullsIn = null;
         Driver = null;
     }
@@ -264,14 +350,37 @@ public sealed class FollowCamera : Component
         Pitch += (wantPitch - Pitch) * share;
     }
 
+    /// <summary>How far the camera climbs (0 to 1) when the view behind is clear for <paramref name="clear"/>: quickly at first, as even a
+    /// wall a step behind brings the fighter's back large into the picture, then levelling off.</summary>
+    private float RiseFor(float clear)
+    {
+        var start = Math.Min(RiseStartDistance, Distance);
+        if (clear >= start || start <= NearestDistance)
+        {
+            return 0f;
+        }
+
+        var t = Math.Clamp((start - clear) / (start - NearestDistance), 0f, 1f);
+        return 1f - ((1f - t) * (1f - t));
+    }
+
+    /// <summary>Scenery pulls the camera in at once; a clearing view eases it back out.</summary>
+    private float Settle(float current, float clear, float dt) =>
+        clear < current ? clear : Rotations.Lerp(current, clear, Smoothing(SettleSharpness, dt));
+
+    /// <summary>How far the camera can go straight up from <paramref name="from"/>, up to <paramref name="wanted"/>.</summary>
+    private float ClearUp(Vector3 from, float wanted)
+    {
+        var hits = PhysicsWorld.Of(Runtime).SphereCast(from, CollisionRadius, Axes.Up, wanted, out var hit, accept: PullsIn);
+        return hits ? Math.Clamp(hit.Distance - CollisionMargin, 0f, wanted) : wanted;
+    }
+
     /// <summary>How far back from <paramref name="eye"/> the camera can sit before scenery is in the way.</summary>
     private float ClearDistance(Vector3 eye, Vector3 back, float wanted)
     {
         var world = PhysicsWorld.Of(Runtime);
 
-        // Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not, nor do thin posts.
-        _pullsIn ??= c => BlocksView(c) && FootprintWidth(c) >= ThinnestBlocker;
-        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: _pullsIn);
+        var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: PullsIn);
         return hits ? Math.Clamp(hit.Distance - CollisionMargin, NearestDistance, wanted) : wanted;
     }
 

@@ -28,4 +28,17 @@ public class LaunchOptionsTests
         Assert.Equal(5, played.Store.GetInt("Level"));
         Assert.False(played.Store.HasKey("currentSelectedCar"));
     }
+
+    [Fact]
+    public void A_story_level_is_fought_with_the_first_fighter_unless_one_is_asked_for()
+    {
+        var played = new Runtime();
+        played.Store.SetInt("currentSelectedCar", 3);
+        new LaunchOptions { Scene = 2, Level = 2 }.ApplyTo(played);
+        Assert.Equal(0, played.Store.GetInt("currentSelectedCar"));
+
+        var asked = new Runtime();
+        new LaunchOptions { Scene = 2, Level = 2, Fighter = 4 }.ApplyTo(asked);
+        Assert.Equal(4, asked.Store.GetInt("currentSelectedCar"));
+    }
 }

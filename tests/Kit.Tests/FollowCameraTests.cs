@@ -43,6 +43,112 @@ public class FollowCameraTests
         Assert.InRange(camera.CurrentDistance, camera.Distance - 0.05f, camera.Distance);
     }
 
+    [Fact]
+    public void The_closer_a_wall_stands_behind_the_higher_the_camera_climbs_still_framing_the_fighter()
+    {
+        // Gap from the fighter to the wall's near face (null: open space), one scene each.
+        var lastElevation = 0f;
+        foreach (var gap in new float?[] { null, 2.6f, 1.5f, 0.8f, 0.45f })
+        {
+            var scene = new KitScene(c => { c.Yaw = 0f; c.Pitch = 15f; });
+            var camera = scene.Camera;
+            if (gap is { } g)
+            {
+                scene.Wall(new Vector3(0, 3, -g - 0.25f), new Vector3(8, 6, 0.5f));
+            }
+
+            scene.Frames(90);
+            var at = camera.Transform.Position;
+            var offset = at - camera.Pivot;
+            var why = $"wall {gap?.ToString() ?? "none"}: camera at {at}, pivot {camera.Pivot}, rise {camera.Rise}";
+            if (gap == null)
+            {
+                // Open space: the plain orbit, exactly.
+                Assert.Equal(0f, camera.Rise);
+                Assert.Equal(camera.Distance, offset.Length(), 0.01f);
+                Assert.InRange(Rotations.Angle(camera.Transform.Forward, -offset), 0f, 0.1f);
+                Assert.InRange(-MathF.Asin(camera.Transform.Forward.Y) * Rotations.RadToDeg, 14.9f, 15.1f);
+            }
+            else
+            {
+                Assert.True(at.Z > -gap!.Value, why);                      // never through the wall
+                Assert.True(offset.Length() >= 1f, why);                     // nor in the fighter's head
+                Assert.True(offset.Y >= 1f, why);                            // well above the head
+                Assert.True(Elevation(offset) > lastElevation + 5f, why);    // looking down more steeply the closer the wall
+                AssertInView(camera, camera.Pivot, why);                     // the fighter's head
+                AssertInView(camera, camera.Pivot - (Axes.Up * 0.2f), why);  // and shoulders
+                AssertInView(camera, new Vector3(0, 1f, 2.5f), why);         // and a foe in front
+            }
+
+            lastElevation = Elevation(offset);
+        }
+    }
+
+    [Fact]
+    public void The_climb_eases_in_and_out_as_a_wall_comes_and_goes_and_ends_on_the_plain_orbit()
+    {
+        var scene = new KitScene(c => { c.Yaw = 0f; c.Pitch = 15f; });
+        var camera = scene.Camera;
+        scene.Frames(30);
+        var plain = (camera.Transform.Position, camera.Transform.Rotation);
+
+        var wall = scene.Wall(new Vector3(0, 3, -1.25f), new Vector3(8, 6, 0.5f));
+        var steps = new List<float>();
+        var lastLook = camera.Transform.Forward;
+        var lastRise = camera.Rise;
+        for (var i = 0; i < 90; i++)
+        {
+            if (i == 45)
+            {
+                scene.Runtime.Destroy(wall);
+            }
+
+            scene.Frame();
+            steps.Add(Rotations.Angle(lastLook, camera.Transform.Forward));
+            Assert.InRange(camera.Rise - lastRise, -0.1f, 0.1f);
+            lastLook = camera.Transform.Forward;
+            lastRise = camera.Rise;
+            if (i == 44)
+            {
+                Assert.True(camera.Rise > 0.8f, $"rise {camera.Rise}");
+            }
+        }
+
+        // No frame turns the view by more than a couple of degrees.
+        Assert.InRange(steps.Max(), 0f, 2.5f);
+        scene.Frames(120);
+        Assert.Equal(0f, camera.Rise);
+        Assert.InRange(Vector3.Distance(camera.Transform.Position, plain.Position), 0f, 0.05f);
+        Assert.InRange(Rotations.Angle(camera.Transform.Forward, Vector3.Transform(Axes.Forward, plain.Rotation)), 0f, 0.1f);
+    }
+
+    [Fact]
+    public void Under_a_low_roof_the_climbing_camera_stays_below_it()
+    {
+        var scene = new KitScene(c => { c.Yaw = 0f; c.Pitch = 15f; });
+        var camera = scene.Camera;
+        scene.Wall(new Vector3(0, 3, -1.05f), new Vector3(8, 6, 0.5f));
+        scene.Wall(new Vector3(0, 2.8f, -2f), new Vector3(8, 0.2f, 4f)); // underside at 2.7
+        scene.Frames(90);
+
+        Assert.True(camera.Rise > 0.5f);
+        Assert.True(camera.Transform.Position.Y <= 2.7f - camera.CollisionRadius + 0.01f, $"camera at {camera.Transform.Position}");
+        Assert.True(camera.Transform.Position.Z > -0.8f);
+    }
+
+    /// <summary>Degrees the camera stands above the pivot, seen from the pivot.</summary>
+    private static float Elevation(Vector3 offset) => MathF.Asin(offset.Y / offset.Length()) * Rotations.RadToDeg;
+
+    /// <summary>Within the picture of the camera's view, with a little room at the edges.</summary>
+    private static void AssertInView(FollowCamera camera, Vector3 point, string why)
+    {
+        var local = Vector3.Transform(point - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        Assert.True(local.Z > 0f, why);
+        var halfHeight = MathF.Tan(camera.View!.FieldOfView * 0.5f * Rotations.DegToRad) * 0.92f;
+        Assert.True(MathF.Abs(local.Y / local.Z) <= halfHeight, $"{why}: {point} at {local}");
+        Assert.True(MathF.Abs(local.X / local.Z) <= halfHeight * 16f / 9f, $"{why}: {point} at {local}");
+    }
+
     public static TheoryData<string, float, float, bool> Posts => new()
     {
         // what stands 1.75 behind the fighter, its scale, the camera's thinnest blocker, pulls the camera in

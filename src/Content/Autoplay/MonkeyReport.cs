@@ -50,7 +50,8 @@ public sealed class MonkeyReport
 
     public ulong TraceHash { get; set; }
 
-    public bool Passed => Failures.Count == 0 && RuntimeErrors == 0;
+    /// <summary>No failure, no component error and no dead end (a scene the player could leave only by closing the game).</summary>
+    public bool Passed => Failures.Count == 0 && RuntimeErrors == 0 && DeadEnds.Count == 0;
 
     public override string ToString()
     {

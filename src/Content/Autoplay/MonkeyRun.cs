@@ -7,7 +7,7 @@ namespace BrawlTown.Content.Autoplay;
 /// get back: <see cref="MenuReturn"/> must reach the menu's main page within the budget, and the durable store
 /// must reopen cleanly (<see cref="StoreCheck"/>). A quit reopens the game on the same store; so do a failed
 /// walk back (unless the run stops at the first failure) and a dead end: ten seconds in a scene with no manager
-/// and no button (a stand-in scene), which is reported as such.
+/// and no button, which fails the run too (the player could only close the game).
 /// </summary>
 public static class MonkeyRun
 {

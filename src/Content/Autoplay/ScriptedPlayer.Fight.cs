@@ -101,6 +101,18 @@ public sealed partial class ScriptedPlayer
             }
 
             LetGoOfTaps();
+            if (StoryPageUp())
+            {
+                // A story dialogue or the closing scene: read it and click on, then back to the fight.
+                LetGoOfEverything();
+                foreach (var w in StoryPages(record))
+                {
+                    yield return w;
+                }
+
+                continue;
+            }
+
             if (_driver.Runtime.Time.TimeScale > 0f)
             {
                 Decide(gm, record);
@@ -170,6 +182,12 @@ public sealed partial class ScriptedPlayer
         }
 
         var foes = Foes(at);
+        if (HeadForStoryPoint(gm, at, foes))
+        {
+            Tactic = "to the story point";
+            return;
+        }
+
         var nearest = foes.Count > 0 ? foes[0] : default;
         if (Defend(gm, combat, at, foes, record))
         {

@@ -11,6 +11,7 @@ public sealed partial class ScriptedPlayer
         City,
         Endless,
         Sword,
+        Story,
     }
 
     // The mode last chosen on the mode page, and on which menu (a menu opened by a fight starts in city mode, or sword mode when the fight was a duel).
@@ -27,13 +28,13 @@ public sealed partial class ScriptedPlayer
     /// <summary>From wherever the menu stands (its main page, or the fighter list a fight sent it back to) into the fight scene of the record's level.</summary>
     private IEnumerable<int> ToFight(ScriptedPlayerLevel record)
     {
-        var wanted = ModeOf(record.Asked);
+        var wanted = Plan.Story ? Mode.Story : ModeOf(record.Asked);
         var level = OpenLevelAtOrBelow(record.Asked);
         var fighterPresses = 0;
         var deadline = _driver.Frame + Patience;
         while (true)
         {
-            if (_driver.Scene == GameScenes.Fight && _driver.Game != null)
+            if (_driver.Scene == FightSceneOfPlan && _driver.Game != null)
             {
                 record.Played = _driver.Store.GetInt("Level");
                 record.CashBefore = _driver.Store.GetInt("Cash");
@@ -91,7 +92,7 @@ public sealed partial class ScriptedPlayer
             {
                 _modeMenu = menu;
                 _modeChosen = wanted;
-                step = TryClick("ModeSelection/" + wanted switch { Mode.City => "CityMode", Mode.Endless => "EndlessMode", _ => "SwordMode" });
+                step = TryClick("ModeSelection/" + wanted switch { Mode.City => "CityMode", Mode.Endless => "EndlessMode", Mode.Story => "StoryMode", _ => "SwordMode" });
             }
             else if (_driver.CanClick("FighterSelection/NextButton"))
             {
@@ -140,7 +141,7 @@ public sealed partial class ScriptedPlayer
 
     private Mode? ListShown()
     {
-        foreach (var mode in new[] { Mode.City, Mode.Endless, Mode.Sword })
+        foreach (var mode in new[] { Mode.City, Mode.Endless, Mode.Sword, Mode.Story })
         {
             if (_driver.CanClick(ListPage(mode) + "/BackButton"))
             {
@@ -155,6 +156,7 @@ public sealed partial class ScriptedPlayer
     {
         Mode.City => "CityLevels",
         Mode.Endless => "EndlessArenas",
+        Mode.Story => "StoryLevels",
         _ => "SwordLevels",
     };
 
@@ -169,10 +171,11 @@ public sealed partial class ScriptedPlayer
     private IEnumerable<int> PickLevel(Mode mode, int level)
     {
         var page = ListPage(mode);
-        var card = page + "/" + CardName(level);
+        var name = mode == Mode.Story ? "Chapter" + level.ToString(CultureInfo.InvariantCulture) : CardName(level);
+        var card = page + "/" + name;
         for (var turn = 0; turn < 40 && !_driver.CanClick(card); turn++)
         {
-            if (!ScrollToward(page, CardName(level)))
+            if (!ScrollToward(page, name))
             {
                 break;
             }
@@ -186,7 +189,8 @@ public sealed partial class ScriptedPlayer
             yield return w;
         }
 
-        if (!clicked || mode == Mode.Endless)
+        // An arena's card and a story chapter's card start the fight themselves.
+        if (!clicked || mode is Mode.Endless or Mode.Story)
         {
             yield break;
         }
@@ -226,6 +230,11 @@ public sealed partial class ScriptedPlayer
     /// <summary>The level itself when the player has opened it, else the highest open one of its mode below it (the first of each mode is always open).</summary>
     private int OpenLevelAtOrBelow(int level)
     {
+        if (Plan.Story)
+        {
+            return OpenStoryLevelAtOrBelow(level);
+        }
+
         var first = ModeOf(level) switch
         {
             Mode.City => 1,

@@ -37,9 +37,17 @@ public sealed partial class ScriptedPlayer
         }
 
         _fightPressedAt = _driver.Frame;
+        foreach (var w in Opening(record))
+        {
+            yield return w;
+        }
+    }
 
+    /// <summary>Waits through the fighter's opening after FIGHT! until the fight is on.</summary>
+    private IEnumerable<int> Opening(ScriptedPlayerLevel record)
+    {
         Doing = "watching the opening";
-        deadline = _driver.Frame + Patience;
+        var deadline = _driver.Frame + Patience;
         var sawOpening = false;
         while (!Opened(ref sawOpening))
         {
@@ -106,7 +114,7 @@ public sealed partial class ScriptedPlayer
                 throw Stuck("on the pages after the fight");
             }
 
-            if (_driver.Scene == GameScenes.Fight)
+            if (_driver.Scene != GameScenes.Menu)
             {
                 var fresh = false;
                 foreach (var page in EndPages)

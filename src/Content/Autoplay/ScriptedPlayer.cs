@@ -36,9 +36,10 @@ public sealed partial class ScriptedPlayer
         ArgumentNullException.ThrowIfNull(driver);
         _driver = driver;
         Plan = plan ?? new ScriptedPlayerPlan();
-        if (Plan.Levels.Count == 0 || Plan.Levels.Any(l => l is < 1 or > GameScenes.FightLevelCount))
+        var highest = Plan.Story ? GameScenes.StoryLevelCount : GameScenes.FightLevelCount;
+        if (Plan.Levels.Count == 0 || Plan.Levels.Any(l => l < 1 || l > highest))
         {
-            throw new ArgumentException($"levels are 1 to {GameScenes.FightLevelCount}", nameof(plan));
+            throw new ArgumentException($"levels are 1 to {highest}", nameof(plan));
         }
 
         // The player's own choices (which blow next, how long a pause) come from the run's seed too.
@@ -142,7 +143,7 @@ public sealed partial class ScriptedPlayer
                     yield return w;
                 }
 
-                foreach (var w in Briefing(record))
+                foreach (var w in Plan.Story ? StoryIntro(record) : Briefing(record))
                 {
                     yield return w;
                 }

@@ -3,8 +3,11 @@ namespace BrawlTown.Content.Autoplay;
 /// <summary>What the scripted player sets out to do: the levels in order, the fighter, how it fights.</summary>
 public sealed class ScriptedPlayerPlan
 {
-    /// <summary>Levels to play in order (1-15 city, 16-18 endless, 19-23 sword).</summary>
+    /// <summary>Levels to play in order (1-15 city, 16-18 endless, 19-23 sword; story levels 1-4 with <see cref="Story"/>).</summary>
     public IReadOnlyList<int> Levels { get; init; } = [1];
+
+    /// <summary>The levels are story levels, chosen from the menu's story list and fought in scene 2.</summary>
+    public bool Story { get; init; }
 
     /// <summary>The fighter to pick on the fighter list (browsed with its arrows); a locked one is passed over.</summary>
     public int Fighter { get; init; }

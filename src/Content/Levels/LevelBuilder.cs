@@ -57,6 +57,41 @@ public static class LevelBuilder
         return new SceneOneLevels { Roots = roots, Chosen = chosen, ChosenRoot = chosenRoot, Grid = grid };
     }
 
+    /// <summary>
+    /// Scene 2's story level roots by number − 1, built like scene 1's: only <paramref name="chosenLevel"/> is built
+    /// (with its light and walkable grid), the others are empty inactive placeholders. A story root also holds
+    /// "Fence" (barrier i stands before wave point i until its wave opens), a final empty enemy group carrying
+    /// "LastMove", and "Reinforcements" with the reinforcement spawner's points.
+    /// </summary>
+    public static SceneOneLevels BuildStoryLevels(Runtime runtime, int chosenLevel, LevelServices services)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(services);
+        var roots = new List<SceneObject>(StoryTable.Count);
+        LevelLayout? chosen = null;
+        SceneObject? chosenRoot = null;
+        BrawlTown.Engine.Navigation.NavigationGrid? grid = null;
+        for (var number = 1; number <= StoryTable.Count; number++)
+        {
+            if (number == chosenLevel)
+            {
+                chosen = LevelLoader.LoadStory(number);
+                chosenRoot = BuildLevel(runtime, chosen, services);
+                chosen.Lighting.ApplyTo(runtime.GetService(_ => new SceneLighting()));
+                grid = LevelNavigation.Bake(runtime, chosen);
+                roots.Add(chosenRoot);
+            }
+            else
+            {
+                var placeholder = runtime.CreateObject($"Story{number:00}");
+                placeholder.SetActive(false);
+                roots.Add(placeholder);
+            }
+        }
+
+        return new SceneOneLevels { Roots = roots, Chosen = chosen, ChosenRoot = chosenRoot, Grid = grid };
+    }
+
     /// <summary>Builds one level's root, inactive, at the world origin.</summary>
     public static SceneObject BuildLevel(Runtime runtime, LevelLayout level, LevelServices services)
     {
@@ -76,6 +111,12 @@ public static class LevelBuilder
         if (level.Endless != null)
         {
             BuildSpawner(runtime, root, level, services);
+        }
+
+        if (level.Story != null)
+        {
+            BuildFences(runtime, root, level.Story);
+            BuildReinforcements(runtime, root, level.Story, services);
         }
 
         BuildScenery(runtime, root, level);
@@ -126,11 +167,69 @@ public static class LevelBuilder
             }
         }
 
+        if (level.Story != null)
+        {
+            // The walk to the final point: a group with no one in it, whose marker tells the story it is ending.
+            runtime.CreateObject($"Group{level.Groups.Count}", enemies).SetActive(false);
+        }
+
         if (enemies.ChildCount > 0)
         {
             var marker = runtime.CreateObject("LastMove", enemies.GetChild(enemies.ChildCount - 1));
             services.MakeLastMove?.Invoke(marker);
         }
+    }
+
+    private static void BuildFences(Runtime runtime, SceneObject root, StoryParts story)
+    {
+        var fences = runtime.CreateObject("Fence", root);
+        for (var i = 0; i < story.Fences.Count; i++)
+        {
+            var placed = story.Fences[i];
+            var fence = runtime.CreateObject($"Fence{i + 1}", fences);
+            fence.Transform.LocalPosition = placed.Position;
+            fence.Transform.LocalRotation = Rotations.Yaw(placed.Yaw);
+            var size = placed.Size;
+            fence.AddComponent<BoxCollider>(b =>
+            {
+                b.Size = size;
+                b.Center = new Vector3(0f, size.Y / 2f, 0f);
+            });
+
+            // Police barrier: a striped bar on posts, and a red glow so the closed way reads from afar.
+            var p = new PartSet(runtime, fence, isStatic: false);
+            var posts = Math.Max(2, (int)MathF.Ceiling(size.X / 3f) + 1);
+            for (var k = 0; k < posts; k++)
+            {
+                var x = -size.X / 2f + (size.X * k / (posts - 1));
+                p.Box(new Vector3(x, size.Y / 2f, 0f), new Vector3(0.18f, size.Y, 0.18f), new Rgba(60, 60, 66), 0f);
+            }
+
+            var stripes = Math.Max(2, (int)(size.X / 0.8f));
+            for (var k = 0; k < stripes; k++)
+            {
+                var w = size.X / stripes;
+                var color = k % 2 == 0 ? new Rgba(230, 40, 40) : new Rgba(245, 245, 245);
+                p.Box(new Vector3(-size.X / 2f + (w * (k + 0.5f)), size.Y * 0.75f, 0f), new Vector3(w, 0.3f, 0.12f), color, k % 2 == 0 ? 0.6f : 0f);
+                p.Box(new Vector3(-size.X / 2f + (w * (k + 0.5f)), size.Y * 0.35f, 0f), new Vector3(w, 0.3f, 0.12f), k % 2 == 0 ? new Rgba(245, 245, 245) : new Rgba(230, 40, 40), 0f);
+            }
+        }
+    }
+
+    private static void BuildReinforcements(Runtime runtime, SceneObject root, StoryParts story, LevelServices services)
+    {
+        var holder = runtime.CreateObject("Reinforcements", root);
+        var points = new List<Transform>();
+        for (var i = 0; i < story.Reinforcements.Count; i++)
+        {
+            var spot = story.Reinforcements[i];
+            var point = runtime.CreateObject($"Reinforce{i + 1}", holder);
+            point.Transform.LocalPosition = spot.Position;
+            point.Transform.LocalRotation = spot.Rotation;
+            points.Add(point.Transform);
+        }
+
+        services.MakeStorySpawner?.Invoke(holder, points, story.ReinforcementTemplates);
     }
 
     private static void BuildPickups(Runtime runtime, SceneObject root, LevelLayout level, LevelServices services)

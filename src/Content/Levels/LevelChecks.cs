@@ -22,6 +22,14 @@ internal static class LevelChecks
         {
             CheckEndless(level);
         }
+        else if (level.Kind == LevelKind.Tutorial)
+        {
+            CheckTutorial(level);
+        }
+        else if (level.Kind == LevelKind.Story)
+        {
+            StoryChecks.Check(level);
+        }
         else
         {
             CheckWaves(level);
@@ -65,6 +73,12 @@ internal static class LevelChecks
             Clear(level.SpawnPoints[i].Position, level.SpawnPoints[i].Line, $"spawn point {i + 1}");
         }
 
+        var reinforcements = level.Story?.Reinforcements ?? [];
+        for (var i = 0; i < reinforcements.Count; i++)
+        {
+            Clear(reinforcements[i].Position, reinforcements[i].Line, $"reinforcement point {i + 1}");
+        }
+
         return level;
     }
 
@@ -101,6 +115,29 @@ internal static class LevelChecks
             {
                 throw new LevelFormatException(file, group.Line, $"enemy group {group.Index + 1} has no enemies (its wave would be over before it began)");
             }
+        }
+
+        if (level.SpawnPoints.Count > 0 || level.Endless != null)
+        {
+            var line = level.Endless?.Line ?? level.SpawnPoints[0].Line;
+            throw new LevelFormatException(file, line, "only endless arenas have a spawner and spawn points");
+        }
+    }
+
+    // The tutorial teaches against one enemy, present from the start; nothing else comes.
+    private static void CheckTutorial(LevelLayout level)
+    {
+        var file = level.FileName;
+        if (level.Points.Count > 0)
+        {
+            throw new LevelFormatException(file, level.Points[0].Line, "a tutorial level has no wave points");
+        }
+
+        if (level.Groups.Count != 1 || level.Groups[0].Enemies.Count != 1)
+        {
+            var line = level.Groups.Count > 1 ? level.Groups[1].Line : level.Groups.Count == 1 ? level.Groups[0].Line : 0;
+            var enemies = level.AllEnemies.Count();
+            throw new LevelFormatException(file, line, $"a tutorial level has one group with one enemy; the file has {enemies} {(enemies == 1 ? "enemy" : "enemies")} in {Count(level.Groups.Count, "group")}");
         }
 
         if (level.SpawnPoints.Count > 0 || level.Endless != null)

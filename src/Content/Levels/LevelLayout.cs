@@ -39,5 +39,8 @@ public sealed record LevelLayout
 
     public IReadOnlyList<SceneryItem> Scenery { get; init; } = [];
 
+    /// <summary>A story level's barriers, dialogues and reinforcements; null in scene 1.</summary>
+    public StoryParts? Story { get; init; }
+
     public IEnumerable<EnemySpec> AllEnemies => Groups.SelectMany(g => g.Enemies);
 }

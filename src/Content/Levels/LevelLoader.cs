@@ -42,6 +42,39 @@ public static class LevelLoader
         return layout;
     }
 
+    /// <summary>The tutorial scene's training yard (shipped apart from the scene-1 levels).</summary>
+    public const string TutorialFile = "tutorial/training-yard.level";
+
+    /// <summary>Reads and checks the tutorial scene's level.</summary>
+    public static LevelLayout LoadTutorial() => LoadFile(TutorialFile);
+
+    private const string StoryPrefix = "story/";
+
+    /// <summary>Names of the shipped story level files ("story/01-docks.level"), sorted.</summary>
+    public static IReadOnlyList<string> ShippedStoryFiles { get; } = typeof(LevelLoader).Assembly.GetManifestResourceNames()
+        .Where(n => n.StartsWith(StoryPrefix, StringComparison.Ordinal) && n.EndsWith(Extension, StringComparison.Ordinal))
+        .Order(StringComparer.Ordinal)
+        .ToArray();
+
+    /// <summary>The shipped story level of scene-2 number <paramref name="number"/> (1 to <see cref="StoryTable.Count"/>).</summary>
+    public static LevelLayout LoadStory(int number)
+    {
+        var prefix = $"{StoryPrefix}{number:00}-";
+        var name = ShippedStoryFiles.FirstOrDefault(f => f.StartsWith(prefix, StringComparison.Ordinal))
+            ?? throw new LevelFormatException($"{StoryPrefix}{number:00}-*{Extension}", 0, $"no story level file for story level {number}");
+        var layout = LoadFile(name);
+        if (layout.Number != number || layout.Kind != LevelKind.Story)
+        {
+            throw new LevelFormatException(name, 0, $"the file name says story level {number} but the file says {layout.Kind.ToString().ToLowerInvariant()} level {layout.Number}");
+        }
+
+        return layout;
+    }
+
+    /// <summary>Every shipped story level, by number.</summary>
+    public static IReadOnlyList<LevelLayout> LoadAllStory() =>
+        Enumerable.Range(1, StoryTable.Count).Select(LoadStory).ToArray();
+
     /// <summary>Every shipped level, by number.</summary>
     public static IReadOnlyList<LevelLayout> LoadAllShipped() =>
         Enumerable.Range(1, LevelTable.Count).Select(LoadShipped).ToArray();
@@ -68,6 +101,12 @@ public static class LevelLoader
         private readonly List<PickupSpec> _pickups = new();
         private readonly List<LevelSpot> _spawns = new();
         private readonly List<SceneryItem> _scenery = new();
+        private readonly List<FenceSpec> _fences = new();
+        private readonly List<DialogueLine> _intro = new();
+        private readonly List<List<DialogueLine>> _pointTalks = new();
+        private readonly List<string> _closing = new();
+        private readonly List<LevelSpot> _reinforce = new();
+        private LevelRecord? _reinforcements;
         private readonly HashSet<string> _once = new(StringComparer.Ordinal);
         private LevelRecord? _level;
         private LevelRecord? _area;
@@ -78,7 +117,7 @@ public static class LevelLoader
 
         public void Add(LevelRecord r)
         {
-            if (r.Keyword is "level" or "area" or "sun" or "sky" or "fog" or "ground" or "start" or "spawner" && !_once.Add(r.Keyword))
+            if (r.Keyword is "level" or "area" or "sun" or "sky" or "fog" or "ground" or "start" or "spawner" or "reinforcements" && !_once.Add(r.Keyword))
             {
                 throw r.Error($"'{r.Keyword}' is given twice");
             }
@@ -131,6 +170,27 @@ public static class LevelLoader
                     break;
                 case "point":
                     _points.Add(Spot(r));
+                    _pointTalks.Add(new List<DialogueLine>());
+                    break;
+                case "fence":
+                    _fences.Add(new FenceSpec(r.Position("at"), r.Float("yaw", 0f), r.Size("size", Vector3.One), r.Line));
+                    break;
+                case "say":
+                    // Lines above the first point are the intro; lines below a point are said when it is reached.
+                    (_pointTalks.Count == 0 ? _intro : _pointTalks[^1]).Add(new DialogueLine(r.Type == "player", r.Text("text"), r.Line));
+                    break;
+                case "closing":
+                    _closing.Add(r.Text("text"));
+                    break;
+                case "reinforcements":
+                    _reinforcements = r;
+                    break;
+                case "reinforce":
+                    foreach (var at in Repeats(r))
+                    {
+                        _reinforce.Add(new LevelSpot(at, r.Float("yaw", 0f), r.Line));
+                    }
+
                     break;
                 case "group":
                     _groups.Add((r.Line, new List<EnemySpec>()));
@@ -256,16 +316,42 @@ public static class LevelLoader
         public LevelLayout Finish()
         {
             var level = _level ?? throw new LevelFormatException(file, 0, "the file has no 'level' line");
-            var number = level.Int("number", 0, 1, LevelTable.Count);
             var kind = level.Choice("kind", LevelKind.City);
-            var expected = LevelTable.KindOf(number);
+
+            // The tutorial's training yard stands outside the level table: no number, no waves.
+            var tutorial = kind == LevelKind.Tutorial;
+            if (tutorial == level.Has("number"))
+            {
+                throw level.Error(tutorial ? "a tutorial level has no number" : "'level' needs 'number='");
+            }
+
+            var number = tutorial ? 0 : level.Int("number", 0, 1, kind == LevelKind.Story ? StoryTable.Count : LevelTable.Count);
+            var expected = tutorial || kind == LevelKind.Story ? kind : LevelTable.KindOf(number);
             if (kind != expected)
             {
                 throw level.Error($"level {number} is a {Word(expected)} level, not {Word(kind)}");
             }
 
             var waves = level.Int("waves", -1, 0, 20);
-            if (kind == LevelKind.Endless)
+            if (tutorial)
+            {
+                if (waves >= 0)
+                {
+                    throw level.Error("a tutorial level has no waves: its one enemy is all there is");
+                }
+
+                waves = 0;
+            }
+            else if (kind == LevelKind.Story)
+            {
+                if (waves >= 0)
+                {
+                    throw level.Error("a story level opens its wave points one by one until none is left; it takes no 'waves='");
+                }
+
+                waves = _points.Count;
+            }
+            else if (kind == LevelKind.Endless)
             {
                 if (waves >= 0)
                 {
@@ -308,7 +394,32 @@ public static class LevelLoader
                 Lighting = _lighting,
                 GroundColor = _ground ?? new BrawlTown.Engine.Rendering.Rgba(70, 74, 80),
                 Scenery = _scenery,
+                Story = kind == LevelKind.Story ? StoryOf() : StoryRecordsIn(),
             };
+        }
+
+        private StoryParts StoryOf() => new()
+        {
+            Fences = _fences,
+            Intro = _intro,
+            PointDialogues = _pointTalks,
+            Closing = _closing,
+            Reinforcements = _reinforce,
+            ReinforcementTemplates = _reinforcements?.Names("templates") ?? [],
+            ReinforcementLine = _reinforcements?.Line ?? 0,
+        };
+
+        // Scene-1 levels have no barriers, dialogues or reinforcements: a record of them there is a mistake.
+        private StoryParts? StoryRecordsIn()
+        {
+            var line = _fences.Select(f => f.Line).Concat(_intro.Select(l => l.Line)).Concat(_pointTalks.SelectMany(t => t).Select(l => l.Line))
+                .Concat(_reinforce.Select(p => p.Line)).Concat(_reinforcements is { } r ? [r.Line] : []).DefaultIfEmpty(0).Min();
+            if (line > 0 || _closing.Count > 0)
+            {
+                throw new LevelFormatException(file, line, "barriers, dialogues, closing lines and reinforcements belong to story levels only");
+            }
+
+            return null;
         }
 
         private static string Word(LevelKind kind) => kind.ToString().ToLowerInvariant();

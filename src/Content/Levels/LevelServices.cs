@@ -28,4 +28,8 @@ public sealed class LevelServices
     /// <summary>Adds the endless spawner to its object, a direct child of the level root standing on spawn point 1 with
     /// the other spawn points as its children, and hands it the arena's settings (its templates among them).</summary>
     public Action<SceneObject, EndlessSettings>? MakeEndlessSpawner { get; init; }
+
+    /// <summary>Adds a story level's reinforcement spawner to its object (a direct child of the level root), with its
+    /// spawn points and the names of the enemy templates it sends.</summary>
+    public Action<SceneObject, List<Transform>, IReadOnlyList<string>>? MakeStorySpawner { get; init; }
 }

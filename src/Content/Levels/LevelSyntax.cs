@@ -19,14 +19,19 @@ internal static class LevelSyntax
 
     public static readonly IReadOnlyDictionary<string, RecordSchema> Schemas = new[]
     {
-        new RecordSchema("level", null, ["number", "kind", "waves", "title"], ["number", "kind"], []),
+        new RecordSchema("level", null, ["number", "kind", "waves", "title"], ["kind"], []),
         new RecordSchema("area", null, ["min", "max"], ["min", "max"], []),
         new RecordSchema("sun", null, ["dir", "color", "intensity"], [], []),
         new RecordSchema("sky", null, ["top", "horizon", "ambient"], [], []),
         new RecordSchema("fog", null, ["color", "start", "end"], [], []),
         new RecordSchema("ground", null, ["color"], ["color"], []),
         new RecordSchema("start", null, ["at", "yaw"], ["at"], []),
-        new RecordSchema("point", null, ["at"], ["at"], []),
+        new RecordSchema("point", null, ["at", "yaw"], ["at"], []),
+        new RecordSchema("fence", null, ["at", "yaw", "size"], ["at", "size"], []),
+        new RecordSchema("say", ["player", "enemy"], ["text"], ["text"], []),
+        new RecordSchema("closing", null, ["text"], ["text"], []),
+        new RecordSchema("reinforcements", null, ["templates"], ["templates"], []),
+        new RecordSchema("reinforce", null, Placed, ["at"], []),
         new RecordSchema("group", null, [], [], []),
         new RecordSchema("enemy", [], ["kind", "at", "yaw", "shuriken", "block", "blockOn"], ["kind", "at"], ["boss"]) { TypeLabel = "a template name" },
         new RecordSchema("pickup", PickupWords.Keys.ToArray(), ["at", "yaw", "index"], ["at"], []),

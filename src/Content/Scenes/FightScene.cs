@@ -14,15 +14,7 @@ public static class FightScene
         ArgumentNullException.ThrowIfNull(r);
         using var hold = r.HoldLifecycle();
 
-        var manager = r.CreateObject("GameManager");
-        var gm = manager.AddComponent<GameManager>();
-        var lib = ContentLibrary.For(r, FightSceneStrikes.Asset);
-        if (!FightSceneStrikes.Carried(lib))
-            r.Log.Warning("The content library was made without the fight's strike assets: enemy blows will not land.");
-        var sounds = lib.Sounds;
-        manager.AddComponent<BrawlTown.Engine.Audio.AudioSource>(a => a.Clip = sounds[Sounds.SoundNames.Click]);
-
-        var levels = r.CreateObject("LevelManager").AddComponent<LevelManager>();
+        var (gm, lib, sounds, levels) = FightSceneStart.Begin(r);
         // Endless arenas without settings of their own keep these: the count-up clock from zero and the reward.
         levels.time = 0;
         levels.waves = 0;
@@ -42,10 +34,7 @@ public static class FightScene
         FightCameras.Build(r, gm, canvas);
         gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
 
-        FightSceneCast.Sound(gm, sounds);
-        FightSceneCast.Effects(gm, lib.Effects);
-        FightSceneCast.Animations(gm, lib);
-        FightSceneCast.Fighters(gm, lib);
+        FightSceneStart.Cast(gm, lib);
         var controls = gm.gamePlayPanel!.FindChild("Controls")!;
         FightScenePlayer.Wire(r, gm, lib.Animations, controls);
 
@@ -55,10 +44,7 @@ public static class FightScene
         var enemies = FightSceneCast.Enemies(gm, lib);
         FightSceneLevels.Build(r, gm, levels, lib, enemies);
 
-        var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt("currentSelectedCar"));
-        if (gm.nameTxt != null && name != null)
-            gm.nameTxt.Text = name;
-        gm.gamePlayPanel!.SetActive(false);
+        FightSceneStart.Finish(r, gm);
     }
 
     /// <summary>The caption and countdown shown between endless waves.</summary>

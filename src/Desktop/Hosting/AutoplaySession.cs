@@ -18,7 +18,8 @@ namespace BrawlTown.Desktop.Hosting;
 public sealed class AutoplaySession : IDisposable
 {
     private readonly GameDriver _driver;
-    private readonly ScriptedPlayer _player;
+    private readonly ScriptedPlayer? _player;
+    private readonly TutorialWalk? _walk;
     private readonly EngineLog _log;
     private bool _reported;
     private int _reportedLevels;
@@ -38,10 +39,18 @@ public sealed class AutoplaySession : IDisposable
             // As in the shipped game, a component's fault is logged and the run goes on.
             ThrowComponentErrors = false,
             Prepare = store => Prepare(store, launch),
+            Launch = launch.Scene == GameScenes.Tutorial ? new LaunchOptions { Scene = GameScenes.Tutorial, Fighter = launch.Fighter } : new LaunchOptions(),
         });
         _driver.Log.AddSink(log.Write);
+        if (launch.Scene == GameScenes.Tutorial)
+        {
+            _walk = new TutorialWalk(_driver);
+            log.Info($"Autoplay: seed {_driver.Options.Seed}, the tutorial, on fresh progress.");
+            return;
+        }
+
         var plan = launch.Level is { } level
-            ? new ScriptedPlayerPlan { Levels = [level], Fighter = launch.Fighter ?? 0, Loop = true }
+            ? new ScriptedPlayerPlan { Levels = [level], Fighter = launch.Fighter ?? 0, Loop = true, Story = launch.Scene == GameScenes.Story }
             : ScriptedPlayerPlan.Tour();
         if (launch.Level == null && launch.Fighter is { } fighter)
         {
@@ -61,9 +70,20 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>One frame: the player's input for it, then the game's step.</summary>
     public void Step()
     {
+        if (_walk != null)
+        {
+            if (!_walk.Advance() && !_reported)
+            {
+                _reported = true;
+                _log.Info($"Autoplay: the tutorial walked through in {_driver.Frame} frames.");
+            }
+
+            return;
+        }
+
         try
         {
-            _player.Advance();
+            _player!.Advance();
         }
         catch (Exception e) when (e is DriverException or InvalidOperationException)
         {
@@ -71,7 +91,7 @@ public sealed class AutoplaySession : IDisposable
             _log.Error($"Autoplay stopped: {e.Message}");
         }
 
-        foreach (var level in _player.Levels.Where(l => l.BackAtMenu).Skip(_reportedLevels))
+        foreach (var level in _player!.Levels.Where(l => l.BackAtMenu).Skip(_reportedLevels))
         {
             _log.Info("Autoplay: " + level);
             _reportedLevels++;
@@ -89,7 +109,14 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>The progress of a player who got as far as the level asked for, with the fighter asked for bought.</summary>
     private static void Prepare(ISettingsStore store, LaunchOptions launch)
     {
-        if (launch.Level is { } level)
+        if (launch.Level is { } chapter && launch.Scene == GameScenes.Story)
+        {
+            for (var l = 1; l < chapter; l++)
+            {
+                store.SetInt("Storylevel" + (l - 1).ToString(CultureInfo.InvariantCulture), 1);
+            }
+        }
+        else if (launch.Level is { } level)
         {
             var first = level switch
             {

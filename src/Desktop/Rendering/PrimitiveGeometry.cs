@@ -12,6 +12,18 @@ public static class PrimitiveGeometry
 {
     public const int Slices = 12;
 
+    /// <summary>Round shapes with fewer sides, for parts that cover only a few pixels.</summary>
+    public const int CoarseSlices = 8;
+
+    public static MeshData BuildCoarse(MeshShape shape) => shape switch
+    {
+        MeshShape.Sphere => Sphere(0.5f, CoarseSlices, 5),
+        MeshShape.Capsule => Capsule(0.5f, 1f, CoarseSlices, 2),
+        MeshShape.Cylinder => Cylinder(0.5f, 2f, CoarseSlices),
+        MeshShape.Cone => Cone(0.5f, 1f, CoarseSlices),
+        _ => Build(shape),
+    };
+
     public static MeshData Build(MeshShape shape) => shape switch
     {
         MeshShape.Box => Box(),

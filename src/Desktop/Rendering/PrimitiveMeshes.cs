@@ -8,6 +8,7 @@ public sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] _meshes;
     private readonly MeshData[] _data;
+    private readonly MeshData[] _coarse;
     private bool _disposed;
 
     public PrimitiveMeshes()
@@ -15,10 +16,12 @@ public sealed class PrimitiveMeshes : IDisposable
         var shapes = Enum.GetValues<MeshShape>();
         _meshes = new Mesh[shapes.Length];
         _data = new MeshData[shapes.Length];
+        _coarse = new MeshData[shapes.Length];
         foreach (var shape in shapes)
         {
             _data[(int)shape] = PrimitiveGeometry.Build(shape);
             _meshes[(int)shape] = MeshUpload.Upload(_data[(int)shape]);
+            _coarse[(int)shape] = PrimitiveGeometry.BuildCoarse(shape);
         }
     }
 
@@ -26,6 +29,9 @@ public sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>The CPU copy, used to bake static scenery.</summary>
     public MeshData Data(MeshShape shape) => _data[(int)shape];
+
+    /// <summary>The CPU copy with fewer sides, for moving parts far enough away to cover only a few pixels.</summary>
+    public MeshData Coarse(MeshShape shape) => _coarse[(int)shape];
 
     public void Dispose()
     {

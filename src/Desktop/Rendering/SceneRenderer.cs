@@ -17,6 +17,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>Moving parts whose bounds would be drawn smaller than this radius in pixels get the coarse shapes.</summary>
+    private const float CoarseBelowPixels = 40f;
+
     private readonly List<MeshRenderer> _static = new();
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<MeshRenderer> _casters = new();
@@ -72,6 +75,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Moving parts sent to be drawn in the last frame.</summary>
     public int MovingPartsDrawn { get; private set; }
 
+    /// <summary>Of those, the ones sent with fewer sides because they covered only a few pixels.</summary>
+    public int CoarsePartsDrawn { get; private set; }
+
+
     public void Draw(Runtime runtime, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -91,15 +98,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         // With a single camera (the usual case) moving parts outside its picture are left out of the batch.
-        ViewFrustum? only = null;
+        // Parts that would cover only a few pixels of it are sent with fewer sides.
+        (ViewFrustum Frustum, Vector3 Eye, float PixelsPerUnit)? only = null;
         if (ordered.Count(c => c.FarClip > c.NearClip) == 1)
         {
-            only = Frustum(ordered.First(c => c.FarClip > c.NearClip), width, height);
+            var camera = ordered.First(c => c.FarClip > c.NearClip);
+            var eye = Eye(camera, width, height);
+            var pixels = height / 2f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+            only = (new ViewFrustum(eye.View * eye.Projection), eye.Position, pixels);
         }
 
         var prepared = false;
         StaticChunksDrawn = 0;
         MovingPartsDrawn = 0;
+        CoarsePartsDrawn = 0;
         foreach (var camera in ordered)
         {
             if (camera.FarClip <= camera.NearClip)
@@ -216,7 +228,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Shadows, and the moving opaque parts merged into the streamed batch; see-through parts are kept apart
     /// because they are sorted per camera.</summary>
-    private void PrepareMoving(ViewFrustum? frustum)
+    private void PrepareMoving((ViewFrustum Frustum, Vector3 Eye, float PixelsPerUnit)? view)
     {
         _shadows.Update(_casters, _ground);
         _batch.Begin();
@@ -224,12 +236,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in _dynamic)
         {
             var world = DrawMatrix(r);
-            if (frustum is { } f && !f.MayShow(world.Translation, BoundingRadius(r.Shape, world)))
+            var coarse = false;
+            if (view is { } v)
             {
-                continue;
+                var radius = BoundingRadius(r.Shape, world);
+                if (!v.Frustum.MayShow(world.Translation, radius))
+                {
+                    continue;
+                }
+
+                coarse = radius * v.PixelsPerUnit < CoarseBelowPixels * Vector3.Distance(world.Translation, v.Eye);
             }
 
             MovingPartsDrawn++;
+            CoarsePartsDrawn += coarse ? 1 : 0;
             var color = StaticBaker.Multiply(r.Color, r.Tint);
             if (color.A < 255)
             {
@@ -237,7 +257,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                _batch.Add(Meshes.Data(r.Shape), world, color, r.Glow);
+                _batch.Add(coarse ? Meshes.Coarse(r.Shape) : Meshes.Data(r.Shape), world, color, r.Glow);
             }
         }
 
@@ -260,12 +280,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = ViewMath.View(position, rotation);
         var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
         return (position, rotation, view, projection);
-    }
-
-    private ViewFrustum Frustum(CameraView camera, int width, int height)
-    {
-        var eye = Eye(camera, width, height);
-        return new ViewFrustum(eye.View * eye.Projection);
     }
 
     private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height)

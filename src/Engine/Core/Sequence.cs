@@ -60,7 +60,14 @@ public sealed class Sequence
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The step stopped its own sequence (it switched its object off, say): nothing is left to run.
+                break;
+            }
+
+            if (!more)
             {
                 _stack.Pop().Dispose();
                 continue;

@@ -9,7 +9,7 @@ using BrawlTown.Kit;
 public class PlayerHealth : HealthManager
 {
     /// <summary>The name shown outside the city levels, where the fighter has no roster name.</summary>
-    public const string HeroName = "Kai";
+    public const string HeroName = "KAI";
 
     protected override void OnFirstFrame()
     {

@@ -52,6 +52,7 @@ public sealed class LevelFormatErrorTests
         { "required field", "at=0,7 shuriken=2..4", "shuriken=2..4", 8, "'enemy' needs 'at='" },
         { "open quote", "level number=1 kind=city waves=1", "level number=1 kind=city waves=1 title=\"Main", 1, "a quoted text is not closed" },
         { "no start", "start at=0,-8\n", "", 1, "the file has no 'start' line" },
+        { "no number", "level number=1 kind=city", "level kind=city", 1, "'level' needs 'number='" },
     };
 
     [Theory]
@@ -88,6 +89,35 @@ public sealed class LevelFormatErrorTests
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
     }
 
+    private const string Tutorial = """
+        level kind=tutorial title=Yard
+        area min=-10,-10 max=10,10
+        start at=5,5 yaw=225
+        group
+        enemy Thug kind=Unarmed at=0,0
+        """;
+
+    public static TheoryData<string, string, string, int, string> TutorialCases() => new()
+    {
+        { "a number", "kind=tutorial", "kind=tutorial number=1", 1, "a tutorial level has no number" },
+        { "waves", "kind=tutorial", "kind=tutorial waves=1", 1, "a tutorial level has no waves" },
+        { "a wave point", "group", "point at=0,5\ngroup", 4, "a tutorial level has no wave points" },
+        { "two enemies", "at=0,0", "at=0,0\nenemy Punk kind=Unarmed at=2,0", 4, "one group with one enemy; the file has 2 enemies in 1 group" },
+        { "a second group", "at=0,0", "at=0,0\ngroup\nenemy Punk kind=Unarmed at=2,0", 6, "one group with one enemy; the file has 2 enemies in 2 groups" },
+        { "no enemy", "group\nenemy Thug kind=Unarmed at=0,0", "", 0, "one group with one enemy; the file has 0 enemies in 0 groups" },
+        { "a spawner", "at=0,0", "at=0,0\nspawner enemies=1 templates=A,B,C,D", 6, "only endless arenas have a spawner" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TutorialCases))]
+    public void Bad_tutorial_data_is_refused(string fault, string find, string replace, int line, string reason)
+    {
+        Assert.Contains(find, Tutorial, StringComparison.Ordinal);
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(File, Tutorial.Replace(find, replace, StringComparison.Ordinal)));
+        Assert.True(line == error.Line, $"{fault}: expected line {line}, got {error.Line} ({error.Message})");
+        Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_small_levels_above_are_valid()
     {
@@ -101,6 +131,10 @@ public sealed class LevelFormatErrorTests
         Assert.Equal(8, endless.SpawnPoints.Count);
         Assert.Equal(-8f + 14f, endless.SpawnPoints[^1].Position.X);
         Assert.Equal(8, endless.Endless!.LargestBatch);
+
+        var tutorial = LevelLoader.Parse(File, Tutorial);
+        Assert.Equal((LevelKind.Tutorial, 0, 0), (tutorial.Kind, tutorial.Number, tutorial.Waves));
+        Assert.Single(tutorial.AllEnemies);
     }
 
     [Fact]

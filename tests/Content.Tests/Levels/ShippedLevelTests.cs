@@ -20,6 +20,21 @@ public sealed class ShippedLevelTests
         Assert.Equal(Enumerable.Range(1, LevelTable.Count), layouts.Select(l => l.Number));
     }
 
+    [Fact]
+    public void The_tutorial_yard_ships_apart_with_one_enemy_in_front_of_the_start()
+    {
+        Assert.DoesNotContain(LevelLoader.TutorialFile, LevelLoader.ShippedFiles);
+        var yard = LevelLoader.LoadTutorial();
+        Assert.Equal(LevelKind.Tutorial, yard.Kind);
+        Assert.Empty(yard.Points);
+        var enemy = Assert.Single(yard.AllEnemies);
+
+        // The fighter starts looking at the enemy, some way off.
+        var to = enemy.Position - yard.Start.Position;
+        Assert.InRange(to.Length(), 5f, 12f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(to), yard.Start.Forward) > 0.95f);
+    }
+
     [Theory]
     [MemberData(nameof(Numbers))]
     public void Level_builds_with_its_waves_groups_and_points(int number)

@@ -27,6 +27,28 @@ public class SchedulingTests
             Seen.Add("real");
         }
 
+        /// <summary>Waits a frame, then switches its own object off and ends, with a nested step for good measure.</summary>
+        public IEnumerator<Wait?> SwitchOffSelf(bool nested)
+        {
+            yield return null;
+            if (nested)
+            {
+                yield return Wait.For(SwitchOffNow());
+            }
+            else
+            {
+                Owner.SetActive(false);
+            }
+
+            Seen.Add("after");
+        }
+
+        private IEnumerator<Wait?> SwitchOffNow()
+        {
+            Owner.SetActive(false);
+            yield break;
+        }
+
         public IEnumerator<Wait?> Forever()
         {
             while (true)
@@ -118,6 +140,23 @@ public class SchedulingTests
         var seen = c.Seen.Count;
         rt.StepFrames(3);
         Assert.Equal(seen, c.Seen.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_that_switches_its_own_object_off_just_ends(bool nested)
+    {
+        var (rt, c) = Make();
+        c.StartSequence(c.SwitchOffSelf(nested));
+        rt.StepFrames(4);
+        Assert.False(c.Owner.ActiveSelf);
+        Assert.Equal(0, rt.Sequences.Count);
+        Assert.Equal(0, rt.ErrorCount);
+
+        // The rest of the step that switched it off still runs (code runs to its next wait); a nested step's
+        // caller is not resumed.
+        Assert.Equal(nested ? 0 : 1, c.Seen.Count(s => s == "after"));
     }
 
     [Fact]

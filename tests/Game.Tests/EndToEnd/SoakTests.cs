@@ -6,13 +6,14 @@ namespace BrawlTown.Game.Tests.EndToEnd;
 public sealed class SoakTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Two_game_minutes_of_levels_through_the_buttons_keep_the_live_objects_flat()
+    public void Three_game_minutes_of_levels_through_the_buttons_keep_the_live_objects_flat()
     {
         using var folder = new TempFolder();
         var report = SoakRun.Run(new SoakOptions
         {
-            GameMinutes = 2,
-            FightSeconds = 12,
+            GameMinutes = 3,
+            // Long enough after FIGHT! (enemies hold still through the briefing) for blows to land both ways.
+            FightSeconds = 20,
             RestartEvery = 2,
             DataFolder = folder.Path,
             MeasureMemory = () => (GC.GetTotalMemory(forceFullCollection: true), 0),

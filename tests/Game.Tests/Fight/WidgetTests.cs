@@ -165,6 +165,11 @@ public class WidgetTests
         button.NextBtn();
         Assert.Equal(1, f.Store.GetInt("Storylevel2"));
         Assert.Equal(305, f.Store.GetInt("Cash"));
+
+        // Pressed again while the page closes: the level is not completed (and paid) twice.
+        f.Step();
+        button.NextBtn();
+        Assert.Equal(305, f.Store.GetInt("Cash"));
         f.Seconds(0.5f);
         Assert.False(page.ActiveSelf);
     }
