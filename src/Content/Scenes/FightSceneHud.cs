@@ -6,7 +6,7 @@ using static BrawlTown.Content.Scenes.FightSceneUi;
 
 namespace BrawlTown.Content.Scenes;
 
-/// <summary>The in-fight panel: the player's and the enemy's health, the clock, cash, pause, and the weapon and finishing-move buttons.</summary>
+/// <summary>The in-fight panel: the player's health and stamina, the enemy's health, the clock, cash, pause, and the weapon and finishing-move buttons.</summary>
 public static class FightSceneHud
 {
     public static void Build(Runtime r, GameManager gm, SceneObject canvas)
@@ -24,6 +24,8 @@ public static class FightSceneHud
         gm.nameTxt = TextAt(r, "Name", me, UiAnchor.TopLeft, new Vector2(106, 10), new Vector2(300, 34), "", 26f, Ink, bold: true, align: UiTextAlign.Left);
         gm.healthBar = Bar(r, "Health", me, UiAnchor.TopLeft, new Vector2(106, 50), new Vector2(240, 28), new Rgba(80, 210, 90));
         gm.healthPercentageTxt = TextAt(r, "Percent", me, UiAnchor.TopLeft, new Vector2(352, 46), new Vector2(70, 34), "100%", 24f, Ink, bold: true, align: UiTextAlign.Left);
+        var stamina = Bar(r, "Stamina", me, UiAnchor.TopLeft, new Vector2(106, 82), new Vector2(240, 12), StaminaBar.Full);
+        me.AddComponent<StaminaBar>(s => s.fill = stamina);
 
         var cash = Box(r, "Cash", hud, UiAnchor.TopLeft, new Vector2(18, 130), new Vector2(190, 48));
         Plate(cash, Card, 24f, 2f, Gold);

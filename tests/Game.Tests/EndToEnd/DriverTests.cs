@@ -1,6 +1,7 @@
 using BrawlTown.Content;
 using System.Numerics;
 using BrawlTown.Content.Autoplay;
+using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
@@ -54,6 +55,30 @@ public sealed class DriverTests
         d.Click("Game play/Pause");
         d.Step(2);
         Assert.Contains("Pause", d.ShownPages());
+    }
+
+    [Fact]
+    public void The_stamina_bar_under_the_health_drains_while_sprinting_and_warns_when_low()
+    {
+        using var d = new GameDriver();
+        d.Step(2);
+        MenuRoute.IntoFight(d, 1, fighterSteps: 0);
+        d.StepSeconds(3);
+        var bar = d.Runtime.FindComponent<StaminaBar>()!;
+        var body = d.Game!.player!.GetComponent<BrawlTown.Kit.LocomotionController>()!;
+        Assert.True(bar.Owner.ActiveInHierarchy);
+        Assert.Equal(1f, bar.fill!.FillAmount, 2);
+        Assert.Equal(StaminaBar.Full, bar.fill.Color);
+
+        // Sprinting away from the enemies, stamina runs down and the bar with it.
+        d.Press(Key.S);
+        d.Press(Key.LeftShift);
+        d.StepSeconds(8);
+        Assert.InRange(bar.fill.FillAmount, 0f, 0.3f);
+        Assert.Equal(body.Stamina / body.MaxStamina, bar.fill.FillAmount, 3);
+        Assert.NotEqual(StaminaBar.Full, bar.fill.Color);
+        d.Release(Key.S);
+        d.Release(Key.LeftShift);
     }
 
     [Fact]
