@@ -21,18 +21,9 @@ public static class FightScene
         levels.levelScore = 250;
         gm.enemyCount = 2;
 
-        FightSceneWorld.Light(r);
-        FightSceneWorld.Cameras(r, gm, sounds);
-        FightSceneWorld.Arrow(r, gm);
+        FightSceneStart.World(r, gm, sounds);
 
-        // A plain holder: each page below it is laid out against the screen and ordered by its sort order.
-        var canvas = r.CreateObject("Canvas");
-        FightSceneHud.Build(r, gm, canvas);
-        FightSceneScreens.Build(r, gm, canvas, sounds, GameScenes.Fight);
-        Between(r, gm, canvas);
-        // The action and finishing cameras, and the knock-out banner over the fight pages.
-        FightCameras.Build(r, gm, canvas);
-        gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
+        FightSceneStart.Pages(r, gm, sounds, GameScenes.Fight, canvas => Between(r, gm, canvas));
 
         FightSceneStart.Cast(gm, lib);
         var controls = gm.gamePlayPanel!.FindChild("Controls")!;

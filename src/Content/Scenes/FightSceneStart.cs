@@ -1,5 +1,6 @@
 using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.UI;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -26,6 +27,33 @@ public static class FightSceneStart
         manager.AddComponent<BrawlTown.Engine.Audio.AudioSource>(a => a.Clip = sounds[SoundNames.Click]);
         var levels = r.CreateObject("LevelManager").AddComponent<LevelManager>();
         return (gm, lib, sounds, levels);
+    }
+
+    /// <summary>The sun and sky, the cameras and the guide arrow.</summary>
+    public static void World(Runtime r, GameManager gm, SoundBank sounds)
+    {
+        FightSceneWorld.Light(r);
+        FightSceneWorld.Cameras(r, gm, sounds);
+        FightSceneWorld.Arrow(r, gm);
+    }
+
+    /// <summary>
+    /// The canvas with the in-fight panel and the fight's pages of <paramref name="scene"/>, then the action and
+    /// finishing cameras with the knock-out banner over the pages; <paramref name="beforeCameras"/> adds a scene's
+    /// own pages in between.
+    /// </summary>
+    public static SceneObject Pages(Runtime r, GameManager gm, SoundBank sounds, int scene, Action<SceneObject>? beforeCameras = null)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+
+        // A plain holder: each page below it is laid out against the screen and ordered by its sort order.
+        var canvas = r.CreateObject("Canvas");
+        FightSceneHud.Build(r, gm, canvas);
+        FightSceneScreens.Build(r, gm, canvas, sounds, scene);
+        beforeCameras?.Invoke(canvas);
+        FightCameras.Build(r, gm, canvas);
+        gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
+        return canvas;
     }
 
     /// <summary>The manager's sounds, effects, clips and fighter templates.</summary>

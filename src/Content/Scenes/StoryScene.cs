@@ -23,15 +23,9 @@ public static class StoryScene
         levels.waves = 10;
         levels.levelScore = 300;
 
-        FightSceneWorld.Light(r);
-        FightSceneWorld.Cameras(r, gm, sounds);
-        FightSceneWorld.Arrow(r, gm);
+        FightSceneStart.World(r, gm, sounds);
 
-        var canvas = r.CreateObject("Canvas");
-        FightSceneHud.Build(r, gm, canvas);
-        FightSceneScreens.Build(r, gm, canvas, sounds, GameScenes.Story);
-        FightCameras.Build(r, gm, canvas);
-        gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
+        var canvas = FightSceneStart.Pages(r, gm, sounds, GameScenes.Story);
 
         FightSceneStart.Cast(gm, lib);
         var controls = gm.gamePlayPanel!.FindChild("Controls")!;

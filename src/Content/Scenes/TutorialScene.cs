@@ -30,19 +30,13 @@ public static class TutorialScene
         var tutorial = r.CreateObject("Tutorial").AddComponent<TutorialScript>();
 
         var layout = LevelLoader.LoadTutorial();
-        FightSceneWorld.Light(r);
-        FightSceneWorld.Cameras(r, gm, sounds);
-        FightSceneWorld.Arrow(r, gm);
+        FightSceneStart.World(r, gm, sounds);
         // The camera starts behind the fighter, who looks across the yard at the enemy.
         var follow = r.FindComponent<FollowCamera>();
         if (follow != null)
             follow.Yaw = Rotations.Wrap360(layout.Start.Yaw);
 
-        var canvas = r.CreateObject("Canvas");
-        FightSceneHud.Build(r, gm, canvas);
-        FightSceneScreens.Build(r, gm, canvas, sounds, GameScenes.Tutorial);
-        FightCameras.Build(r, gm, canvas);
-        gm.levelKo!.GetComponent<UiRect>()!.SortOrder = 15;
+        var canvas = FightSceneStart.Pages(r, gm, sounds, GameScenes.Tutorial);
 
         FightSceneStart.Cast(gm, lib);
         var controls = gm.gamePlayPanel!.FindChild("Controls")!;
