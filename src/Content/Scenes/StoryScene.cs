@@ -1,5 +1,4 @@
 using BrawlTown.Engine.Core;
-using BrawlTown.Engine.UI;
 
 namespace BrawlTown.Content.Scenes;
 

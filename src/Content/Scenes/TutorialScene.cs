@@ -3,7 +3,6 @@ using BrawlTown.Content.Levels;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Rendering;
-using BrawlTown.Engine.UI;
 using BrawlTown.Kit;
 
 namespace BrawlTown.Content.Scenes;
