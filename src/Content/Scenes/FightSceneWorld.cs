@@ -56,6 +56,8 @@ public static class FightSceneWorld
             f.BlocksView = static c => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null;
         });
         cam.AddComponent<TargetLock>();
+        // Strong blows and knock-downs shake it (see HitImpact).
+        cam.AddComponent<CameraShake>();
         r.CreateObject("Victory voice", cam).AddComponent<AudioSource>(a => a.Clip = sounds[SoundNames.KoYouWin]);
 
         var music = r.CreateObject("Music");

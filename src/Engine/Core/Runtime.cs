@@ -152,11 +152,20 @@ public sealed partial class Runtime
     {
         _current = this;
         var real = Math.Clamp(frameSeconds, 0f, Time.MaxFrameTime);
-        var scaled = real * Time.TimeScale;
+        var clock = real * Time.TimeScale;
+        Time.IsHeld = Time.HoldRemaining > 0f && clock > 0f;
+        var scaled = Time.IsHeld ? clock * GameTime.HoldScale : clock;
+        if (Time.IsHeld)
+        {
+            Time.HoldRemaining = Math.Max(0f, Time.HoldRemaining - real);
+        }
+
         Time.UnscaledDeltaTime = real;
         Time.FrameDelta = scaled;
+        Time.ClockDelta = clock;
         Time.RealNow += real;
         Time.Now += scaled;
+        Time.ClockNow += clock;
         Time.FrameCount++;
 
         AdvanceSceneLoads();

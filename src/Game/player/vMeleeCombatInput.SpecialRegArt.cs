@@ -123,6 +123,7 @@ public partial class vMeleeCombatInput
         if (health == null)
             return;
 
+        HitImpact.Landed(target, PositionOf(rightHand), BlowKind.Super, 40);
         var settings = target!.GetComponent<EnemySettings>();
         var tough = settings != null
             && (settings.enemyType is EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss || settings.isBoss);
