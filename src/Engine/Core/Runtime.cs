@@ -153,11 +153,12 @@ public sealed partial class Runtime
         _current = this;
         var real = Math.Clamp(frameSeconds, 0f, Time.MaxFrameTime);
         var clock = real * Time.TimeScale;
-        Time.IsHeld = Time.HoldRemaining > 0f && clock > 0f;
+        // A hold is counted in whole frames: what is left after the last one is rounding.
+        Time.IsHeld = Time.HoldRemaining > 1e-4f && clock > 0f;
         var scaled = Time.IsHeld ? clock * GameTime.HoldScale : clock;
         if (Time.IsHeld)
         {
-            Time.HoldRemaining = Math.Max(0f, Time.HoldRemaining - real);
+            Time.HoldRemaining = Time.HoldRemaining - real > 1e-4f ? Time.HoldRemaining - real : 0f;
         }
 
         Time.UnscaledDeltaTime = real;

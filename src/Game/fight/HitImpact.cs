@@ -18,7 +18,8 @@ public class HitImpact : Component
     /// <summary>The hit-stop of a blocked blow: a short clack, shorter than any landed blow.</summary>
     public const float BlockedHold = 0.03f;
 
-    public static HitImpact? instance;
+    /// <summary>The impact of the runtime that is running (set when one is created).</summary>
+    public static HitImpact? instance => PerRuntime<HitImpact>.Value is { } held && held.Exists() ? held : null;
 
     /// <summary>A white-hot flash of sparks at a landed jab or kick.</summary>
     public SceneObject? lightBurst;
@@ -115,18 +116,12 @@ public class HitImpact : Component
         Spawn(blockBurst, at);
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => PerRuntime<HitImpact>.Value = this;
 
     // The switch may change on the options page at any time; every shake of the scene obeys it.
     protected override void OnFrame() => ShakeSettings.Of(Runtime).Enabled = ShakeAllowed(Store);
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => PerRuntime<HitImpact>.Release(this);
 
     /// <summary>Shakes the follow camera while it is the one showing the fight (the presentation cameras shake themselves).</summary>
     private void ShakeFollowCamera(float magnitude)
