@@ -113,7 +113,8 @@ public sealed partial class ScriptedPlayer
                 continue;
             }
 
-            if (_driver.Runtime.Time.TimeScale > 0f)
+            // Nobody reacts inside a hit-stop's few frames: the fight stands still for them.
+            if (_driver.Runtime.Time.TimeScale > 0f && !_driver.Runtime.Time.IsHeld)
             {
                 Decide(gm, record);
             }
