@@ -13,7 +13,11 @@ namespace BrawlTown.Kit;
 /// and the camera pulls it in at once (a sphere cast, so it never looks through a wall); it eases back out when
 /// the view clears. Pulled in close it climbs over the fighter's head and looks down past it (see
 /// <see cref="RisePitch"/>), so in a tight spot the fight in front stays in view. With <see cref="LockTarget"/>
-/// set it turns by itself to keep that target in view.
+/// set it turns by itself to keep that target in view. With <see cref="FrameTarget"/> set (an opponent near the
+/// character) it frames both: the look point moves part of the way toward the opponent, the view pulls back as they
+/// stand apart, and the orbit eases round to look past the character's shoulder at the opponent from
+/// <see cref="FrameAngle"/> to one side, so neither body hides the other. The player's own look input always wins:
+/// after it the framing waits <see cref="FrameLookPause"/> seconds and then comes back gently.
 /// It writes the camera's transform once per frame in the after-frame step; while a <see cref="ThirdPersonInput"/>
 /// drives it, that input does so right after applying its look input. The last one created in a runtime is
 /// that runtime's <see cref="Main"/>.
@@ -30,6 +34,9 @@ public sealed class FollowCamera : Component
     private bool _placed;
     private long _updatedFrame = -1;
     private Func<Collider, bool>? _pullsIn;
+    private float _framing;
+    private float _frameSide = 1f;
+    private float _sinceLook = float.PositiveInfinity;
 
     /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
     public static FollowCamera? Main => PerRuntime<FollowCamera>.Value is { } held && held.Exists() ? held : null;
@@ -134,6 +141,33 @@ public sealed class FollowCamera : Component
 
     public FollowCameraMode Mode { get; set; }
 
+    /// <summary>The opponent framed with the character this frame, or null (the game sets it each frame while a fight is near).</summary>
+    public Transform? FrameTarget { get; set; }
+
+    /// <summary>Beyond this distance from the character the opponent is not framed.</summary>
+    public float FrameRange { get; set; } = 9f;
+
+    /// <summary>Degrees the view looks past the character's shoulder: the orbit's heading is this far off the line to the opponent.</summary>
+    public float FrameAngle { get; set; } = 42f;
+
+    /// <summary>Share of the way from the character to the opponent the look point moves while framing.</summary>
+    public float FramePivotShare { get; set; } = 0.4f;
+
+    /// <summary>Extra distance per metre between the two, so both fit the picture (never beyond <see cref="MaxDistance"/>).</summary>
+    public float FramePullBack { get; set; } = 0.35f;
+
+    /// <summary>How quickly (per second) the orbit eases round to the framing heading.</summary>
+    public float FrameTurnSharpness { get; set; } = 2.2f;
+
+    /// <summary>Seconds the framing leaves the orbit alone after the player's own look input.</summary>
+    public float FrameLookPause { get; set; } = 1.5f;
+
+    /// <summary>Seconds over which the framing then comes back to full strength.</summary>
+    public float FrameReturnSeconds { get; set; } = 1.5f;
+
+    /// <summary>How far the framing has taken hold, 0 (the character alone) to 1.</summary>
+    public float Framing => _framing;
+
     /// <summary>The distance used this frame after scenery pulled the camera in.</summary>
     public float CurrentDistance => _currentDistance < 0f ? Distance : _currentDistance;
 
@@ -170,6 +204,11 @@ public sealed class FollowCamera : Component
         if (LockTarget.Exists())
         {
             return;
+        }
+
+        if (x != 0f || y != 0f)
+        {
+            _sinceLook = 0f;
         }
 
         Yaw = Rotations.Wrap360(Yaw + (x * YawSpeed));
@@ -210,11 +249,29 @@ public sealed class FollowCamera : Component
         var target = Target!;
         var wantHeight = Mode == FollowCameraMode.Crouch ? CrouchHeight : Height;
         var wantSide = Mode == FollowCameraMode.Strafe ? StrafeSideOffset : 0f;
+        var feet = DrawnPosition(target);
+        var between = FramedOffset(feet);
+        _sinceLook += Time.UnscaledDeltaTime;
+        if (!_placed)
+        {
+            _framing = between != null ? 1f : 0f;
+        }
+        else
+        {
+            _framing = Rotations.Lerp(_framing, between != null ? 1f : 0f, Smoothing(SettleSharpness * 0.5f, dt));
+            if (_framing < 0.001f && between == null)
+            {
+                _framing = 0f;
+            }
+        }
+
+        var apart = between?.Length() ?? 0f;
+        var lookPoint = feet + (Axes.Up * wantHeight) + ((between ?? Vector3.Zero) * (FramePivotShare * _framing));
         if (!_placed)
         {
             _height = wantHeight;
             _side = wantSide;
-            _pivot = DrawnPosition(target) + (Axes.Up * _height);
+            _pivot = lookPoint;
             _currentDistance = Distance;
             _placed = true;
         }
@@ -223,13 +280,19 @@ public sealed class FollowCamera : Component
             var settle = Smoothing(SettleSharpness, dt);
             _height = Rotations.Lerp(_height, wantHeight, settle);
             _side = Rotations.Lerp(_side, wantSide, settle);
-            _pivot = Vector3.Lerp(_pivot, DrawnPosition(target) + (Axes.Up * _height), Smoothing(FollowSharpness, dt));
+            _pivot = Vector3.Lerp(_pivot, lookPoint + (Axes.Up * (_height - wantHeight)), Smoothing(FollowSharpness, dt));
         }
 
         if (LockTarget.Exists())
         {
             TurnToward(LockTarget!.Position + (Axes.Up * LockAimHeight), Smoothing(SettleSharpness, dt));
         }
+        else if (between is { } b)
+        {
+            TurnToFrame(b, dt);
+        }
+
+        var wanted = Math.Min(MaxDistance, Distance + (_framing * FramePullBack * Math.Max(0f, apart - 1f)));
 
         // The limits may have changed since the last turn.
         _pitch = Math.Clamp(_pitch, MinPitch, MaxPitch);
@@ -240,8 +303,8 @@ public sealed class FollowCamera : Component
         // Scenery close behind the orbit lifts the camera over the fighter's head: from close behind at head height
         // the fighter's back would fill the picture and hide the fight in front.
         var back = -Vector3.Transform(Axes.Forward, orbit);
-        var clear = ClearDistance(eye, back, Distance);
-        var wantRise = RiseFor(clear);
+        var clear = ClearDistance(eye, back, wanted);
+        var wantRise = RiseFor(clear, wanted);
         var first = _rise < 0f;
         _rise = first ? wantRise : Rotations.Lerp(_rise, wantRise, Smoothing(RiseSharpness, dt));
         if (_rise < 0.001f && wantRise == 0f)
@@ -260,7 +323,7 @@ public sealed class FollowCamera : Component
         // The climbed line is cast again: it is what the camera sits on, and it may meet a roof or clear a low fence.
         var climb = Math.Max(0f, RisePitch - _pitch) * _rise;
         back = -Vector3.Transform(Axes.Forward, Rotations.FromEuler(_pitch + climb, Yaw, 0f));
-        _currentDistance = Settle(_currentDistance, ClearDistance(eye, back, Distance), dt);
+        _currentDistance = Settle(_currentDistance, ClearDistance(eye, back, wanted), dt);
         var position = eye + (back * _currentDistance);
 
         // Pressed against the wall the climbed line is short: go on straight up so the lens keeps out of the head.
@@ -296,6 +359,7 @@ public sealed class FollowCamera : Component
     protected override void OnActivated()
     {
         _placed = false;
+        _sinceLook = float.PositiveInfinity;
         _rise = -1f;
         _lookDown = 0f;
     }
@@ -332,6 +396,46 @@ public sealed class FollowCamera : Component
         return body != null ? body.VisualPosition : target.Position;
     }
 
+    /// <summary>The level line from the character's feet to the framed opponent, or null when there is none in range.</summary>
+    private Vector3? FramedOffset(Vector3 feet)
+    {
+        var other = FrameTarget;
+        if (!other.Exists() || !other!.Owner.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var d = Rotations.Flat(other.Position - feet);
+        var length = d.Length();
+        return length > FrameRange || length < 0.05f ? null : d;
+    }
+
+    /// <summary>
+    /// Eases the orbit toward the heading that looks past the character's shoulder at the opponent, on the side it is
+    /// already on; held off for a while after the player's own look input, then returning gently.
+    /// </summary>
+    private void TurnToFrame(Vector3 between, float dt)
+    {
+        var back = Math.Clamp((_sinceLook - FrameLookPause) / Math.Max(0.01f, FrameReturnSeconds), 0f, 1f);
+        if (back <= 0f)
+        {
+            return;
+        }
+
+        var toOther = Rotations.YawOf(between);
+        var off = Rotations.DeltaAngle(toOther, Yaw);
+
+        // Keep the side the view is on; only an opponent nearly straight ahead or behind lets it choose again.
+        if (MathF.Abs(off) > 8f && MathF.Abs(off) < 172f)
+        {
+            _frameSide = MathF.Sign(off);
+        }
+
+        var want = toOther + (_frameSide * FrameAngle);
+        var share = Smoothing(FrameTurnSharpness * back * back * _framing, dt);
+        Yaw = Rotations.Wrap360(Yaw + (Rotations.DeltaAngle(Yaw, want) * share));
+    }
+
     /// <summary>Frame-rate independent share of the way to close at <paramref name="sharpness"/> per second.</summary>
     private static float Smoothing(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 
@@ -352,9 +456,9 @@ public sealed class FollowCamera : Component
 
     /// <summary>How far the camera climbs (0 to 1) when the view behind is clear for <paramref name="clear"/>: quickly at first, as even a
     /// wall a step behind brings the fighter's back large into the picture, then levelling off.</summary>
-    private float RiseFor(float clear)
+    private float RiseFor(float clear, float wanted)
     {
-        var start = Math.Min(RiseStartDistance, Distance);
+        var start = Math.Min(RiseStartDistance, wanted);
         if (clear >= start || start <= NearestDistance)
         {
             return 0f;

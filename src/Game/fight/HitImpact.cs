@@ -16,7 +16,7 @@ public class HitImpact : Component
     public const string ShakeKey = "camera.shake";
 
     /// <summary>The hit-stop of a blocked blow: a short clack, shorter than any landed blow.</summary>
-    public const float BlockedHold = 0.03f;
+    public const float BlockedHold = 0.02f;
 
     /// <summary>The impact of the runtime that is running (set when one is created).</summary>
     public static HitImpact? instance => PerRuntime<HitImpact>.Value is { } held && held.Exists() ? held : null;
@@ -46,16 +46,18 @@ public class HitImpact : Component
     /// <summary>Game seconds held by a blow of <paramref name="kind"/> that took <paramref name="damage"/>: short on jabs, longer on heavy blows.</summary>
     public static float HoldSeconds(BlowKind kind, int damage)
     {
+        // Two frames on a jab up to seven on a super move: enough to feel, short enough that the clock, which runs
+        // on through them, takes little from the fight.
         var baseHold = kind switch
         {
-            BlowKind.Jab => 0.045f,
-            BlowKind.Kick => 0.06f,
-            BlowKind.Sword => 0.07f,
-            BlowKind.Strong => 0.09f,
-            BlowKind.KnockDown => 0.12f,
-            _ => 0.15f,
+            BlowKind.Jab => 0.03f,
+            BlowKind.Kick => 0.04f,
+            BlowKind.Sword => 0.045f,
+            BlowKind.Strong => 0.065f,
+            BlowKind.KnockDown => 0.09f,
+            _ => 0.11f,
         };
-        return baseHold + (Math.Clamp(damage, 0, 20) * 0.001f);
+        return baseHold + (Math.Clamp(damage, 0, 20) * 0.0005f);
     }
 
     /// <summary>How hard the follow camera shakes for the blow (0: jabs, kicks and light cuts do not shake it).</summary>

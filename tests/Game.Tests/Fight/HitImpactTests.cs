@@ -77,7 +77,7 @@ public class HitImpactTests
             Assert.True(HitImpact.HoldSeconds(kinds[i], 5) > HitImpact.HoldSeconds(kinds[i - 1], 5), $"{kinds[i]} holds longer than {kinds[i - 1]}");
         }
 
-        Assert.True(HitImpact.HoldSeconds(BlowKind.Jab, 5) is > 0.03f and < 0.07f, "a jab stops for a few frames");
+        Assert.True(HitImpact.HoldSeconds(BlowKind.Jab, 5) is > 0.025f and < 0.07f, "a jab stops for a couple of frames");
         Assert.True(HitImpact.HoldSeconds(BlowKind.Super, 40) <= 0.2f, "even a super move's stop is brief");
         Assert.True(HitImpact.HoldSeconds(BlowKind.Sword, 20) > HitImpact.HoldSeconds(BlowKind.Sword, 10));
         Assert.True(HitImpact.BlockedHold < HitImpact.HoldSeconds(BlowKind.Jab, 0));
