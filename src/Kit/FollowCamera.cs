@@ -336,8 +336,9 @@ public sealed class FollowCamera : Component
             position += Axes.Up * ClearUp(position, wantUp - offset.Y);
         }
 
-        // The view turns down by a share of the climb, and further if need be to keep the fighter's head in the picture.
-        var toPivot = _pivot - position;
+        // The view turns down by a share of the climb, and further if need be to keep the fighter's head in the picture
+        // (its chest while framing an opponent, as the look point has moved off the fighter toward the other).
+        var toPivot = feet + (Axes.Up * (_height - (0.45f * _framing))) - position;
         var pivotBelow = toPivot.LengthSquared() > 1e-4f ? MathF.Asin(Math.Clamp(-toPivot.Y / toPivot.Length(), -1f, 1f)) * Rotations.RadToDeg : 0f;
         var roomBelow = Math.Max(0f, ((View?.FieldOfView ?? 60f) * 0.5f) - RiseFrameMargin);
         var wantDown = Math.Max(climb * Math.Clamp(RiseLookShare, 0f, 1f), pivotBelow - roomBelow - _pitch);
