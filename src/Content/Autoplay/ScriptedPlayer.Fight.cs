@@ -74,7 +74,10 @@ public sealed partial class ScriptedPlayer
     private Vector3 _evadeDirection;
     private Vector3 _home;
 
-    private long Now => _driver.Frame;
+    // Frames of hit-stop: the fight stood still in them, so the player's timings do not count them.
+    private long _heldFrames;
+
+    private long Now => _driver.Frame - _heldFrames;
 
     /// <summary>What the fighter is about this frame of the fight (striking, evading, walking in...), for reports.</summary>
     public string Tactic { get; private set; } = "";
@@ -114,7 +117,11 @@ public sealed partial class ScriptedPlayer
             }
 
             // Nobody reacts inside a hit-stop's few frames: the fight stands still for them.
-            if (_driver.Runtime.Time.TimeScale > 0f && !_driver.Runtime.Time.IsHeld)
+            if (_driver.Runtime.Time.IsHeld)
+            {
+                _heldFrames++;
+            }
+            else if (_driver.Runtime.Time.TimeScale > 0f)
             {
                 Decide(gm, record);
             }

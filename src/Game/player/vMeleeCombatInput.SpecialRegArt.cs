@@ -1,5 +1,7 @@
+using System.Numerics;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
+using BrawlTown.Kit;
 
 /// <summary>
 /// The finishing move: its start, and the events of its clip (the grab, the flurry of blows with their effects
@@ -52,13 +54,48 @@ public partial class vMeleeCombatInput
         if (cam.Exists())
         {
             cam!.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
-            cam.SetActive(true);
         }
 
         SetActiveIfThere(gm?.gamePlayPanel, false);
         if (target != null)
             PlaceAt(target, "EnemyPosition");
+        if (cam.Exists())
+        {
+            PlaceFinishingView(cam!, target);
+            cam!.SetActive(true);
+        }
+
         HideFollowCamera(listenerOff: false);
+    }
+
+    // Where the finishing camera's view sits on its rig as the scene built it; each use starts from there.
+    private Vector3? _finishingViewLocal;
+
+    /// <summary>
+    /// Puts the finishing camera's view where it sees both fighters from open air: its own side view, the other
+    /// side, then higher and behind, coming closer when scenery stands in the way of all of them.
+    /// </summary>
+    private void PlaceFinishingView(SceneObject rig, SceneObject? target)
+    {
+        if (rig.ChildCount == 0)
+            return;
+        var view = rig.GetChild(0).Transform;
+        var local = _finishingViewLocal ??= view.LocalPosition;
+        var chest = new Vector3(0f, 1.2f, 0f);
+        var framed = new List<Vector3> { Transform.Position + chest };
+        if (target != null)
+            framed.Add(target.Transform.Position + chest);
+        var lookAt = (framed[0] + framed[^1]) * 0.5f;
+        var candidates = new[]
+        {
+            local,
+            new Vector3(-local.X, local.Y, local.Z),
+            new Vector3(local.X * 0.6f, local.Y + 1.2f, -local.Z),
+            new Vector3(-local.X * 0.6f, local.Y + 1.2f, -local.Z),
+        }.Select(rig.Transform.TransformPoint).ToList();
+        var eye = ClearView.Pick(Runtime, lookAt, candidates, framed);
+        view.Position = eye;
+        view.LookAt(lookAt);
     }
 
     public void FirstSound() => PlayAt(Transform.Position, IsFemaleFighter ? Manager?._superHitStartSoundFemale : Manager?._startSoundMale);
