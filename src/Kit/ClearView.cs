@@ -9,12 +9,32 @@ namespace BrawlTown.Kit;
 /// Chooses where a presentation camera stands: the first candidate whose lens is in open air and from which every
 /// framed point is in sight; when none is, each candidate in turn is brought closer along its line to the look point
 /// until it is, so a camera comes in rather than standing in or behind a wall. Only scenery counts (colliders
-/// without a moving body and not walking bodies), unless <c>blocks</c> says otherwise.
+/// without a moving body and not walking bodies, at least <see cref="ThinnestBlocker"/> across: a post hides little
+/// and the finishing view hides what stands between it and the fighters), unless <c>blocks</c> says otherwise.
 /// </summary>
 public static class ClearView
 {
-    /// <summary>Scenery that hides a view: no moving body, no walking agent.</summary>
-    public static bool Scenery(Collider c) => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null;
+    /// <summary>Scenery narrower than this across the ground does not count as hiding a view.</summary>
+    public const float ThinnestBlocker = 0.5f;
+
+    /// <summary>Scenery that hides a view: no moving body, no walking agent, not a thin post.</summary>
+    public static bool Scenery(Collider c) =>
+        c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null && FootprintWidth(c) >= ThinnestBlocker;
+
+    /// <summary>How wide a collider stands across the ground: the larger of its two level sizes, at its world scale.</summary>
+    public static float FootprintWidth(Collider c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        var s = Vector3.Abs(c.Transform.LossyScale);
+        return c switch
+        {
+            CapsuleCollider k when k.Vertical => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, s.Z),
+            CapsuleCollider k => MathF.Max(2f * MathF.Abs(k.Radius) * s.X, MathF.Abs(k.Height) * s.Z),
+            SphereCollider k => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+            BoxCollider k => MathF.Max(MathF.Abs(k.Size.X) * s.X, MathF.Abs(k.Size.Z) * s.Z),
+            _ => float.PositiveInfinity,
+        };
+    }
 
     /// <summary>True when a lens of <paramref name="radius"/> at <paramref name="eye"/> touches no scenery and sees every framed point.</summary>
     public static bool IsClear(Runtime runtime, Vector3 eye, IReadOnlyList<Vector3> framed, float radius = 0.3f, Func<Collider, bool>? blocks = null)

@@ -37,6 +37,8 @@ public sealed class FollowCamera : Component
     private float _framing;
     private float _frameSide = 1f;
     private float _sinceLook = float.PositiveInfinity;
+    private Vector3 _lastFeet;
+    private float _speed;
 
     /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
     public static FollowCamera? Main => PerRuntime<FollowCamera>.Value is { } held && held.Exists() ? held : null;
@@ -159,6 +161,12 @@ public sealed class FollowCamera : Component
     /// <summary>How quickly (per second) the orbit eases round to the framing heading.</summary>
     public float FrameTurnSharpness { get; set; } = 2.2f;
 
+    /// <summary>Above this ground speed (running, sprinting) the framing does not turn the orbit: the player is steering.</summary>
+    public float FrameTurnMaxSpeed { get; set; } = 3f;
+
+    /// <summary>The character sprints (its input says so): the framing does not turn the orbit, the player is getting away or across.</summary>
+    public bool Sprinting { get; set; }
+
     /// <summary>Seconds the framing leaves the orbit alone after the player's own look input.</summary>
     public float FrameLookPause { get; set; } = 1.5f;
 
@@ -196,7 +204,7 @@ public sealed class FollowCamera : Component
     internal ThirdPersonInput? Driver { get; set; }
 
     /// <summary>Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not, nor do thin posts.</summary>
-    private Func<Collider, bool> PullsIn => _pullsIn ??= c => BlocksView(c) && FootprintWidth(c) >= ThinnestBlocker;
+    private Func<Collider, bool> PullsIn => _pullsIn ??= c => BlocksView(c) && ClearView.FootprintWidth(c) >= ThinnestBlocker;
 
     /// <summary>Turns the orbit by look input: <paramref name="x"/> turns right, <paramref name="y"/> looks up.</summary>
     public void Rotate(float x, float y)
@@ -252,6 +260,13 @@ public sealed class FollowCamera : Component
         var feet = DrawnPosition(target);
         var between = FramedOffset(feet);
         _sinceLook += Time.UnscaledDeltaTime;
+        if (_placed && dt > 1e-4f)
+        {
+            // Smoothed, so one quick step does not count as running.
+            _speed = Rotations.Lerp(_speed, Rotations.Flat(feet - _lastFeet).Length() / dt, Smoothing(8f, dt));
+        }
+
+        _lastFeet = feet;
         if (!_placed)
         {
             _framing = between != null ? 1f : 0f;
@@ -418,7 +433,8 @@ public sealed class FollowCamera : Component
     private void TurnToFrame(Vector3 between, float dt)
     {
         var back = Math.Clamp((_sinceLook - FrameLookPause) / Math.Max(0.01f, FrameReturnSeconds), 0f, 1f);
-        if (back <= 0f)
+        back *= Math.Clamp(FrameTurnMaxSpeed + 1f - _speed, 0f, 1f);
+        if (back <= 0f || Sprinting)
         {
             return;
         }
@@ -487,19 +503,5 @@ public sealed class FollowCamera : Component
 
         var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: PullsIn);
         return hits ? Math.Clamp(hit.Distance - CollisionMargin, NearestDistance, wanted) : wanted;
-    }
-
-    /// <summary>How wide a collider stands across the ground: the larger of its two level sizes, at its world scale.</summary>
-    private static float FootprintWidth(Collider c)
-    {
-        var s = Vector3.Abs(c.Transform.LossyScale);
-        return c switch
-        {
-            CapsuleCollider k when k.Vertical => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, s.Z),
-            CapsuleCollider k => MathF.Max(2f * MathF.Abs(k.Radius) * s.X, MathF.Abs(k.Height) * s.Z),
-            SphereCollider k => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
-            BoxCollider k => MathF.Max(MathF.Abs(k.Size.X) * s.X, MathF.Abs(k.Size.Z) * s.Z),
-            _ => float.PositiveInfinity,
-        };
     }
 }

@@ -89,7 +89,8 @@ public sealed partial class ScriptedPlayer
     {
         var gm = _driver.Game ?? throw Stuck("at the fight: no game manager");
         var start = Now;
-        var from = _fightPressedAt > 0 ? _fightPressedAt : start;
+        // The fight's length is counted in real frames, hit-stops included, as the clock counts it.
+        var from = _fightPressedAt > 0 ? _fightPressedAt : _driver.Frame;
         ResetFight();
         _driver.MovePointer(Centre);
         Doing = $"fighting in level {record.Played}";
@@ -135,7 +136,7 @@ public sealed partial class ScriptedPlayer
 
     private void Note(ScriptedPlayerLevel record, GameManager gm, long pressed)
     {
-        record.FightFrames = Now - pressed;
+        record.FightFrames = _driver.Frame - pressed;
         record.ShownCash = gm.cashTxt.Exists() ? gm.cashTxt!.Text : "";
         record.Clock = gm.timeTxt.Exists() ? gm.timeTxt!.Text : "";
         record.Health = _driver.PlayerHealth ?? 0;

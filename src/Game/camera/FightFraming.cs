@@ -10,7 +10,7 @@ using BrawlTown.Kit;
 /// </summary>
 public class FightFraming : Component
 {
-    public float range = 7f;
+    public float range = 5f;
 
     /// <summary>How much nearer another enemy must be to take the framing from the current opponent.</summary>
     public float switchMargin = 1.5f;
