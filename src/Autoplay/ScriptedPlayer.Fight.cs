@@ -122,36 +122,12 @@ public sealed partial class ScriptedPlayer
     /// <summary>One frame's decision: look at the fight, then press what a player would press.</summary>
     private void Decide(GameManager gm, ScriptedPlayerLevel record)
     {
-        if (Plan.Style == ScriptedPlayerStyle.Idle)
+        if (FreeToAct(gm, record) is not { } combat)
         {
             return;
         }
 
-        var combat = vMeleeCombatInput.instance;
-        var player = gm.player;
-        if (combat == null || !combat.IsAlive || !player.Exists())
-        {
-            return;
-        }
-
-        if (Plan.Style == ScriptedPlayerStyle.Guard)
-        {
-            Hold(combat.blockInput.Key, true);
-            return;
-        }
-
-        Watch(combat, record);
-        Tactic = "";
-        var at = player!.Transform.Position;
-        if (combat.isInknockDownState() || combat.reg_begin)
-        {
-            // On the ground, getting up or in the middle of a special move: nothing to press.
-            StopWalking();
-            Hold(combat.blockInput.Key, false);
-            _blocking = false;
-            return;
-        }
-
+        var at = gm.player!.Transform.Position;
         var foes = Foes(at);
         if (HeadForStoryPoint(gm, at, foes))
         {
@@ -166,20 +142,8 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
-        // A sword in hand as a crowd closes in: down with it, and the fists hold them back instead.
-        if (!gm.isSword && !Unarmed(gm) && !combat.isAttacking && !OneOnOne(foes) && foes.Count(f => f.Distance < 5f) >= 2
-            && Now >= _nextGrab && Now >= _mouseFreeFrom && Drop(gm, record))
+        if (ChangeWeapon(gm, combat, foes, record))
         {
-            Tactic = "dropping";
-            return;
-        }
-
-        // A weapon is taken only into an empty hand, only a sword (it outreaches the bats and torches), and only with
-        // at most one enemy about: a punch combo holds a crowd back while it runs, a sword's swings do not.
-        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && IsSword(gm.grabItem) && OneOnOne(foes) && Now >= _nextGrab && Now >= _mouseFreeFrom)
-        {
-            Grab(gm, record);
-            Tactic = "grabbing";
             return;
         }
 
@@ -204,54 +168,136 @@ public sealed partial class ScriptedPlayer
         var detour = _detour;
         if (nearest.Body != null && (detour == null || nearest.Distance < 1.5f))
         {
-            var target = Target(gm, foes);
-            var crowd = foes.Count(f => f.Distance < 3f);
-            var blade = !gm.isSword && combat.GetComponent<Player>()?.playerType == Player.PlayerType.Sword;
-            if (blade && !combat.isAttacking && Crowding(foes) is { } close)
-            {
-                // With a blade among shorter weapons: keep them just outside their reach and cut from there.
-                Steer(Escape(at, foes, close.Body!.Transform.Position));
-                Hold(Key.LeftShift, false);
-                _walking = false;
-                Tactic = "spacing";
-                return;
-            }
-
-            if (!combat.isAttacking && !gm.isSword && ReadySteel(foes, blade) is { } ready)
-            {
-                // Between combos, with steel at hand that is free to swing: out of its reach first, back in once it has swung.
-                Steer(Escape(at, foes, ready.Body!.Transform.Position));
-                Sprint(combat, true);
-                _walking = false;
-                Tactic = "backing off";
-                return;
-            }
-
-            // A boss or mutant strikes into a running combo, so blows are only worth pressing on one within reach and
-            // on its feet; while it is down the fighter stands over it with its breath saved for when it is up.
-            var holdsOff = combat.isAttacking && nearest.Distance < 1.8f && !(StrikesIntoCombos(nearest) && (nearest.Distance > StrikeReach || Down(nearest)));
-            if (StrikesIntoCombos(target) && Down(target) && target.Distance <= StrikeReach && !holdsOff)
-            {
-                StopWalking();
-                Tactic = "standing over";
-            }
-            else if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff)
-            {
-                // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
-                StopWalking();
-                Tactic = "striking";
-                Strike(combat, record, foes.Count == 1 ? nearest : default, crowd, !gm.isSword && foes.Any(f => f.Distance < 2.5f && Armed(f)),
-                    foes.Any(f => f.Distance < 2.6f && StrikesIntoCombos(f)));
-            }
-            else
-            {
-                WalkTo(at, target.Body!.Transform.Position, target.Distance > SprintFrom);
-                Tactic = "closing in";
-            }
-
+            Engage(gm, combat, record, at, foes, nearest);
             return;
         }
 
+        Roam(gm, at, detour);
+    }
+
+    /// <summary>
+    /// The fighter's combat input when this frame is the script's to play; null while the plan only idles or guards,
+    /// the fighter is gone, or it lies on the ground, gets up or runs a special move (nothing to press then).
+    /// </summary>
+    private vMeleeCombatInput? FreeToAct(GameManager gm, ScriptedPlayerLevel record)
+    {
+        if (Plan.Style == ScriptedPlayerStyle.Idle)
+        {
+            return null;
+        }
+
+        var combat = vMeleeCombatInput.instance;
+        if (combat == null || !combat.IsAlive || !gm.player.Exists())
+        {
+            return null;
+        }
+
+        if (Plan.Style == ScriptedPlayerStyle.Guard)
+        {
+            Hold(combat.blockInput.Key, true);
+            return null;
+        }
+
+        Watch(combat, record);
+        Tactic = "";
+        if (combat.isInknockDownState() || combat.reg_begin)
+        {
+            StopWalking();
+            Hold(combat.blockInput.Key, false);
+            _blocking = false;
+            return null;
+        }
+
+        return combat;
+    }
+
+    /// <summary>Down with a sword as a crowd closes in, or up with one lying at the feet when one enemy at most is about.</summary>
+    private bool ChangeWeapon(GameManager gm, vMeleeCombatInput combat, List<Foe> foes, ScriptedPlayerLevel record)
+    {
+        // A sword in hand as a crowd closes in: down with it, and the fists hold them back instead.
+        if (!gm.isSword && !Unarmed(gm) && !combat.isAttacking && !OneOnOne(foes) && foes.Count(f => f.Distance < 5f) >= 2
+            && Now >= _nextGrab && Now >= _mouseFreeFrom && Drop(gm, record))
+        {
+            Tactic = "dropping";
+            return true;
+        }
+
+        // A weapon is taken only into an empty hand, only a sword (it outreaches the bats and torches), and only with
+        // at most one enemy about: a punch combo holds a crowd back while it runs, a sword's swings do not.
+        if (gm.GrabBtn is { ActiveInHierarchy: true } && Unarmed(gm) && IsSword(gm.grabItem) && OneOnOne(foes) && Now >= _nextGrab && Now >= _mouseFreeFrom)
+        {
+            Grab(gm, record);
+            Tactic = "grabbing";
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>An enemy at hand: keep clear of steel about to swing, else strike, stand over it or close in.</summary>
+    private void Engage(GameManager gm, vMeleeCombatInput combat, ScriptedPlayerLevel record, Vector3 at, List<Foe> foes, Foe nearest)
+    {
+        var blade = !gm.isSword && combat.GetComponent<Player>()?.playerType == Player.PlayerType.Sword;
+        if (KeepClear(gm, combat, at, foes, blade))
+        {
+            return;
+        }
+
+        var target = Target(gm, foes);
+        var crowd = foes.Count(f => f.Distance < 3f);
+
+        // A boss or mutant strikes into a running combo, so blows are only worth pressing on one within reach and
+        // on its feet; while it is down the fighter stands over it with its breath saved for when it is up.
+        var holdsOff = combat.isAttacking && nearest.Distance < 1.8f && !(StrikesIntoCombos(nearest) && (nearest.Distance > StrikeReach || Down(nearest)));
+        if (StrikesIntoCombos(target) && Down(target) && target.Distance <= StrikeReach && !holdsOff)
+        {
+            StopWalking();
+            Tactic = "standing over";
+        }
+        else if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff)
+        {
+            // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
+            StopWalking();
+            Tactic = "striking";
+            Strike(combat, record, foes.Count == 1 ? nearest : default, crowd, !gm.isSword && foes.Any(f => f.Distance < 2.5f && Armed(f)),
+                foes.Any(f => f.Distance < 2.6f && StrikesIntoCombos(f)));
+        }
+        else
+        {
+            WalkTo(at, target.Body!.Transform.Position, target.Distance > SprintFrom);
+            Tactic = "closing in";
+        }
+    }
+
+    /// <summary>Steps out of the reach of a weapon that is about to swing; false when nothing needs keeping off.</summary>
+    private bool KeepClear(GameManager gm, vMeleeCombatInput combat, Vector3 at, List<Foe> foes, bool blade)
+    {
+        if (blade && !combat.isAttacking && Crowding(foes) is { } close)
+        {
+            // With a blade among shorter weapons: keep them just outside their reach and cut from there.
+            Steer(Escape(at, foes, close.Body!.Transform.Position));
+            Hold(Key.LeftShift, false);
+            _walking = false;
+            Tactic = "spacing";
+            return true;
+        }
+
+        if (!combat.isAttacking && !gm.isSword && ReadySteel(foes, blade) is { } ready)
+        {
+            // Between combos, with steel at hand that is free to swing: out of its reach first, back in once it has swung.
+            Steer(Escape(at, foes, ready.Body!.Transform.Position));
+            Sprint(combat, true);
+            _walking = false;
+            Tactic = "backing off";
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>No enemy at hand: to a pickup worth the detour, else the guide arrow's wave point between waves, else stand.</summary>
+    private void Roam(GameManager gm, Vector3 at, Vector3? detour)
+    {
         if (detour is { } spot)
         {
             WalkTo(at, spot, Vector3.Distance(at, spot) > SprintFrom);
@@ -259,7 +305,6 @@ public sealed partial class ScriptedPlayer
         }
         else if (gm.arrow is { ActiveSelf: true } && gm.target.Exists())
         {
-            // Between waves: the guide arrow's wave point.
             WalkTo(at, gm.target!.Position, true);
         }
         else
