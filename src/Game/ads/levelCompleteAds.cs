@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>On the level-complete page: an interstitial at once, or the progress map first for most city levels.</summary>
 public class levelCompleteAds : Component
 {

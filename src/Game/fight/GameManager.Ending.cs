@@ -7,6 +7,8 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     public void LevelComplete()

@@ -4,6 +4,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     // Points already used by a wave-entry fade: they wait 2 s high above the level before they go, and must

@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Knows the scene's levels: sets up the chosen one (its root, the fighter, clock, waves, reward, mode) and
 /// types its briefing into the briefing panel one character a frame.

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>The progress map: five city levels of one chain, the current one marked, the path growing to the next.</summary>
 public class Map : Component
 {

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A story dialogue: two speakers take turns line by line (next button), then the start button lets them vanish
 /// in a puff and hands over to the fight. Used for a story level's intro and for the dialogues at its wave points.

@@ -2,6 +2,8 @@ using System.Globalization;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 public partial class MainMenu_Manager
 {
     public void MianMenu_Panel(int btn)

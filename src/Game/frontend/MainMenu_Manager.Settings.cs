@@ -3,6 +3,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 public partial class MainMenu_Manager
 {
     public UiImage? MusicON;

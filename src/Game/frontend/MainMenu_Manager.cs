@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The menu scene's controller: leads the player from the main menu through mode, fighter and level choice to a
 /// fight scene, reopens the right page when a fight sends the player back, sells fighters for cash and keeps the

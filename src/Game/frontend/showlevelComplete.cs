@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>At the end of the level-end presentation: the rate prompt every second level until the player rates, else the level-complete page.</summary>
 public class showlevelComplete : Component
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>Attack inputs into moves: facing the nearest enemy, the move ids, the super-move gates, throw and block.</summary>
 public partial class vMeleeCombatInput
 {

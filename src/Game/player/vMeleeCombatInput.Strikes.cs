@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The strike checks the attack clips call at their impact frames. A strike lands on the target chosen at the
 /// attack start when it is on its feet, its brain is on and its own distance to the player is within reach.
