@@ -112,24 +112,6 @@ public static partial class MenuScene
         });
     }
 
-    /// <summary>
-    /// While the menu is up, its music ignores the global listener volume: the sound switch governs every other
-    /// sound, the music has its own. Leaving the menu puts the mix back as it found it.
-    /// </summary>
-    private sealed class MenuMix : Component
-    {
-        private bool _before = true;
-
-        protected override void OnCreated()
-        {
-            var mixer = AudioMixer.Of(Runtime);
-            _before = mixer.ListenerVolumeAffectsMusic;
-            mixer.ListenerVolumeAffectsMusic = false;
-        }
-
-        protected override void OnDestroyed() => AudioMixer.Of(Runtime).ListenerVolumeAffectsMusic = _before;
-    }
-
     private static void CashDisplay(SceneObject canvas, MainMenu_Manager menu)
     {
         var pill = Card(canvas, "CashDisplay", UiAnchor.TopRight, new Vector2(-32, 30), new Vector2(230, 64), Panel, 32, PanelEdge);

@@ -1,7 +1,7 @@
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 
-namespace BrawlTown.Content.Scenes;
+namespace BrawlTown.Game;
 
 /// <summary>A speaker's figure in a story cut scene: it stands in its idle until the dialogue sets "Hide", then it is gone (the dialogue's puff covers it).</summary>
 public sealed class StoryFigure : Component

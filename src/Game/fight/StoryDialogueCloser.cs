@@ -2,7 +2,7 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
-namespace BrawlTown.Content.Scenes;
+namespace BrawlTown.Game;
 
 /// <summary>
 /// The flash a story dialogue shows when its speakers vanish: it fades out, ends the cut scene (the dialogue's

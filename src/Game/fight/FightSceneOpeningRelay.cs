@@ -1,6 +1,6 @@
 using BrawlTown.Engine.Core;
 
-namespace BrawlTown.Content.Scenes;
+namespace BrawlTown.Game;
 
 /// <summary>
 /// Sits on each fighter template: the opening clip's end event ("intro") reaches only the fighter's own components,
