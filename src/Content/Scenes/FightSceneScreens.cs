@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Audio;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Content.Roster;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawlTown.Content.Bodies;
 using BrawlTown.Content.Effects;
+using BrawlTown.Content.Icons;
 using BrawlTown.Content.Levels;
 using BrawlTown.Content.Motion;
 using BrawlTown.Content.Roster;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Rendering;
+using BrawlTown.Engine.UI;
 
-namespace BrawlTown.Engine.UI;
+namespace BrawlTown.Content.Icons;
 
 /// <summary>Paints the pictures of <see cref="SpriteIcon"/> in one colour, filling a box (square boxes look best).</summary>
 public static class SpriteIcons

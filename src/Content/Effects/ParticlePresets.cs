@@ -1,7 +1,8 @@
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Particles;
 using BrawlTown.Engine.Rendering;
 
-namespace BrawlTown.Engine.Particles;
+namespace BrawlTown.Content.Effects;
 
 /// <summary>
 /// Ready looks for the fight's effects, as settings applied to an emitter:

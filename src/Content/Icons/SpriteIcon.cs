@@ -1,4 +1,4 @@
-namespace BrawlTown.Engine.UI;
+namespace BrawlTown.Content.Icons;
 
 /// <summary>The simple glyph-like pictures <see cref="SpriteIcons"/> can paint.</summary>
 public enum SpriteIcon
