@@ -1,7 +1,7 @@
 namespace BrawlTown.Engine.Tweens;
 
 /// <summary>Easing curves: each maps 0 to 0 and 1 to 1; the back and elastic ones overshoot in between.</summary>
-public static class Easing
+public static class TweenCurves
 {
     public static float Evaluate(Ease ease, float t)
     {
