@@ -43,7 +43,7 @@ public static class FightScene
     {
         var caption = FightSceneUi.Box(r, "Loading wave", canvas, UiAnchor.Top, new System.Numerics.Vector2(0, 100), new System.Numerics.Vector2(700, 60));
         caption.GetComponent<UiRect>()!.SortOrder = 12;
-        FightSceneUi.Label(caption, "", 40f, FightSceneUi.Gold, bold: true);
+        FightSceneUi.Label(caption, "", 40f, UiPalette.Gold, bold: true);
         caption.AddComponent<LoadingTextScript>();
         caption.SetActive(false);
         gm.loadingWaveText = caption;

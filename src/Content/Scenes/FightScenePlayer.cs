@@ -8,6 +8,7 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.FightSceneUi;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -79,33 +80,33 @@ public static class FightScenePlayer
         var stick = Box(r, "Stick", area, UiAnchor.BottomLeft, new Vector2(56, -56), new Vector2(230, 230));
         Plate(stick, new Rgba(20, 26, 44, 120), 115f, 3f, new Rgba(255, 255, 255, 90));
         var knob = Box(r, "Knob", stick, UiAnchor.Center, Vector2.Zero, new Vector2(96, 96));
-        Plate(knob, new Rgba(235, 240, 250, 170), 48f, 2f, Ink);
+        Plate(knob, new Rgba(235, 240, 250, 170), 48f, 2f, TextMain);
         knob.GetComponent<UiImage>()!.BlocksPointer = false;
         stick.AddComponent<UiStick>(s => s.Knob = knob.GetComponent<UiRect>());
 
         var always = Full(r, "Always", area);
         Move(r, always, FightControlNames.Block, "BLOCK", SpriteIcon.Shield, Calm, Slot(0, 2), Small);
-        Move(r, always, FightControlNames.Throw, "STAR", SpriteIcon.Shuriken, Slate, Slot(1, 2), Small);
+        Move(r, always, FightControlNames.Throw, "STAR", SpriteIcon.Shuriken, Secondary, Slot(1, 2), Small);
         Move(r, always, FightControlNames.Jump, "JUMP", SpriteIcon.ArrowUp, Go, Slot(1, 1), Small);
         Move(r, always, FightControlNames.Sprint, "RUN", SpriteIcon.ArrowRight, Go, Slot(0, 3), Small);
 
         var unarmed = Full(r, "Unarmed controls", area);
         Move(r, unarmed, FightControlNames.Punch, "PUNCH", SpriteIcon.Fist, Danger, Slot(0, 0), Large);
-        Move(r, unarmed, FightControlNames.Kick, "KICK", SpriteIcon.Bolt, FightSceneUi.Action, Slot(1, 0), Small);
-        Move(r, unarmed, FightControlNames.StrongPunch, "STRONG", SpriteIcon.Star, FightSceneUi.Action, Slot(0, 1), Small);
+        Move(r, unarmed, FightControlNames.Kick, "KICK", SpriteIcon.Bolt, UiPalette.Action, Slot(1, 0), Small);
+        Move(r, unarmed, FightControlNames.StrongPunch, "STRONG", SpriteIcon.Star, UiPalette.Action, Slot(0, 1), Small);
 
         var bunt = Full(r, "Bat controls", area);
         Move(r, bunt, FightControlNames.BuntAttack, "SWING", SpriteIcon.Fist, Danger, Slot(0, 0), Large);
-        Move(r, bunt, FightControlNames.Kick, "KICK", SpriteIcon.Bolt, FightSceneUi.Action, Slot(1, 0), Small);
+        Move(r, bunt, FightControlNames.Kick, "KICK", SpriteIcon.Bolt, UiPalette.Action, Slot(1, 0), Small);
         bunt.SetActive(false);
 
         var sword = Full(r, "Sword controls", area);
         Move(r, sword, FightControlNames.SwordAttack1, "SLASH", SpriteIcon.Sword, Danger, Slot(0, 0), Large);
-        Move(r, sword, FightControlNames.SwordAttack2, "CUT", SpriteIcon.Sword, FightSceneUi.Action, Slot(1, 0), Small);
-        Move(r, sword, FightControlNames.SwordCombo1, "COMBO", SpriteIcon.Star, FightSceneUi.Action, Slot(0, 1), Small);
-        Move(r, sword, FightControlNames.SwordCombo2, "COMBO 2", SpriteIcon.Star, FightSceneUi.Action, Slot(1, 3), Small);
-        Move(r, sword, FightControlNames.SwordCombo3, "COMBO 3", SpriteIcon.Star, FightSceneUi.Action, Slot(0, 4), Small);
-        Move(r, sword, FightControlNames.SwordCombo4, "COMBO 4", SpriteIcon.Star, FightSceneUi.Action, Slot(1, 4), Small);
+        Move(r, sword, FightControlNames.SwordAttack2, "CUT", SpriteIcon.Sword, UiPalette.Action, Slot(1, 0), Small);
+        Move(r, sword, FightControlNames.SwordCombo1, "COMBO", SpriteIcon.Star, UiPalette.Action, Slot(0, 1), Small);
+        Move(r, sword, FightControlNames.SwordCombo2, "COMBO 2", SpriteIcon.Star, UiPalette.Action, Slot(1, 3), Small);
+        Move(r, sword, FightControlNames.SwordCombo3, "COMBO 3", SpriteIcon.Star, UiPalette.Action, Slot(0, 4), Small);
+        Move(r, sword, FightControlNames.SwordCombo4, "COMBO 4", SpriteIcon.Star, UiPalette.Action, Slot(1, 4), Small);
         sword.SetActive(false);
 
         gm.unArmedControls = new List<SceneObject> { unarmed };
@@ -127,10 +128,10 @@ public static class FightScenePlayer
     private static void Move(Runtime r, SceneObject group, string name, string text, SpriteIcon icon, Rgba color, Vector2 slot, float size)
     {
         var o = Box(r, name, group, UiAnchor.BottomRight, slot, new Vector2(size, size));
-        Plate(o, color.WithAlpha(215), size / 2f, 3f, Ink);
+        Plate(o, color.WithAlpha(215), size / 2f, 3f, TextMain);
         o.AddComponent<UiTouchButton>(t => t.Name = name);
-        IconAt(r, "Icon", o, UiAnchor.Center, new Vector2(0, -10), size * 0.42f, icon, Ink);
-        var label = TextAt(r, "Label", o, UiAnchor.Bottom, new Vector2(0, -8), new Vector2(size, 24), text, 17f, Ink, bold: true);
+        IconAt(r, "Icon", o, UiAnchor.Center, new Vector2(0, -10), size * 0.42f, icon, TextMain);
+        var label = TextAt(r, "Label", o, UiAnchor.Bottom, new Vector2(0, -8), new Vector2(size, 24), text, 17f, TextMain, bold: true);
         label.BlocksPointer = false;
     }
 }

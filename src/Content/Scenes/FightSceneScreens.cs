@@ -8,6 +8,7 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.FightSceneUi;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -45,7 +46,7 @@ public static class FightSceneScreens
 
     private static void Briefing(Runtime r, GameManager gm, SceneObject canvas, SoundBank sounds, int scene)
     {
-        var (page, card) = Page(r, "Briefing", canvas, new Vector2(820, 500), "MISSION", FightSceneUi.Action, 20);
+        var (page, card) = Page(r, "Briefing", canvas, new Vector2(820, 500), "MISSION", UiPalette.Action, 20);
         gm.introductionPanel = page;
         TextAt(r, "Level", card, UiAnchor.Top, new Vector2(0, 56), new Vector2(700, 40), Heading(scene, r.Store.GetInt("Level")), 26f, Gold, bold: true);
 
@@ -53,7 +54,7 @@ public static class FightSceneScreens
         Plate(paper, new Rgba(10, 14, 28, 230), 16f, 2f, new Rgba(90, 110, 160));
         var text = Full(r, "Briefing text", paper);
         text.GetComponent<UiRect>()!.Stretch(26, 20, 26, 20);
-        gm.introductionTxt = Label(text, "", 27f, Ink, align: UiTextAlign.TopLeft, shadow: false);
+        gm.introductionTxt = Label(text, "", 27f, TextMain, align: UiTextAlign.TopLeft, shadow: false);
         text.AddComponent<AudioSource>(a => { a.Clip = sounds[SoundNames.Numbered(SoundNames.Typing, 1)]; a.Loop = true; a.Volume = 0.5f; });
 
         Button(r, "Fight", card, UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 78), "FIGHT!", SpriteIcon.Fist, Go, gm.IntroductionPanel, 1, 36f)
@@ -67,10 +68,10 @@ public static class FightSceneScreens
         Button(r, "Resume", card, UiAnchor.Top, new Vector2(0, 70), new Vector2(420, 74), "RESUME", SpriteIcon.Play, Go, gm.PausePanel, 1)
             .ShortcutKey = BrawlTown.Engine.Input.Key.Escape;
         gm.pausePanel.FindDescendant("Resume")!.GetComponent<UiButton>()!.ShortcutPadButton = BrawlTown.Engine.Input.GamepadButton.Start;
-        Button(r, "Restart", card, UiAnchor.Top, new Vector2(-110, 160), new Vector2(200, 66), "RESTART", SpriteIcon.Restart, FightSceneUi.Action, gm.PausePanel, 2, 24f);
-        Button(r, "Menu", card, UiAnchor.Top, new Vector2(110, 160), new Vector2(200, 66), "MENU", SpriteIcon.Home, Slate, gm.PausePanel, 3, 24f);
+        Button(r, "Restart", card, UiAnchor.Top, new Vector2(-110, 160), new Vector2(200, 66), "RESTART", SpriteIcon.Restart, UiPalette.Action, gm.PausePanel, 2, 24f);
+        Button(r, "Menu", card, UiAnchor.Top, new Vector2(110, 160), new Vector2(200, 66), "MENU", SpriteIcon.Home, Secondary, gm.PausePanel, 3, 24f);
 
-        TextAt(r, "Sensitivity title", card, UiAnchor.Top, new Vector2(0, 258), new Vector2(560, 34), "CAMERA SENSITIVITY", 24f, Muted, bold: true);
+        TextAt(r, "Sensitivity title", card, UiAnchor.Top, new Vector2(0, 258), new Vector2(560, 34), "CAMERA SENSITIVITY", 24f, TextDim, bold: true);
         gm.OffSprite = Pill("sensitivity off", new Rgba(60, 68, 96), new Rgba(40, 46, 68));
         gm.OnSprite = Pill("sensitivity on", new Rgba(90, 210, 110), new Rgba(40, 150, 70));
         gm.lowSensitivity = SensitivityButton(r, gm, card, "LOW", -180, 1);
@@ -89,7 +90,7 @@ public static class FightSceneScreens
         var o = Box(r, text + " sensitivity", card, UiAnchor.Top, new Vector2(x, 312), new Vector2(160, 56));
         var image = o.AddComponent<UiImage>(i => i.Sprite = gm.OffSprite);
         o.AddComponent<UiButton>().OnClick(gm.Sensitivity, code);
-        TextAt(r, "Label", o, UiAnchor.Center, Vector2.Zero, new Vector2(160, 56), text, 22f, Ink, bold: true);
+        TextAt(r, "Label", o, UiAnchor.Center, Vector2.Zero, new Vector2(160, 56), text, 22f, TextMain, bold: true);
         return image;
     }
 
@@ -108,7 +109,7 @@ public static class FightSceneScreens
         var (page, card) = Page(r, "Level complete", canvas, new Vector2(700, 500), "LEVEL COMPLETE", Go, 40);
         gm.levelCompletePanel = page;
         Stars(r, card, 58, 3, Gold);
-        TextAt(r, "Reward title", card, UiAnchor.Top, new Vector2(0, 150), new Vector2(500, 34), "REWARD", 24f, Muted, bold: true);
+        TextAt(r, "Reward title", card, UiAnchor.Top, new Vector2(0, 150), new Vector2(500, 34), "REWARD", 24f, TextDim, bold: true);
         var reward = Box(r, "Reward", card, UiAnchor.Top, new Vector2(0, 192), new Vector2(300, 72));
         Plate(reward, new Rgba(10, 14, 28, 230), 36f, 3f, Gold);
         IconAt(r, "Coin", reward, UiAnchor.Left, new Vector2(16, 0), 50, SpriteIcon.Coin, Gold);
@@ -116,8 +117,8 @@ public static class FightSceneScreens
 
         var buttons = Box(r, "Buttons", card, UiAnchor.Bottom, new Vector2(0, -40), new Vector2(640, 170));
         Button(r, "Continue", buttons, UiAnchor.Top, Vector2.Zero, new Vector2(360, 76), "CONTINUE", SpriteIcon.ArrowRight, Go, gm.LevelCompletePanel, 3, 34f);
-        Button(r, "Menu", buttons, UiAnchor.Bottom, new Vector2(-200, 0), new Vector2(180, 62), "MENU", SpriteIcon.Home, Slate, gm.LevelCompletePanel, 1, 22f);
-        Button(r, "Replay", buttons, UiAnchor.Bottom, Vector2.Zero, new Vector2(180, 62), "REPLAY", SpriteIcon.Restart, FightSceneUi.Action, gm.LevelCompletePanel, 2, 22f);
+        Button(r, "Menu", buttons, UiAnchor.Bottom, new Vector2(-200, 0), new Vector2(180, 62), "MENU", SpriteIcon.Home, Secondary, gm.LevelCompletePanel, 1, 22f);
+        Button(r, "Replay", buttons, UiAnchor.Bottom, Vector2.Zero, new Vector2(180, 62), "REPLAY", SpriteIcon.Restart, UiPalette.Action, gm.LevelCompletePanel, 2, 22f);
         Button(r, "More games", buttons, UiAnchor.Bottom, new Vector2(200, 0), new Vector2(180, 62), "GAMES", SpriteIcon.Star, new Rgba(150, 70, 190), gm.LevelCompletePanel, 4, 22f);
 
         if (scene == 1)
@@ -137,7 +138,7 @@ public static class FightSceneScreens
         IconAt(r, "Cross", card, UiAnchor.Top, new Vector2(0, 56), 96, SpriteIcon.Cross, new Rgba(255, 110, 100));
 
         var score = Box(r, "Endless score", card, UiAnchor.Top, new Vector2(0, 168), new Vector2(420, 110));
-        TextAt(r, "Title", score, UiAnchor.Top, Vector2.Zero, new Vector2(420, 34), "ENDLESS SCORE", 24f, Muted, bold: true);
+        TextAt(r, "Title", score, UiAnchor.Top, Vector2.Zero, new Vector2(420, 34), "ENDLESS SCORE", 24f, TextDim, bold: true);
         var value = Box(r, "Value", score, UiAnchor.Bottom, Vector2.Zero, new Vector2(300, 66));
         Plate(value, new Rgba(10, 14, 28, 230), 33f, 3f, Gold);
         IconAt(r, "Coin", value, UiAnchor.Left, new Vector2(14, 0), 46, SpriteIcon.Coin, Gold);
@@ -149,7 +150,7 @@ public static class FightSceneScreens
         counter.SetActive(false);
 
         Button(r, "Retry", card, UiAnchor.Bottom, new Vector2(115, -36), new Vector2(210, 70), "RETRY", SpriteIcon.Restart, Go, gm.LevelFailedPanel, 2, 28f);
-        Button(r, "Menu", card, UiAnchor.Bottom, new Vector2(-115, -36), new Vector2(210, 70), "MENU", SpriteIcon.Home, Slate, gm.LevelFailedPanel, 1, 28f);
+        Button(r, "Menu", card, UiAnchor.Bottom, new Vector2(-115, -36), new Vector2(210, 70), "MENU", SpriteIcon.Home, Secondary, gm.LevelFailedPanel, 1, 28f);
         page.SetActive(false);
     }
 
@@ -157,10 +158,10 @@ public static class FightSceneScreens
     {
         var (page, card) = Page(r, "Rate us", canvas, new Vector2(640, 390), "RATE US", new Rgba(150, 70, 190), 45);
         gm.rateUsPanel = page;
-        TextAt(r, "Ask", card, UiAnchor.Top, new Vector2(0, 60), new Vector2(560, 90), "Enjoying BrawlTown?\nTell other fighters what you think!", 28f, Ink);
+        TextAt(r, "Ask", card, UiAnchor.Top, new Vector2(0, 60), new Vector2(560, 90), "Enjoying BrawlTown?\nTell other fighters what you think!", 28f, TextMain);
         Stars(r, card, 164, 5, Gold);
         Button(r, "Rate", card, UiAnchor.Bottom, new Vector2(115, -34), new Vector2(210, 70), "RATE", SpriteIcon.Star, Go, gm.RateUsPanel, 1, 28f);
-        Button(r, "Later", card, UiAnchor.Bottom, new Vector2(-115, -34), new Vector2(210, 70), "LATER", null, Slate, gm.RateUsPanel, 2, 28f);
+        Button(r, "Later", card, UiAnchor.Bottom, new Vector2(-115, -34), new Vector2(210, 70), "LATER", null, Secondary, gm.RateUsPanel, 2, 28f);
         page.SetActive(false);
     }
 
@@ -168,14 +169,14 @@ public static class FightSceneScreens
     {
         var page = Full(r, "Continue offer", canvas);
         page.GetComponent<UiRect>()!.SortOrder = 35;
-        page.AddComponent<UiImage>(i => i.Color = Dim);
+        page.AddComponent<UiImage>(i => i.Color = Scrim);
         var card = Box(r, "Card", page, UiAnchor.Center, Vector2.Zero, new Vector2(600, 430));
         Plate(card, Card, 26f, 4f);
         var band = Box(r, "Title band", card, UiAnchor.Top, new Vector2(0, -34), new Vector2(430, 78));
-        Plate(band, FightSceneUi.Action, 22f, 4f, Ink);
-        Label(band, "CONTINUE?", 40f, Ink, bold: true);
+        Plate(band, UiPalette.Action, 22f, 4f, TextMain);
+        Label(band, "CONTINUE?", 40f, TextMain, bold: true);
         IconAt(r, "Heart", card, UiAnchor.Top, new Vector2(-150, 70), 70, SpriteIcon.Heart, new Rgba(240, 70, 80));
-        TextAt(r, "Offer", card, UiAnchor.Top, new Vector2(40, 70), new Vector2(360, 70), "Watch a video and fight on\nwith 50 health", 24f, Ink);
+        TextAt(r, "Offer", card, UiAnchor.Top, new Vector2(40, 70), new Vector2(360, 70), "Watch a video and fight on\nwith 50 health", 24f, TextMain);
 
         var clock = Box(r, "Countdown", card, UiAnchor.Center, new Vector2(0, 30), new Vector2(300, 90));
         Label(clock, "00 : 04", 64f, Gold, bold: true);
@@ -204,7 +205,7 @@ public static class FightSceneScreens
         gm.mapPanel = page;
         page.AddComponent<AudioSource>(a => a.Clip = sounds[SoundNames.WaveStart]);
         var map = page.AddComponent<Map>(m => m.wait = 0.8f);
-        TextAt(r, "Subtitle", card, UiAnchor.Top, new Vector2(0, 62), new Vector2(900, 40), "Clear the streets one block at a time", 26f, Muted);
+        TextAt(r, "Subtitle", card, UiAnchor.Top, new Vector2(0, 62), new Vector2(900, 40), "Clear the streets one block at a time", 26f, TextDim);
 
         var path = Box(r, "Path", card, UiAnchor.Center, new Vector2(0, -10), new Vector2(800, 22));
         Plate(path, new Rgba(10, 12, 20, 220), 11f, 2f, new Rgba(255, 255, 255, 120));
@@ -231,8 +232,8 @@ public static class FightSceneScreens
             var action = Box(r, "Action", slot, UiAnchor.Center, new Vector2(0, 0), new Vector2(64, 64));
             map.ActionImagies.Add(action.AddComponent<UiImage>(im => im.BlocksPointer = false));
             var here = Box(r, "You are here", action, UiAnchor.Top, new Vector2(0, -78), new Vector2(110, 36));
-            Plate(here, FightSceneUi.Action, 20f, 2f, Ink);
-            Label(here, "NEXT", 20f, Ink, bold: true);
+            Plate(here, UiPalette.Action, 20f, 2f, TextMain);
+            Label(here, "NEXT", 20f, TextMain, bold: true);
             here.SetActive(false);
             var badge = Box(r, "Badge", slot, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(120, 44));
             map.PlatformImagies.Add(badge.AddComponent<UiImage>(im => im.BlocksPointer = false));
@@ -241,7 +242,7 @@ public static class FightSceneScreens
         for (var l = 0; l < 15; l++)
         {
             map.levelSprites.Add(LevelPicture(l));
-            map.actionSprites.Add(IconSprite(l % 5 == 4 ? SpriteIcon.Star : (l % 2 == 0 ? SpriteIcon.Fist : SpriteIcon.Bolt), Ink));
+            map.actionSprites.Add(IconSprite(l % 5 == 4 ? SpriteIcon.Star : (l % 2 == 0 ? SpriteIcon.Fist : SpriteIcon.Bolt), TextMain));
         }
         map.platformLockSprite = Badge("locked", new Rgba(90, 96, 120), SpriteIcon.Lock);
         map.platformUnlockSprite = Badge("open", new Rgba(60, 170, 90), SpriteIcon.Check);
@@ -276,7 +277,7 @@ public static class FightSceneScreens
         Sprite.Paint(name, 120, 44, p =>
         {
             p.FillRoundedRect(1, 1, 118, 42, 21, color).StrokeRoundedRect(1, 1, 118, 42, 21, 2, new Rgba(255, 255, 255, 200));
-            SpriteIcons.Draw(p, icon, new UiBox(40, 4, 40, 36), Ink);
+            SpriteIcons.Draw(p, icon, new UiBox(40, 4, 40, 36), TextMain);
         });
 
     private static void Loading(Runtime r, GameManager gm, SceneObject canvas)
@@ -285,7 +286,7 @@ public static class FightSceneScreens
         page.GetComponent<UiRect>()!.SortOrder = 100;
         page.AddComponent<UiImage>(i => i.Color = new Rgba(10, 12, 24));
         TextAt(r, "Title", page, UiAnchor.Center, new Vector2(0, -20), new Vector2(800, 80), "LOADING", 56f, Gold, bold: true);
-        TextAt(r, "Hint", page, UiAnchor.Center, new Vector2(0, 50), new Vector2(900, 40), "Block with the guard, then strike back when they drop theirs.", 24f, Muted);
+        TextAt(r, "Hint", page, UiAnchor.Center, new Vector2(0, 50), new Vector2(900, 40), "Block with the guard, then strike back when they drop theirs.", 24f, TextDim);
         page.SetActive(false);
         gm.loadingPanel = page;
     }

@@ -4,25 +4,13 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
 /// <summary>The fight screens' look: the palette, and small makers for panels, texts, icons and buttons on the 1280 × 720 canvas.</summary>
 public static class FightSceneUi
 {
-    public static readonly Rgba Dim = new(8, 10, 20, 165);
-    public static readonly Rgba Card = new(22, 28, 48);
-    public static readonly Rgba CardEdge = new(255, 196, 60);
-    public static readonly Rgba Ink = new(245, 246, 250);
-    public static readonly Rgba Muted = new(170, 180, 205);
-    public static readonly Rgba Gold = new(255, 204, 64);
-    public static readonly Rgba Go = new(60, 190, 90);
-    public static readonly Rgba Action = new(236, 120, 36);
-    public static readonly Rgba Calm = new(60, 110, 200);
-    public static readonly Rgba Danger = new(210, 50, 55);
-    public static readonly Rgba Slate = new(70, 80, 110);
-    public static readonly Rgba Shadow = new(0, 0, 0, 150);
-
     private static readonly Dictionary<(SpriteIcon, Rgba), Sprite> Icons = new();
 
     /// <summary>A painted icon, made once per icon and colour.</summary>
@@ -94,12 +82,12 @@ public static class FightSceneUi
     {
         var page = Full(r, name, canvas);
         page.GetComponent<UiRect>()!.SortOrder = sort;
-        page.AddComponent<UiImage>(i => i.Color = Dim);
+        page.AddComponent<UiImage>(i => i.Color = Scrim);
         var card = Box(r, "Card", page, UiAnchor.Center, Vector2.Zero, cardSize);
         Plate(card, Card, 26f, 4f);
         var band = Box(r, "Title band", card, UiAnchor.Top, new Vector2(0, -34), new Vector2(cardSize.X * 0.72f, 78));
-        Plate(band, titleColor, 22f, 4f, Ink);
-        Label(band, title, 40f, Ink, bold: true);
+        Plate(band, titleColor, 22f, 4f, TextMain);
+        Label(band, title, 40f, TextMain, bold: true);
         TweenSet.AddPopup(card, 0.3f);
         return (page, card);
     }
@@ -118,12 +106,12 @@ public static class FightSceneUi
         {
             var iconSize = MathF.Min(size.Y * 0.6f, 56f);
             var x = hasText ? (-size.X / 2f) + (size.Y * 0.55f) : 0f;
-            IconAt(r, "Icon", o, UiAnchor.Center, new Vector2(x, 0), iconSize, ic, Ink);
+            IconAt(r, "Icon", o, UiAnchor.Center, new Vector2(x, 0), iconSize, ic, TextMain);
         }
         if (hasText)
         {
             var shift = icon != null ? size.Y * 0.3f : 0f;
-            TextAt(r, "Label", o, UiAnchor.Center, new Vector2(shift, 0), new Vector2(size.X - (icon != null ? size.Y : 16f), size.Y), text, fontSize, Ink, bold: true);
+            TextAt(r, "Label", o, UiAnchor.Center, new Vector2(shift, 0), new Vector2(size.X - (icon != null ? size.Y : 16f), size.Y), text, fontSize, TextMain, bold: true);
         }
         return button;
     }

@@ -3,26 +3,12 @@ using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
 public static partial class MenuScene
 {
-    // The menu's palette: night-city blues with a hot orange for what the player should press.
-    internal static readonly Rgba Ink = new(14, 16, 30);
-    internal static readonly Rgba Panel = new(22, 26, 48, 232);
-    internal static readonly Rgba PanelEdge = new(70, 82, 130);
-    internal static readonly Rgba Slate = new(44, 52, 88);
-    internal static readonly Rgba SlateLight = new(64, 76, 122);
-    internal static readonly Rgba Accent = new(255, 140, 30);
-    internal static readonly Rgba AccentDark = new(190, 84, 10);
-    internal static readonly Rgba Gold = new(255, 206, 70);
-    internal static readonly Rgba Danger = new(214, 52, 60);
-    internal static readonly Rgba TextMain = new(244, 244, 250);
-    internal static readonly Rgba TextDim = new(170, 178, 210);
-    internal static readonly Rgba Shadow = new(0, 0, 0, 150);
-    internal static readonly Rgba LockGrey = new(52, 56, 74);
-
     private static readonly Lazy<Sprite> BackgroundSprite = new(PaintBackground);
     private static readonly Lazy<Sprite> OnLook = new(() => PaintChoice("OnSprite", Accent, new Rgba(255, 176, 80)));
     private static readonly Lazy<Sprite> OffLook = new(() => PaintChoice("OffSprite", new Rgba(36, 42, 70), new Rgba(52, 60, 96)));
@@ -173,7 +159,7 @@ public static partial class MenuScene
     /// <summary>The round back button in a page's top-left corner; the pad's East button and Backspace press it too.</summary>
     internal static UiButton BackButton(SceneObject page, string title)
     {
-        var button = Button(page, "BackButton", UiAnchor.TopLeft, new Vector2(36, 28), new Vector2(76, 76), "", Slate, SpriteIcon.ArrowLeft);
+        var button = Button(page, "BackButton", UiAnchor.TopLeft, new Vector2(36, 28), new Vector2(76, 76), "", Control, SpriteIcon.ArrowLeft);
         button.ShortcutPadButton = Engine.Input.GamepadButton.East;
         button.ShortcutKey = Engine.Input.Key.Backspace;
         Text(page, "Title", title, 44, UiAnchor.TopLeft, new Vector2(132, 30), new Vector2(700, 72), align: UiTextAlign.Left);

@@ -4,6 +4,7 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -15,7 +16,7 @@ public static partial class MenuScene
         var page = Page(canvas, "FighterSelection", backdrop: false);
         BackButton(page, "CHOOSE YOUR FIGHTER").OnClick(menu.PlayerSelection_Panel, 3);
 
-        var card = Card(page, "StatsCard", UiAnchor.TopLeft, new Vector2(48, 130), new Vector2(420, 440), Panel, 26, PanelEdge).Owner;
+        var card = Card(page, "StatsCard", UiAnchor.TopLeft, new Vector2(48, 130), new Vector2(420, 440), Pane, 26, PaneEdge).Owner;
         menu.nameTxt = Text(card, "nameTxt", "", 58, UiAnchor.TopLeft, new Vector2(30, 24), new Vector2(370, 72), align: UiTextAlign.Left);
         menu._playerNameTxt = Text(card, "_playerNameTxt", "", 24, UiAnchor.TopLeft, new Vector2(32, 96), new Vector2(370, 34), Accent, UiTextAlign.Left);
         UiImage Bar(string label, SpriteIcon icon, Rgba color, float y)
@@ -44,11 +45,11 @@ public static partial class MenuScene
         menu.CarLockImage = lockBadge.Owner;
 
         // Browsing: the arrows either side of the fighter, also on the shoulder buttons.
-        var previous = Button(page, "PreviousButton", UiAnchor.TopLeft, new Vector2(600, 300), new Vector2(84, 84), "", Slate, SpriteIcon.ArrowLeft);
+        var previous = Button(page, "PreviousButton", UiAnchor.TopLeft, new Vector2(600, 300), new Vector2(84, 84), "", Control, SpriteIcon.ArrowLeft);
         previous.OnClick(menu.PlayerSelection_Panel, 5);
         previous.ShortcutPadButton = GamepadButton.LeftShoulder;
         previous.ShortcutKey = Key.Q;
-        var next = Button(page, "NextButton", UiAnchor.TopLeft, new Vector2(1110, 300), new Vector2(84, 84), "", Slate, SpriteIcon.ArrowRight);
+        var next = Button(page, "NextButton", UiAnchor.TopLeft, new Vector2(1110, 300), new Vector2(84, 84), "", Control, SpriteIcon.ArrowRight);
         next.OnClick(menu.PlayerSelection_Panel, 4);
         next.ShortcutPadButton = GamepadButton.RightShoulder;
         next.ShortcutKey = Key.E;
@@ -64,7 +65,7 @@ public static partial class MenuScene
         var buy = Button(page, "Buycarbtn", UiAnchor.BottomRight, new Vector2(-60, -56), new Vector2(300, 84), "BUY", new Rgba(40, 170, 90), SpriteIcon.Coin, 38, iconColor: Gold);
         buy.OnClick(menu.PlayerSelection_Panel, 2);
         menu.Buycarbtn = buy.Owner;
-        var play = Button(page, "playbtn", UiAnchor.BottomRight, new Vector2(-60, -56), new Vector2(300, 84), "SELECT", Accent, SpriteIcon.Play, 38, Ink);
+        var play = Button(page, "playbtn", UiAnchor.BottomRight, new Vector2(-60, -56), new Vector2(300, 84), "SELECT", Accent, SpriteIcon.Play, 38, TextOnAccent);
         play.OnClick(menu.PlayerSelection_Panel, 1);
         menu.playbtn = play.Owner;
         FocusOnOpen(page, play);

@@ -6,6 +6,7 @@ using BrawlTown.Content.Weapons;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 

@@ -5,6 +5,7 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -64,7 +65,7 @@ public static partial class MenuScene
         scroll.Content = content;
 
         var track = Card(page, "ScrollBar", UiAnchor.Top, new Vector2(0, 490), new Vector2(CityViewWidth - 40, 14), new Rgba(30, 34, 60), 7);
-        var handle = Card(track.Owner, "Handle", UiAnchor.Center, Vector2.Zero, Vector2.Zero, SlateLight, 7);
+        var handle = Card(track.Owner, "Handle", UiAnchor.Center, Vector2.Zero, Vector2.Zero, ControlLit, 7);
         handle.BlocksPointer = false;
         var bar = track.Owner.AddComponent<UiScrollBar>();
         bar.Vertical = false;
@@ -124,7 +125,7 @@ public static partial class MenuScene
         var row = Row(page, "ArenaList", ArenaTitles.Length, 300, 170);
         for (var i = 0; i < ArenaTitles.Length; i++)
         {
-            var face = Card(row, $"Arena{i + 1}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 370), Opaque(Panel), 24, new Rgba(170, 110, 230));
+            var face = Card(row, $"Arena{i + 1}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 370), Opaque(Pane), 24, new Rgba(170, 110, 230));
             face.BorderWidth = 3f;
             var band = Card(face.Owner, "Band", UiAnchor.Top, new Vector2(0, 10), new Vector2(280, 170), new Rgba(120, 56, 180), 18);
             band.BlocksPointer = false;
@@ -170,7 +171,7 @@ public static partial class MenuScene
             if (level > 1)
             {
                 // Child 0 covers the card while it is locked and tells why when pressed; child 1 marks it open.
-                var mark = Card(face.Owner, "LockMark", UiAnchor.Center, Vector2.Zero, new Vector2(240, 360), LockGrey, 24);
+                var mark = Card(face.Owner, "LockMark", UiAnchor.Center, Vector2.Zero, new Vector2(240, 360), Locked, 24);
                 Picture(mark.Owner, "LockIcon", Icon(SpriteIcon.Lock, TextDim), UiAnchor.Center, new Vector2(0, 40), new Vector2(64, 64));
                 var markButton = mark.Owner.AddComponent<UiButton>();
                 markButton.NormalTint = new Rgba(230, 230, 236);
@@ -211,11 +212,11 @@ public static partial class MenuScene
     {
         var box = UiBuild.Fill(page, "LockedNotice").Owner;
         Dim(box, 170);
-        var card = Card(box, "NoticeCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 330), Opaque(Panel), 28, PanelEdge).Owner;
+        var card = Card(box, "NoticeCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 330), Opaque(Pane), 28, PaneEdge).Owner;
         Picture(card, "LockIcon", Icon(SpriteIcon.Lock, Gold), UiAnchor.Top, new Vector2(0, 30), new Vector2(70, 70));
         Text(card, "Title", "CHAPTER LOCKED", 40, UiAnchor.Top, new Vector2(0, 108), new Vector2(560, 54));
         Text(card, "Note", "Finish the chapter before it to open this one.", 24, UiAnchor.Top, new Vector2(0, 166), new Vector2(540, 40), TextDim, bold: false);
-        var ok = Button(card, "OkButton", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 66), "OK", Accent, SpriteIcon.Check, labelColor: Ink);
+        var ok = Button(card, "OkButton", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 66), "OK", Accent, SpriteIcon.Check, labelColor: TextOnAccent);
         ok.OnClick(menu.BoxPanel);
         FocusOnOpen(box, ok);
         ok.ShortcutPadButton = GamepadButton.East;
@@ -243,7 +244,7 @@ public static partial class MenuScene
         var face = UiBuild.Picture(row, $"Level{level}", UiAnchor.TopLeft, Vector2.Zero, size, CardFace(icon, color));
         if (locked)
         {
-            var grey = Card(face.Owner, "LockFace", UiAnchor.Center, Vector2.Zero, size, LockGrey, 22, new Rgba(84, 90, 112));
+            var grey = Card(face.Owner, "LockFace", UiAnchor.Center, Vector2.Zero, size, Locked, 22, new Rgba(84, 90, 112));
             grey.BorderWidth = 3f;
             grey.BlocksPointer = false;
             var parent = lockIcon == LockPlacement.InsideMark ? grey.Owner : face.Owner;
@@ -281,5 +282,5 @@ public static partial class MenuScene
     }
 
     private static UiButton PlayButton(SceneObject page, string label) =>
-        Button(page, "PlayButton", UiAnchor.BottomRight, new Vector2(-60, -56), new Vector2(300, 84), label, Accent, SpriteIcon.Play, 38, Ink);
+        Button(page, "PlayButton", UiAnchor.BottomRight, new Vector2(-60, -56), new Vector2(300, 84), label, Accent, SpriteIcon.Play, 38, TextOnAccent);
 }

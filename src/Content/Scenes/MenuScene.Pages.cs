@@ -6,6 +6,7 @@ using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -36,16 +37,16 @@ public static partial class MenuScene
         Text(page, "Tagline", "RULE THE STREETS WITH YOUR FISTS", 22, UiAnchor.TopLeft, new Vector2(92, 290), new Vector2(520, 34), TextDim, UiTextAlign.Left);
 
         var x = 86f;
-        var play = Button(page, "PlayButton", UiAnchor.TopLeft, new Vector2(x, 350), new Vector2(400, 86), "PLAY", Accent, SpriteIcon.Play, 40, Ink)
+        var play = Button(page, "PlayButton", UiAnchor.TopLeft, new Vector2(x, 350), new Vector2(400, 86), "PLAY", Accent, SpriteIcon.Play, 40, TextOnAccent)
             .OnClick(menu.MianMenu_Panel, 1);
         FocusOnOpen(page, play);
-        Button(page, "SettingsButton", UiAnchor.TopLeft, new Vector2(x, 452), new Vector2(400, 62), "SETTINGS", Slate, SpriteIcon.Gear)
+        Button(page, "SettingsButton", UiAnchor.TopLeft, new Vector2(x, 452), new Vector2(400, 62), "SETTINGS", Control, SpriteIcon.Gear)
             .OnClick(menu.MianMenu_Panel, 2);
-        Button(page, "RateButton", UiAnchor.TopLeft, new Vector2(x, 528), new Vector2(126, 62), "RATE", Slate, SpriteIcon.Star, 22)
+        Button(page, "RateButton", UiAnchor.TopLeft, new Vector2(x, 528), new Vector2(126, 62), "RATE", Control, SpriteIcon.Star, 22)
             .OnClick(menu.MianMenu_Panel, 3);
-        Button(page, "MoreGamesButton", UiAnchor.TopLeft, new Vector2(x + 137, 528), new Vector2(126, 62), "MORE", Slate, SpriteIcon.Menu, 22)
+        Button(page, "MoreGamesButton", UiAnchor.TopLeft, new Vector2(x + 137, 528), new Vector2(126, 62), "MORE", Control, SpriteIcon.Menu, 22)
             .OnClick(menu.MianMenu_Panel, 4);
-        Button(page, "ShareButton", UiAnchor.TopLeft, new Vector2(x + 274, 528), new Vector2(126, 62), "SHARE", Slate, SpriteIcon.ArrowUp, 22)
+        Button(page, "ShareButton", UiAnchor.TopLeft, new Vector2(x + 274, 528), new Vector2(126, 62), "SHARE", Control, SpriteIcon.ArrowUp, 22)
             .OnClick(menu.MianMenu_Panel, 5);
         Button(page, "QuitButton", UiAnchor.TopLeft, new Vector2(x, 604), new Vector2(400, 62), "QUIT", new Rgba(120, 36, 48), SpriteIcon.Cross)
             .OnClick(menu.MianMenu_Panel, 6);
@@ -102,7 +103,7 @@ public static partial class MenuScene
 
     private static UiButton ModeCard(SceneObject page, string name, string title, string blurb, SpriteIcon icon, Rgba color, Vector2 position, Vector2 size)
     {
-        var face = Card(page, name, UiAnchor.TopLeft, position, size, Opaque(Panel), 26, Rgba.Lerp(color, Rgba.White, 0.25f));
+        var face = Card(page, name, UiAnchor.TopLeft, position, size, Opaque(Pane), 26, Rgba.Lerp(color, Rgba.White, 0.25f));
         face.BorderWidth = 3f;
         var band = Card(face.Owner, "Band", UiAnchor.Top, new Vector2(0, 10), new Vector2(size.X - 20, 190), color, 20);
         band.BlocksPointer = false;
@@ -124,11 +125,11 @@ public static partial class MenuScene
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
         BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
-        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 20), new Vector2(760, 440), Panel, 28, PanelEdge).Owner;
+        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 20), new Vector2(760, 440), Pane, 28, PaneEdge).Owner;
 
         UiImage Choice(string name, string label, float x, float y, Action<int> operation, int code)
         {
-            var button = Button(card, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(150, 62), label, Slate, fontSize: 26);
+            var button = Button(card, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(150, 62), label, Control, fontSize: 26);
             var image = button.Owner.GetComponent<UiImage>()!;
             image.Color = Rgba.White;
             image.BorderWidth = 0f;
@@ -163,12 +164,12 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "ExitQuestion", backdrop: true);
         Dim(page, 150);
-        var card = Card(page, "ExitCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 320), Opaque(Panel), 28, PanelEdge).Owner;
+        var card = Card(page, "ExitCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 320), Opaque(Pane), 28, PaneEdge).Owner;
         Text(card, "Question", "LEAVING THE STREETS?", 40, UiAnchor.Top, new Vector2(0, 40), new Vector2(560, 56));
         Text(card, "Note", "Your cash and fighters are saved.", 24, UiAnchor.Top, new Vector2(0, 108), new Vector2(560, 40), TextDim, bold: false);
         Button(card, "QuitButton", UiAnchor.Bottom, new Vector2(-130, -44), new Vector2(220, 70), "QUIT", Danger, SpriteIcon.Cross)
             .OnClick(menu.Exit_Panel, 1);
-        var stay = Button(card, "StayButton", UiAnchor.Bottom, new Vector2(130, -44), new Vector2(220, 70), "STAY", Accent, SpriteIcon.Check, labelColor: Ink);
+        var stay = Button(card, "StayButton", UiAnchor.Bottom, new Vector2(130, -44), new Vector2(220, 70), "STAY", Accent, SpriteIcon.Check, labelColor: TextOnAccent);
         stay.OnClick(menu.Exit_Panel, 2);
         FocusOnOpen(page, stay);
         stay.ShortcutPadButton = GamepadButton.East;
@@ -183,7 +184,7 @@ public static partial class MenuScene
         page.GetComponent<UiRect>()!.SortOrder = 10;
         Dim(page, 170);
         Text(page, "LoadingTitle", "GET READY", 72, UiAnchor.Center, new Vector2(0, -90), new Vector2(900, 100), Accent);
-        var track = Card(page, "LoadingBar", UiAnchor.Center, new Vector2(0, 20), new Vector2(640, 26), new Rgba(30, 34, 60), 13, PanelEdge);
+        var track = Card(page, "LoadingBar", UiAnchor.Center, new Vector2(0, 20), new Vector2(640, 26), new Rgba(30, 34, 60), 13, PaneEdge);
         track.Rect.ClipsChildren = true;
         var fill = Card(track.Owner, "Fill", UiAnchor.Left, new Vector2(0, 0), new Vector2(640, 26), Accent, 13);
         fill.Rect.Pivot = UiAnchor.Left;

@@ -5,6 +5,7 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -115,7 +116,7 @@ public static partial class MenuScene
 
     private static void CashDisplay(SceneObject canvas, MainMenu_Manager menu)
     {
-        var pill = Card(canvas, "CashDisplay", UiAnchor.TopRight, new Vector2(-32, 30), new Vector2(230, 64), Panel, 32, PanelEdge);
+        var pill = Card(canvas, "CashDisplay", UiAnchor.TopRight, new Vector2(-32, 30), new Vector2(230, 64), Pane, 32, PaneEdge);
         Picture(pill.Owner, "Coin", Icon(SpriteIcon.Coin, Gold), UiAnchor.Left, new Vector2(12, 0), new Vector2(44, 44));
         menu.coinTxt = Text(pill.Owner, "coinTxt", "0", 32, UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 50), Gold, UiTextAlign.Right);
     }

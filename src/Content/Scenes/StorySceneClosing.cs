@@ -6,6 +6,7 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.FightSceneUi;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -46,7 +47,7 @@ internal static class StorySceneClosing
         Plate(card, new Rgba(14, 18, 34, 240), 24f, 3f, Gold);
         TextAt(r, "Heading", card, UiAnchor.Top, new Vector2(0, 28), new Vector2(820, 50), "CHAPTER " + r.Store.GetInt("Level") + " CLOSED", 38f, Gold, bold: true);
         var text = Box(r, "Story", card, UiAnchor.Top, new Vector2(0, 100), new Vector2(820, 200));
-        Label(text, string.Join("\n\n", story.Closing), 27f, Ink, align: UiTextAlign.TopLeft, shadow: false);
+        Label(text, string.Join("\n\n", story.Closing), 27f, TextMain, align: UiTextAlign.TopLeft, shadow: false);
         var next = Button(r, "Next", card, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(300, 70), "NEXT", SpriteIcon.ArrowRight, Go, null, 0, 32f);
         var closer = page.AddComponent<nextBtn>(n => n.panel = page);
         next.OnClick(closer.NextBtn);

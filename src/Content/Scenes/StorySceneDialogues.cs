@@ -11,6 +11,7 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.FightSceneUi;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -122,7 +123,7 @@ internal sealed class StorySceneDialogues(Runtime r, GameManager gm, ContentLibr
         fight.Owner.SetActive(panel.no == 0);
 
         // Leaving from the dialogue is the pause page's menu button: the same advert and loading on the way.
-        Button(r, "Menu", page, UiAnchor.TopRight, new Vector2(-24, 12), new Vector2(150, 46), "MENU", SpriteIcon.Home, Slate, gm.PausePanel, 3, 20f)
+        Button(r, "Menu", page, UiAnchor.TopRight, new Vector2(-24, 12), new Vector2(150, 46), "MENU", SpriteIcon.Home, Secondary, gm.PausePanel, 3, 20f)
             .ShortcutKey = BrawlTown.Engine.Input.Key.Escape;
 
         // The flash as the speakers vanish; it lies outside the page, which closes under it.
@@ -142,10 +143,10 @@ internal sealed class StorySceneDialogues(Runtime r, GameManager gm, ContentLibr
         var box = Box(r, name, page, anchor, position, new Vector2(640, 150));
         Plate(box, new Rgba(12, 16, 30, 235), 18f, 3f, color);
         var tag = Box(r, "Speaker", box, UiAnchor.TopLeft, new Vector2(18, -22), new Vector2(240, 40));
-        Plate(tag, color, 14f, 2f, Ink);
-        Label(tag, speaker.ToUpperInvariant(), 22f, Ink, bold: true);
+        Plate(tag, color, 14f, 2f, TextMain);
+        Label(tag, speaker.ToUpperInvariant(), 22f, TextMain, bold: true);
         var text = Box(r, "Text", box, UiAnchor.TopLeft, new Vector2(24, 30), new Vector2(592, 110));
-        var line = Label(text, "", 26f, Ink, align: UiTextAlign.TopLeft, shadow: false);
+        var line = Label(text, "", 26f, TextMain, align: UiTextAlign.TopLeft, shadow: false);
         TweenSet.AddPopup(box, 0.2f);
         return (box, line);
     }

@@ -7,6 +7,7 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.FightSceneUi;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Scenes;
 
@@ -72,8 +73,8 @@ public static class TutorialSceneControls
         t.block_E = Enabled(r, area, "block_E", FightControlNames.Block, "BLOCK", SpriteIcon.Shield, Calm, Slot(0, 2), Small);
         t.shurikenBtn_E = Enabled(r, area, "shurikenBtn_E", FightControlNames.Throw, "STAR", SpriteIcon.Shuriken, new Rgba(150, 70, 190), Slot(1, 2), Small);
         t.jump_E = Enabled(r, area, "jump_E", FightControlNames.Jump, "JUMP", SpriteIcon.ArrowUp, Go, Slot(1, 1), Small);
-        t.punch2_E = Enabled(r, area, "punch2_E", FightControlNames.StrongPunch, "STRONG", SpriteIcon.Star, FightSceneUi.Action, Slot(0, 1), Small);
-        t.kick_E = Enabled(r, area, "kick_E", FightControlNames.Kick, "KICK", SpriteIcon.Bolt, FightSceneUi.Action, Slot(1, 0), Small);
+        t.punch2_E = Enabled(r, area, "punch2_E", FightControlNames.StrongPunch, "STRONG", SpriteIcon.Star, UiPalette.Action, Slot(0, 1), Small);
+        t.kick_E = Enabled(r, area, "kick_E", FightControlNames.Kick, "KICK", SpriteIcon.Bolt, UiPalette.Action, Slot(1, 0), Small);
         t.punch1_E = Enabled(r, area, "punch1_E", FightControlNames.Punch, "PUNCH", SpriteIcon.Fist, Danger, Slot(0, 0), Large);
         foreach (var (on, _) in t.Pairs())
             on?.SetActive(false);
@@ -88,7 +89,7 @@ public static class TutorialSceneControls
         box.GetComponent<UiImage>()!.BlocksPointer = false;
         IconAt(r, "Badge", box, UiAnchor.Left, new Vector2(18, 0), 56, SpriteIcon.Star, Gold);
         var text = Box(r, "messagetxt", box, UiAnchor.Center, new Vector2(34, 0), new Vector2(680, 92));
-        t.messagetxt = Label(text, "", 28f, Ink, bold: true);
+        t.messagetxt = Label(text, "", 28f, TextMain, bold: true);
         t.messagetxt.BlocksPointer = false;
         TweenSet.AddPopup(box, 0.3f);
         box.SetActive(false);
@@ -103,10 +104,10 @@ public static class TutorialSceneControls
         page.GetComponent<UiRect>()!.SortOrder = 25;
         Plate(page, Card, 26f, 4f);
         var band = Box(r, "Title band", page, UiAnchor.Top, new Vector2(0, -34), new Vector2(470, 78));
-        Plate(band, Go, 22f, 4f, Ink);
-        Label(band, "WELL DONE!", 40f, Ink, bold: true);
+        Plate(band, Go, 22f, 4f, TextMain);
+        Label(band, "WELL DONE!", 40f, TextMain, bold: true);
         TextAt(r, "Text", page, UiAnchor.Top, new Vector2(0, 70), new Vector2(600, 150),
-            "You have learned every move.\nNow the fight is real: use them all\nand knock the enemy out!", 28f, Ink);
+            "You have learned every move.\nNow the fight is real: use them all\nand knock the enemy out!", 28f, TextMain);
         Button(r, "Ready", page, UiAnchor.Bottom, new Vector2(0, -34), new Vector2(320, 80), "FIGHT!", SpriteIcon.Fist, Danger, null, 0, 36f)
             .OnClick(t.TutorialLastPanel)
             .ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
@@ -123,8 +124,8 @@ public static class TutorialSceneControls
         var o = Box(r, name, area, UiAnchor.BottomRight, slot, new Vector2(size, size));
         Plate(o, color, size / 2f, 4f, Gold);
         o.AddComponent<UiTouchButton>(b => b.Name = input);
-        IconAt(r, "Icon", o, UiAnchor.Center, new Vector2(0, -10), size * 0.42f, icon, Ink);
-        TextAt(r, "Label", o, UiAnchor.Bottom, new Vector2(0, -8), new Vector2(size, 24), text, 17f, Ink, bold: true).BlocksPointer = false;
+        IconAt(r, "Icon", o, UiAnchor.Center, new Vector2(0, -10), size * 0.42f, icon, TextMain);
+        TextAt(r, "Label", o, UiAnchor.Bottom, new Vector2(0, -8), new Vector2(size, 24), text, 17f, TextMain, bold: true).BlocksPointer = false;
         ButtonHand(r, o);
         return o;
     }
@@ -145,7 +146,7 @@ public static class TutorialSceneControls
         var stick = Box(r, name, area, UiAnchor.BottomLeft, new Vector2(56, -56), new Vector2(230, 230));
         Plate(stick, enabled ? new Rgba(20, 26, 44, 130) : new Rgba(40, 42, 52, 90), 115f, enabled ? 4f : 2f, enabled ? Gold : DimEdge);
         var knob = Box(r, "Knob", stick, UiAnchor.Center, Vector2.Zero, new Vector2(96, 96));
-        Plate(knob, enabled ? new Rgba(235, 240, 250, 190) : DimFill, 48f, 2f, enabled ? Ink : DimEdge);
+        Plate(knob, enabled ? new Rgba(235, 240, 250, 190) : DimFill, 48f, 2f, enabled ? TextMain : DimEdge);
         knob.GetComponent<UiImage>()!.BlocksPointer = false;
         if (enabled)
         {
