@@ -60,9 +60,9 @@ public static class MenuRoute
             throw new DriverException($"Level {level} did not open: {driver.Where()}");
         }
 
-        if (driver.Runtime.Store.GetInt("Level") != level)
+        if (driver.Runtime.Store.GetInt(StoreKeys.Level) != level)
         {
-            throw new DriverException($"The menu opened level {driver.Runtime.Store.GetInt("Level")} instead of {level} (is it still locked?).");
+            throw new DriverException($"The menu opened level {driver.Runtime.Store.GetInt(StoreKeys.Level)} instead of {level} (is it still locked?).");
         }
     }
 

@@ -36,8 +36,8 @@ public sealed partial class ScriptedPlayer
         {
             if (_driver.Scene == FightSceneOfPlan && _driver.Game != null)
             {
-                record.Played = _driver.Store.GetInt("Level");
-                record.CashBefore = _driver.Store.GetInt("Cash");
+                record.Played = _driver.Store.GetInt(StoreKeys.Level);
+                record.CashBefore = _driver.Store.GetInt(StoreKeys.Cash);
                 Doing = $"in level {record.Played}";
                 yield break;
             }
@@ -242,7 +242,7 @@ public sealed partial class ScriptedPlayer
             _ => 19,
         };
         var l = level;
-        while (l > first && _driver.Store.GetInt("level" + (l - 2).ToString(CultureInfo.InvariantCulture)) != 1)
+        while (l > first && _driver.Store.GetInt(StoreKeys.LevelWon(l - 2)) != 1)
         {
             l--;
         }

@@ -104,7 +104,7 @@ public sealed partial class ScriptedPlayer
             if (_driver.Scene == GameScenes.Menu && _driver.Menu != null && !_driver.IsShown("Loading"))
             {
                 record.BackAtMenu = true;
-                record.CashAfter = _driver.Store.GetInt("Cash");
+                record.CashAfter = _driver.Store.GetInt(StoreKeys.Cash);
                 Doing = "at the menu";
                 yield break;
             }

@@ -16,7 +16,7 @@ public sealed partial class ScriptedPlayer
     private int OpenStoryLevelAtOrBelow(int level)
     {
         var l = level;
-        while (l > 1 && _driver.Store.GetInt("Storylevel" + (l - 2).ToString(CultureInfo.InvariantCulture)) != 1)
+        while (l > 1 && _driver.Store.GetInt(StoreKeys.StoryLevelWon(l - 2)) != 1)
         {
             l--;
         }

@@ -85,17 +85,17 @@ public static class SoakRun
         ArgumentNullException.ThrowIfNull(store);
         for (var i = 0; i <= GameScenes.FightLevelCount; i++)
         {
-            store.SetInt("level" + i.ToString(CultureInfo.InvariantCulture), 1);
+            store.SetInt(StoreKeys.LevelWon(i), 1);
         }
 
         foreach (var f in Rosters.Fighters)
         {
-            store.SetInt(f.Look.Name, 1);
-            store.SetInt(f.Look.Name + "sword", 1);
+            store.SetInt(StoreKeys.FighterOwned(f.Look.Name), 1);
+            store.SetInt(StoreKeys.SwordFighterOwned(f.Look.Name), 1);
         }
 
-        store.SetInt("Cash", 100_000);
-        store.SetInt("tutorialdone", 1);
+        store.SetInt(StoreKeys.Cash, 100_000);
+        store.SetInt(StoreKeys.TutorialDone, 1);
     }
 
     /// <summary>

@@ -41,17 +41,17 @@ public static class StoreCheck
 
         using var reopened = SettingsStore.Open(folder, log);
         var problems = new List<string>(complaints);
-        foreach (var key in StoreKeys.Integers)
+        foreach (var key in StoreKeyList.Integers)
         {
             Compare(key, live.HasKey(key), reopened.HasKey(key), live.GetInt(key), reopened.GetInt(key), problems);
         }
 
-        foreach (var key in StoreKeys.Floats)
+        foreach (var key in StoreKeyList.Floats)
         {
             Compare(key, live.HasKey(key), reopened.HasKey(key), live.GetFloat(key), reopened.GetFloat(key), problems);
         }
 
-        foreach (var key in StoreKeys.Texts)
+        foreach (var key in StoreKeyList.Texts)
         {
             Compare(key, live.HasKey(key), reopened.HasKey(key), live.GetString(key), reopened.GetString(key), problems);
         }

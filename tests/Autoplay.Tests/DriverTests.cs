@@ -88,8 +88,8 @@ public sealed class DriverTests
         d.Step(2);
         MenuRoute.IntoFight(d, 16, fighterSteps: 2);
         Assert.Equal(GameScenes.Fight, d.Scene);
-        Assert.Equal(16, d.Store.GetInt("Level"));
-        Assert.Equal(2, d.Store.GetInt("currentSelectedCar"));
+        Assert.Equal(16, d.Store.GetInt(StoreKeys.Level));
+        Assert.Equal(2, d.Store.GetInt(StoreKeys.SelectedFighter));
         d.StepSeconds(3);
         Assert.True(d.Game!.isGame);
         Assert.Contains("Game play", d.ShownPages());
@@ -112,7 +112,7 @@ public sealed class DriverTests
         d.Click("Settings/SettingsCard/MusicOFF");
         d.Step(2);
         // 1 is "music off".
-        Assert.Equal(1, d.Store.GetInt("music"));
+        Assert.Equal(1, d.Store.GetInt(StoreKeys.Music));
         d.Click("Settings/BackButton");
         d.Step(2);
         d.Click("QUIT");
@@ -125,7 +125,7 @@ public sealed class DriverTests
         d.Step(2);
         Assert.Equal(2, d.Launches);
         Assert.True(d.AtMainMenu);
-        Assert.Equal(1, d.Store.GetInt("music"));
+        Assert.Equal(1, d.Store.GetInt(StoreKeys.Music));
 
         // A file broken behind the game's back is found by the next check.
         var file = d.DurableStore!.FilePath;

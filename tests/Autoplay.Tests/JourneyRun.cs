@@ -58,7 +58,7 @@ internal sealed class JourneyRun : IDisposable
         var first = level >= 19 ? 19 : 1;
         for (var l = first; l < level; l++)
         {
-            store.SetInt("level" + (l - 1).ToString(CultureInfo.InvariantCulture), 1);
+            store.SetInt(StoreKeys.LevelWon(l - 1), 1);
         }
     };
 

@@ -22,8 +22,8 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.Equal(ScriptedPlayerOutcome.Won, level.Outcome);
         Assert.Equal(1, level.Played);
         Assert.True(level.BackAtMenu);
-        Assert.Equal(1, run.Store.GetInt("level0"));
-        Assert.Equal(level.CashBefore + 100, run.Store.GetInt("Cash"));
+        Assert.Equal(1, run.Store.GetInt(StoreKeys.LevelWon(0)));
+        Assert.Equal(level.CashBefore + 100, run.Store.GetInt(StoreKeys.Cash));
         Assert.Equal("100", level.ShownScore);
         Assert.Equal(1, level.Waves);
         Assert.Contains("KO", level.Pages);
@@ -33,7 +33,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         // The continue button sends the player back to pick the next fight with the fighter list open.
         Assert.True(run.Driver.IsShown("FighterSelection"), run.Driver.Where());
         Assert.False(run.Driver.IsShown("MainMenu"));
-        Assert.Equal("", run.Store.GetString("Panel"));
+        Assert.Equal("", run.Store.GetString(StoreKeys.Panel));
 
         var moves = level.Moves;
         Assert.True(moves.Punches > 10 && moves.Kicks > 0 && moves.Blocks > 0, moves.ToString());
@@ -59,8 +59,8 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.True(level.Health > 0);
         Assert.Equal(["Level failed"], level.Pages);
         Assert.InRange(level.FightFrames / 60f, 148.5f, 150.5f);
-        Assert.False(run.Store.HasKey("level3"));
-        Assert.Equal(level.CashBefore, run.Store.GetInt("Cash"));
+        Assert.False(run.Store.HasKey(StoreKeys.LevelWon(3)));
+        Assert.Equal(level.CashBefore, run.Store.GetInt(StoreKeys.Cash));
         Assert.True(run.Driver.AtMainMenu, run.Driver.Where());
         run.AssertClean();
     }
@@ -76,8 +76,8 @@ public sealed class JourneyTests(ITestOutputHelper output)
 
         // No advert network is there, so no rewarded video is ready: no continue offer, straight to the failed page.
         Assert.Equal(["Level failed"], level.Pages);
-        Assert.False(run.Store.HasKey("level0"));
-        Assert.Equal(0, run.Store.GetInt("Cash"));
+        Assert.False(run.Store.HasKey(StoreKeys.LevelWon(0)));
+        Assert.Equal(0, run.Store.GetInt(StoreKeys.Cash));
         Assert.True(run.Driver.AtMainMenu, run.Driver.Where());
         run.AssertClean();
     }
@@ -123,8 +123,8 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.Equal([.. Enumerable.Range(0, 5).Select(w => (level.CashBefore + (w * 50)).ToString(Inv))], shownCash);
         Assert.Equal((level.CashBefore + 250).ToString(Inv), level.ShownCash);
         Assert.Equal("250", level.ShownScore);
-        Assert.Equal(level.CashBefore + 250, run.Store.GetInt("Cash"));
-        Assert.Equal(1, run.Store.GetInt("level15"));
+        Assert.Equal(level.CashBefore + 250, run.Store.GetInt(StoreKeys.Cash));
+        Assert.Equal(1, run.Store.GetInt(StoreKeys.LevelWon(15)));
         Assert.Contains("Level complete", level.Pages);
         Assert.DoesNotContain("Level failed", level.Pages);
         Assert.True(level.BackAtMenu);
@@ -141,8 +141,8 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.Equal(ScriptedPlayerOutcome.Won, level.Outcome);
         Assert.Equal(19, level.Played);
         Assert.True(level.Moves.WeaponBlows > 0 && level.Moves.Punches == 0, level.Moves.ToString());
-        Assert.Equal(1, run.Store.GetInt("level18"));
-        Assert.Equal(level.CashBefore + 200, run.Store.GetInt("Cash"));
+        Assert.Equal(1, run.Store.GetInt(StoreKeys.LevelWon(18)));
+        Assert.Equal(level.CashBefore + 200, run.Store.GetInt(StoreKeys.Cash));
 
         // Back on the fighter list, in sword mode: its play button opens the duels again.
         Assert.True(run.Driver.Menu!.swordmode);
@@ -210,7 +210,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         d.Click("Pause/Menu");
         Assert.True(d.StepUntil(() => d.AtMainMenu, 900), d.Where());
         Assert.Equal(1f, d.Runtime.Time.TimeScale);
-        Assert.False(run.Store.HasKey("level0"));
+        Assert.False(run.Store.HasKey(StoreKeys.LevelWon(0)));
         run.AssertClean();
     }
 }

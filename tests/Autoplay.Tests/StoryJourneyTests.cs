@@ -25,15 +25,15 @@ public sealed class StoryJourneyTests(ITestOutputHelper output)
         // Intro, the dialogue at the first point, then the closing scene and the level-complete page.
         Assert.Equal(["Dialogue", "Dialogue", "Closing scene", "Level complete"], level.Pages);
         Assert.Equal(2, level.Waves);
-        Assert.Equal(1, run.Store.GetInt("Storylevel0"));
-        Assert.False(run.Store.HasKey("level0"), "a story level stores no city key");
-        Assert.Equal(level.CashBefore + 300, run.Store.GetInt("Cash"));
+        Assert.Equal(1, run.Store.GetInt(StoreKeys.StoryLevelWon(0)));
+        Assert.False(run.Store.HasKey(StoreKeys.LevelWon(0)), "a story level stores no city key");
+        Assert.Equal(level.CashBefore + 300, run.Store.GetInt(StoreKeys.Cash));
         Assert.Equal("300", level.ShownScore);
-        Assert.Equal(0, run.Store.GetInt("currentSelectedCar"));
+        Assert.Equal(0, run.Store.GetInt(StoreKeys.SelectedFighter));
 
         // The continue button sends the player back to the story list, where chapter 2 is open now.
         Assert.True(run.Driver.IsShown("StoryLevels"), run.Driver.Where());
-        Assert.Equal("", run.Store.GetString("Panel"));
+        Assert.Equal("", run.Store.GetString(StoreKeys.Panel));
         Assert.True(run.Driver.CanClick("StoryLevels/Chapter2"), run.Driver.Where());
         Assert.False(run.Driver.CanClick("StoryLevels/Chapter3"));
         Assert.True(level.Moves.Punches > 5, level.Moves.ToString());
@@ -50,14 +50,14 @@ public sealed class StoryJourneyTests(ITestOutputHelper output)
         {
             for (var i = 0; i < chapter - 1; i++)
             {
-                store.SetInt("Storylevel" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+                store.SetInt(StoreKeys.StoryLevelWon(i), 1);
             }
         };
         using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [chapter], Story = true }, prepare: before).Play(output);
         Assert.Equal(ScriptedPlayerOutcome.Won, run.Level.Outcome);
         Assert.Equal(chapter, run.Level.Played);
         Assert.Equal(["Closing scene", "Level complete"], run.Level.Pages.TakeLast(2));
-        Assert.Equal(1, run.Store.GetInt("Storylevel" + (chapter - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(1, run.Store.GetInt(StoreKeys.StoryLevelWon(chapter - 1)));
         Assert.True(run.Driver.IsShown("StoryLevels"), run.Driver.Where());
         run.AssertClean();
     }

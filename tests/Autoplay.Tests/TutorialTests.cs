@@ -17,7 +17,7 @@ public sealed class TutorialTests
     private static GameDriver Open(int mode = 0) => new(new DriverOptions
     {
         Launch = new LaunchOptions { Scene = GameScenes.Tutorial },
-        Prepare = store => store.SetInt("mode", mode),
+        Prepare = store => store.SetInt(StoreKeys.Mode, mode),
     });
 
     private static TutorialScript Tutorial => TutorialScript.Instance!;
@@ -80,12 +80,12 @@ public sealed class TutorialTests
             TutorialLesson.Fight, TutorialLesson.Complete,
         ];
         Assert.Equal(order, seen);
-        Assert.Equal(100, d.Store.GetInt("Cash"));
-        Assert.False(d.Store.HasKey("level0"), "the tutorial stores no completion key");
+        Assert.Equal(100, d.Store.GetInt(StoreKeys.Cash));
+        Assert.False(d.Store.HasKey(StoreKeys.LevelWon(0)), "the tutorial stores no completion key");
         Assert.Contains(d.Log.Lines, l => l.Contains("Dofight", StringComparison.Ordinal));
 
         d.Click("Level complete/Continue");
-        Assert.Equal(1, d.Store.GetInt("tutorialdone"));
+        Assert.Equal(1, d.Store.GetInt(StoreKeys.TutorialDone));
         Assert.True(d.StepUntil(() => d.Scene == next, 300), d.Where());
     }
 

@@ -20,7 +20,7 @@ public static class LevelBuilder
     public static SceneOneLevels BuildSceneOneLevels(Runtime runtime, LevelServices services)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return BuildSceneOneLevels(runtime, runtime.Store.GetInt("Level"), services);
+        return BuildSceneOneLevels(runtime, runtime.Store.GetInt(StoreKeys.Level), services);
     }
 
     /// <summary>

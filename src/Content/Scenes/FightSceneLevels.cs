@@ -18,7 +18,7 @@ public static class FightSceneLevels
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(lib);
         var services = Services(lib, enemies);
-        var chosen = r.Store.GetInt("Level");
+        var chosen = r.Store.GetInt(StoreKeys.Level);
         var built = LevelBuilder.BuildSceneOneLevels(r, chosen, services);
         levels.levels.AddRange(built.Roots);
         if (built.Chosen?.Endless is { } endless)

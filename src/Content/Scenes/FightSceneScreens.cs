@@ -48,7 +48,7 @@ public static class FightSceneScreens
     {
         var (page, card) = Page(r, "Briefing", canvas, new Vector2(820, 500), "MISSION", UiPalette.Action, 20);
         gm.introductionPanel = page;
-        TextAt(r, "Level", card, UiAnchor.Top, new Vector2(0, 56), new Vector2(700, 40), Heading(scene, r.Store.GetInt("Level")), 26f, Gold, bold: true);
+        TextAt(r, "Level", card, UiAnchor.Top, new Vector2(0, 56), new Vector2(700, 40), Heading(scene, r.Store.GetInt(StoreKeys.Level)), 26f, Gold, bold: true);
 
         var paper = Box(r, "Paper", card, UiAnchor.Center, new Vector2(0, -10), new Vector2(740, 260));
         Plate(paper, new Rgba(10, 14, 28, 230), 16f, 2f, new Rgba(90, 110, 160));

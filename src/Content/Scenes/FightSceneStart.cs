@@ -71,7 +71,7 @@ public static class FightSceneStart
     {
         ArgumentNullException.ThrowIfNull(r);
         ArgumentNullException.ThrowIfNull(gm);
-        var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt("currentSelectedCar"));
+        var name = gm.PlayerName.ElementAtOrDefault(r.Store.GetInt(StoreKeys.SelectedFighter));
         if (gm.nameTxt != null && name != null)
         {
             gm.nameTxt.Text = name;

@@ -45,7 +45,7 @@ internal static class StorySceneClosing
 
         var card = Box(r, "Card", page, UiAnchor.Center, Vector2.Zero, new Vector2(900, 420));
         Plate(card, new Rgba(14, 18, 34, 240), 24f, 3f, Gold);
-        TextAt(r, "Heading", card, UiAnchor.Top, new Vector2(0, 28), new Vector2(820, 50), "CHAPTER " + r.Store.GetInt("Level") + " CLOSED", 38f, Gold, bold: true);
+        TextAt(r, "Heading", card, UiAnchor.Top, new Vector2(0, 28), new Vector2(820, 50), "CHAPTER " + r.Store.GetInt(StoreKeys.Level) + " CLOSED", 38f, Gold, bold: true);
         var text = Box(r, "Story", card, UiAnchor.Top, new Vector2(0, 100), new Vector2(820, 200));
         Label(text, string.Join("\n\n", story.Closing), 27f, TextMain, align: UiTextAlign.TopLeft, shadow: false);
         var next = Button(r, "Next", card, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(300, 70), "NEXT", SpriteIcon.ArrowRight, Go, null, 0, 32f);

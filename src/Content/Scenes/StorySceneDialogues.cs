@@ -61,7 +61,7 @@ internal sealed class StorySceneDialogues(Runtime r, GameManager gm, ContentLibr
         var right = new Vector3(f.Z, 0f, -f.X);
         var stage = r.CreateObject("Cut scene " + name);
         var middle = at + (f * ahead);
-        var fighterProfile = Rosters.Fighter(Math.Clamp(r.Store.GetInt("currentSelectedCar"), 0, Rosters.Fighters.Count - 1));
+        var fighterProfile = Rosters.Fighter(Math.Clamp(r.Store.GetInt(StoreKeys.SelectedFighter), 0, Rosters.Fighters.Count - 1));
         var enemyProfile = Rosters.Enemies.FirstOrDefault(e => e.Look.Name == enemyTemplate) ?? Rosters.Enemies[0];
         var playerFigure = Figure(stage, "Player figure", fighterProfile.Look, fighterProfile.Style, middle - (right * 1.3f), right);
         var enemyFigure = Figure(stage, "Enemy figure", enemyProfile.Look, enemyProfile.Style, middle + (right * 1.3f), -right);

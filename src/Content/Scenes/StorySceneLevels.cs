@@ -43,7 +43,7 @@ public static class StorySceneLevels
             }),
         };
 
-        var built = LevelBuilder.BuildStoryLevels(r, r.Store.GetInt("Level"), services);
+        var built = LevelBuilder.BuildStoryLevels(r, r.Store.GetInt(StoreKeys.Level), services);
         levels.levels.AddRange(built.Roots);
         return built;
     }

@@ -11,7 +11,7 @@ public class levelCompleteAds : Component
 
     private void Ads()
     {
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         if (level > 14 || level % 5 <= 0)
         {
             AdManager.Instance?.Intrestitial_VideoNet_First();

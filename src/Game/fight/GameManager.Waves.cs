@@ -71,7 +71,7 @@ public partial class GameManager
             return;
         onetime = true;
         endlessScore = endlessWave * 50;
-        SetText(cashTxt, (Store.GetInt("Cash") + endlessScore).ToString());
+        SetText(cashTxt, (Store.GetInt(StoreKeys.Cash) + endlessScore).ToString());
         if (endlessWave > 4)
         {
             SetText(levelScoreTxt, endlessScore.ToString());

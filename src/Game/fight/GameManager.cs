@@ -166,8 +166,8 @@ public partial class GameManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        Store.SetFloat("Sensitivity", 0.5f);
-        characterIndex = Store.GetInt("currentSelectedCar");
+        Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
+        characterIndex = Store.GetInt(StoreKeys.SelectedFighter);
     }
 
     protected override void OnDestroyed()

@@ -36,7 +36,7 @@ public partial class LevelManager : Component
     public void levelManger_Function()
     {
         var scene = Runtime.ActiveSceneIndex;
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         var index = scene == 3 ? 0 : level - 1;
         var gm = GameManager.instance;
 
@@ -64,7 +64,7 @@ public partial class LevelManager : Component
 
     private void PlaceFighter(GameManager gm, SceneObject root)
     {
-        var fighter = Store.GetInt("currentSelectedCar");
+        var fighter = Store.GetInt(StoreKeys.SelectedFighter);
         if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists() || root.ChildCount == 0)
             return;
         var start = root.GetChild(0).Transform;

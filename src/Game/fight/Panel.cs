@@ -53,7 +53,7 @@ public class Panel : Component
 
     public void Player_Skip()
     {
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         if (done >= no || level < 1 || level > 4)
             return;
 

@@ -11,12 +11,12 @@ public class showlevelComplete : Component
         var gm = GameManager.instance;
         if (!gm.Exists())
             return;
-        if (!Store.HasKey("ratedone"))
-            Store.SetInt("rate", Store.GetInt("rate") + 1);
-        if (Store.GetInt("rate") == 2)
+        if (!Store.HasKey(StoreKeys.RateDone))
+            Store.SetInt(StoreKeys.Rate, Store.GetInt(StoreKeys.Rate) + 1);
+        if (Store.GetInt(StoreKeys.Rate) == 2)
         {
             gm!.rateUsPanel?.SetActive(true);
-            Store.SetInt("rate", 0);
+            Store.SetInt(StoreKeys.Rate, 0);
         }
         else
         {

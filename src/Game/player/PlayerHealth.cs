@@ -27,7 +27,7 @@ public class PlayerHealth : HealthManager
         healthPercentageTxt = gm.healthPercentageTxt;
         if (nameTxt != null)
         {
-            var i = Store.GetInt("currentSelectedCar");
+            var i = Store.GetInt(StoreKeys.SelectedFighter);
             nameTxt.Text = Runtime.ActiveSceneIndex == 1
                 ? (i >= 0 && i < gm.PlayerName.Count ? gm.PlayerName[i] : "")
                 : HeroName;

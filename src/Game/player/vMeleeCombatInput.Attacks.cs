@@ -62,7 +62,7 @@ public partial class vMeleeCombatInput
 
     public virtual void TriggerStrongAttack() => BeginAttack(SuperMove.Punch, meleeManager?.CurrentAttackId ?? 0, "StrongAttack");
 
-    public void TriggerKickAttack() => BeginAttack(SuperMove.Kick, KickMoveId(Store.GetInt("currentSelectedCar")), "WeakAttack");
+    public void TriggerKickAttack() => BeginAttack(SuperMove.Kick, KickMoveId(Store.GetInt(StoreKeys.SelectedFighter)), "WeakAttack");
 
     /// <summary>The kick's move id: fighters 1 to 4 kick with 12, every other fighter with 5.</summary>
     public static int KickMoveId(int fighter) => fighter is >= 1 and <= 4 ? 12 : 5;
@@ -272,7 +272,7 @@ public partial class vMeleeCombatInput
         }
         else
         {
-            var storyFirstLevel = Store.GetInt("Level") == 1 && Runtime.ActiveSceneIndex == 2;
+            var storyFirstLevel = Store.GetInt(StoreKeys.Level) == 1 && Runtime.ActiveSceneIndex == 2;
             low = h < 6 || (storyFirstLevel && h <= 10);
         }
 

@@ -141,7 +141,7 @@ public partial class vMeleeCombatInput
     public int LimbDamage()
     {
         var heavy = Owner.Name.StartsWith("Boss", StringComparison.Ordinal) || Owner.Name.StartsWith("Player2Rig", StringComparison.Ordinal);
-        var storyFirstLevel = Store.GetInt("Level") == 1 && Runtime.ActiveSceneIndex == 2;
+        var storyFirstLevel = Store.GetInt(StoreKeys.Level) == 1 && Runtime.ActiveSceneIndex == 2;
         return storyFirstLevel ? (heavy ? 5 : 10) : (heavy ? 3 : 5);
     }
 

@@ -152,7 +152,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     /// <summary>Start: the stored look sensitivity, then the kit prepares the locomotion controller.</summary>
     protected override void StartInput()
     {
-        Sensitivity = Store.GetFloat("Sensitivity");
+        Sensitivity = Store.GetFloat(StoreKeys.Sensitivity);
         base.StartInput();
     }
 

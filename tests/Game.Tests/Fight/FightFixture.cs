@@ -34,7 +34,7 @@ internal sealed class FightFixture : IDisposable
         Setup = setup;
         Runtime = new Runtime(new RuntimeOptions { Store = Store, ThrowComponentErrors = true });
         ClearStatics();
-        Store.SetInt("Level", setup.Level);
+        Store.SetInt(StoreKeys.Level, setup.Level);
         foreach (var (k, v) in setup.Stored)
         {
             switch (v)
