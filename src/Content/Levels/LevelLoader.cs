@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BrawlTown.Content.Levels;
 
 /// <summary>
-/// Reads level files (the format is described in levels/README.md) into checked <see cref="LevelLayout"/>s. The
+/// Reads level files (the format is described in LevelFiles/README.md) into checked <see cref="LevelLayout"/>s. The
 /// shipped files are embedded in this assembly under "levels/". Every fault is a <see cref="LevelFormatException"/>
 /// naming the file, the line and the reason.
 /// </summary>
