@@ -2,7 +2,7 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using Raylib_cs;
 
-namespace BrawlTown.Desktop.UiDrawing;
+namespace BrawlTown.Desktop.UI;
 
 /// <summary>
 /// The GPU copies of the UI's sprites: uploaded at first use (mipmapped, so icons drawn small stay smooth),

@@ -1,6 +1,6 @@
 using BrawlTown.Engine.Rendering;
 
-namespace BrawlTown.Desktop.UiDrawing;
+namespace BrawlTown.Desktop.UI;
 
 /// <summary>Prepares a sprite's pixels for a filtered, mipmapped texture.</summary>
 public static class SpritePixels

@@ -4,7 +4,7 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using Raylib_cs;
 
-namespace BrawlTown.Desktop.UiDrawing;
+namespace BrawlTown.Desktop.UI;
 
 /// <summary>
 /// Draws the canvas's draw list over the 3D picture, in window pixels, first to last: rounded panels and their

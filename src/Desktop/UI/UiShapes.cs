@@ -2,7 +2,7 @@ using System.Numerics;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
-namespace BrawlTown.Desktop.UiDrawing;
+namespace BrawlTown.Desktop.UI;
 
 /// <summary>
 /// The geometry between the canvas's draw commands and the window library's quads, in window pixels:
