@@ -7,7 +7,8 @@ namespace BrawlTown.Content.Levels;
 /// <summary>
 /// A look at one scene-1 level as the fight opens: the level stored under "Level" is built with stand-ins for the
 /// fighter and the enemies, activated as the level setup does, and seen from where the follow camera starts
-/// (behind and above the fighter). It stands in for the fight scene until that is built.
+/// (behind and above the fighter). The level tests and the level benchmark use it to look at a level without
+/// the fight's game components.
 /// </summary>
 public static class LevelPreviewScene
 {

@@ -5,9 +5,8 @@ using BrawlTown.Engine.Rendering;
 namespace BrawlTown.Content.Scenes;
 
 /// <summary>
-/// A stand-in street shown for every scene until the real scenes are built: a lit street with buildings,
-/// lamps, parked cars and six idling figures in front of a camera. Self-contained; delete it with the
-/// registrations in <see cref="GameScenes"/>.
+/// A lit street with buildings, lamps, parked cars and six idling figures in front of a camera: the backdrop of
+/// the UI and effects test panel (<c>--ui-demo</c>). Self-contained, with no game components.
 /// </summary>
 public static class DemoScene
 {
