@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
-using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Navigation;
 using BrawlTown.Kit;
 
