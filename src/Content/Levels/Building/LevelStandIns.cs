@@ -30,9 +30,9 @@ public static class LevelStandIns
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(enemy);
         var shirt = Shirts[Shade.Hash(enemy.Template.Length, enemy.Template[0], enemy.Template[^1]) % Shirts.Length];
-        var big = enemy.Kind is LevelEnemyKind.Mutant or LevelEnemyKind.Boss || enemy.IsBoss;
-        var skin = enemy.Kind == LevelEnemyKind.Mutant ? new Rgba(110, 160, 70) : new Rgba(214, 168, 128);
-        if (enemy.Kind == LevelEnemyKind.Boss)
+        var big = enemy.Kind is EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss || enemy.IsBoss;
+        var skin = enemy.Kind == EnemySettings.EnemyType.Mutant ? new Rgba(110, 160, 70) : new Rgba(214, 168, 128);
+        if (enemy.Kind == EnemySettings.EnemyType.Boss)
         {
             shirt = new Rgba(60, 24, 70);
         }
@@ -43,18 +43,18 @@ public static class LevelStandIns
         var p = new PartSet(runtime, hand, isStatic: false);
         switch (enemy.Kind)
         {
-            case LevelEnemyKind.Sword:
+            case EnemySettings.EnemyType.Sword:
                 p.Box(0, -0.05f, 0.45f, 0.05f, 0.03f, 0.9f, new Rgba(220, 224, 230));
                 p.Box(0, -0.05f, 0, 0.16f, 0.05f, 0.05f, new Rgba(60, 50, 40));
                 break;
-            case LevelEnemyKind.Bunt:
+            case EnemySettings.EnemyType.Bunt:
                 p.TurnedBox(new(0, -0.05f, 0.4f), new(0.09f, 0.09f, 0.85f), new Rgba(150, 100, 56), 0);
                 break;
-            case LevelEnemyKind.Torch:
+            case EnemySettings.EnemyType.Torch:
                 p.TurnedBox(new(0, -0.05f, 0.3f), new(0.07f, 0.07f, 0.6f), new Rgba(90, 60, 40), 0);
                 p.Sphere(new(0, -0.05f, 0.65f), new(0.2f, 0.26f, 0.2f), new Rgba(255, 150, 40), 1f);
                 break;
-            case LevelEnemyKind.Hammar:
+            case EnemySettings.EnemyType.Hammar:
                 p.TurnedBox(new(0, -0.05f, 0.35f), new(0.06f, 0.06f, 0.7f), new Rgba(90, 60, 40), 0);
                 p.Box(0, -0.05f, 0.72f, 0.3f, 0.18f, 0.18f, new Rgba(110, 112, 118));
                 break;

@@ -12,7 +12,7 @@ public sealed record EnemySpec
 {
     public required string Template { get; init; }
 
-    public LevelEnemyKind Kind { get; init; }
+    public EnemySettings.EnemyType Kind { get; init; }
 
     public Vector3 Position { get; init; }
 

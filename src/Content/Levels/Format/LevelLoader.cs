@@ -234,8 +234,8 @@ public static class LevelLoader
         {
             var shuriken = r.Range("shuriken", 1);
             var block = r.Range("block", 1);
-            var kind = r.Choice("kind", LevelEnemyKind.Unarmed);
-            if ((block != null || r.Has("blockOn")) && kind != LevelEnemyKind.Sword)
+            var kind = r.Choice("kind", EnemySettings.EnemyType.Unarmed);
+            if ((block != null || r.Has("blockOn")) && kind != EnemySettings.EnemyType.Sword)
             {
                 throw r.Error($"only sword enemies block; this one is {kind}");
             }

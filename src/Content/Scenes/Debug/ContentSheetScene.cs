@@ -98,8 +98,8 @@ public static class ContentSheetScene
     {
         var list = lib.Enemies.Select(e => (e.Object, (string?)null, 0f, e.Profile.Kind switch
         {
-            EnemyKind.Sword => WeaponHolders.Swords,
-            EnemyKind.Unarmed => (string?)"",
+            EnemySettings.EnemyType.Sword => WeaponHolders.Swords,
+            EnemySettings.EnemyType.Unarmed => (string?)"",
             _ => null,
         })).ToList();
         list.Add((lib.Enemy("Thug").Object, null, 0f, WeaponHolders.Bunts));

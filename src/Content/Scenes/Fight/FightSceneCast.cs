@@ -144,7 +144,7 @@ public static class FightSceneCast
         });
         t.AddComponent<EnemySettings>(s =>
         {
-            s.enemyType = (EnemySettings.EnemyType)(int)enemy.Profile.Kind;
+            s.enemyType = enemy.Profile.Kind;
             s.isBoss = enemy.Profile.IsBoss;
         });
         t.AddComponent<EnemyHealth>();

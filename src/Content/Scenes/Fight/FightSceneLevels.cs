@@ -68,7 +68,7 @@ public static class FightSceneLevels
         var s = e.GetComponent<EnemySettings>();
         if (s != null)
         {
-            s.enemyType = (EnemySettings.EnemyType)(int)placed.Kind;
+            s.enemyType = placed.Kind;
             s.useShuriken = placed.UseShuriken;
             s.minShuriken = placed.MinShuriken;
             s.maxShuriken = placed.MaxShuriken;
