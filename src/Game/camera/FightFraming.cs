@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// On the follow camera: picks the opponent the camera frames with the fighter (the enemy the fighter's blows go to,
 /// else the nearest threat within <see cref="range"/>), hands it to the follow camera each frame and floats

@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A body's hit flash: every mesh of the body is washed toward a colour that fades out over <see cref="Seconds"/>
 /// of real time, so it shows through the hit-stop that holds the blow. Added to a body by its first flash.

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The weight of every blow that lands, scaled by its kind and damage: a hit-stop (game time held for a few
 /// frames; the fight clock and the in-fight UI run on), a flash on the body hit, a burst at the contact point
@@ -12,9 +14,6 @@ using BrawlTown.Kit;
 /// </summary>
 public class HitImpact : Component
 {
-    /// <summary>Store key of the camera-shake comfort switch: 1 (absent too) shakes, 0 never does.</summary>
-    public const string ShakeKey = "camera.shake";
-
     /// <summary>The hit-stop of a blocked blow: a short clack, shorter than any landed blow.</summary>
     public const float BlockedHold = 0.02f;
 
@@ -81,7 +80,7 @@ public class HitImpact : Component
     public static void Blocked(SceneObject? blocker, Vector3 at) => instance?.Block(blocker, at);
 
     /// <summary>The shake switch as stored: absent or any value but 0 means on.</summary>
-    public static bool ShakeAllowed(BrawlTown.Engine.Storage.ISettingsStore store) => !store.HasKey(ShakeKey) || store.GetInt(ShakeKey) != 0;
+    public static bool ShakeAllowed(BrawlTown.Engine.Storage.ISettingsStore store) => !store.HasKey(StoreKeys.CameraShake) || store.GetInt(StoreKeys.CameraShake) != 0;
 
     public void Land(SceneObject? victim, Vector3 at, BlowKind kind, int damage)
     {

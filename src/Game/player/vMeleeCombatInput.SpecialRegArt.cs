@@ -3,6 +3,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The finishing move: its start, and the events of its clip (the grab, the flurry of blows with their effects
 /// and sounds, the slow-motion phases, the knock-out and the camera hand-back).
@@ -78,13 +80,19 @@ public partial class vMeleeCombatInput
     private void PlaceFinishingView(SceneObject rig, SceneObject? target)
     {
         if (rig.ChildCount == 0)
+        {
             return;
+        }
+
         var view = rig.GetChild(0).Transform;
         var local = _finishingViewLocal ??= view.LocalPosition;
         var chest = new Vector3(0f, 1.2f, 0f);
         var framed = new List<Vector3> { Transform.Position + chest };
         if (target != null)
+        {
             framed.Add(target.Transform.Position + chest);
+        }
+
         var lookAt = (framed[0] + framed[^1]) * 0.5f;
         var candidates = new[]
         {

@@ -92,7 +92,7 @@ public class HitImpactTests
         var (s, e, shake) = Scene();
         if (stored)
         {
-            s.Store.SetInt(HitImpact.ShakeKey, value);
+            s.Store.SetInt(StoreKeys.CameraShake, value);
         }
 
         var on = !stored || value != 0;
