@@ -9,15 +9,12 @@ namespace BrawlTown.Game;
 /// The weight of every blow that lands, scaled by its kind and damage: a hit-stop (game time held for a few
 /// frames; the fight clock and the in-fight UI run on), a flash on the body hit, a burst at the contact point
 /// and, on strong blows and knock-downs, a short shake of the follow camera (never while "camera.shake" is 0).
-/// A blocked blow has its own short stop and a cold flash on the guard, so it reads apart from a landed one.
+/// A blocked blow has no stop and a cold flash on the guard, so it reads apart from a landed one; the enemies'
+/// light blows on the player do not stop the fight either, their flash and the fighter's reaction carry them.
 /// One per fight scene, reached through <see cref="instance"/>; without one the strikes simply land plainly.
 /// </summary>
 public class HitImpact : Component
 {
-    /// <summary>The hit-stop of a blocked blow: a short clack, shorter than any landed blow.</summary>
-    public const float BlockedHold = 0.02f;
-
-    /// <summary>The impact of the runtime that is running (set when one is created).</summary>
     public static HitImpact? instance => PerRuntime<HitImpact>.Value is { } held && held.Exists() ? held : null;
 
     /// <summary>A white-hot flash of sparks at a landed jab or kick.</summary>
@@ -45,16 +42,16 @@ public class HitImpact : Component
     /// <summary>Game seconds held by a blow of <paramref name="kind"/> that took <paramref name="damage"/>: short on jabs, longer on heavy blows.</summary>
     public static float HoldSeconds(BlowKind kind, int damage)
     {
-        // Two frames on a jab up to seven on a super move: enough to feel, short enough that the clock, which runs
-        // on through them, takes little from the fight.
+        // A frame on a jab up to five on a super move: enough to feel, short enough that the clock, which runs on
+        // through them, takes little from the fight (the city levels' clocks are tight).
         var baseHold = kind switch
         {
-            BlowKind.Jab => 0.03f,
-            BlowKind.Kick => 0.04f,
-            BlowKind.Sword => 0.045f,
-            BlowKind.Strong => 0.065f,
-            BlowKind.KnockDown => 0.09f,
-            _ => 0.11f,
+            BlowKind.Jab => 0.012f,
+            BlowKind.Kick => 0.015f,
+            BlowKind.Sword => 0.025f,
+            BlowKind.Strong => 0.04f,
+            BlowKind.KnockDown => 0.06f,
+            _ => 0.08f,
         };
         return baseHold + (Math.Clamp(damage, 0, 20) * 0.0005f);
     }
@@ -85,11 +82,17 @@ public class HitImpact : Component
     public void Land(SceneObject? victim, Vector3 at, BlowKind kind, int damage)
     {
         lastBlow = kind;
-        Time.Hold(HoldSeconds(kind, damage));
+        var onPlayer = victim.Exists() && victim!.Tag == "Player";
+
+        // The fight clock runs on through every stop, so the enemies' lighter blows do not stop the fight: the flash
+        // and the fighter's reaction carry them.
+        if (!onPlayer || kind >= BlowKind.Strong)
+        {
+            Time.Hold(HoldSeconds(kind, damage));
+        }
         if (victim.Exists())
         {
-            var isPlayer = victim!.Tag == "Player";
-            Flasher(victim).Flash(isPlayer ? playerHitColor : hitColor, FlashStrength(kind, damage));
+            Flasher(victim!).Flash(onPlayer ? playerHitColor : hitColor, FlashStrength(kind, damage));
         }
 
         Spawn(kind >= BlowKind.Strong ? heavyBurst : lightBurst, at);
@@ -106,9 +109,10 @@ public class HitImpact : Component
         ShakeFollowCamera(ShakeMagnitude(kind, damage));
     }
 
+    // No stop: a guard's blow should not cost the fight's clock anything; the cold flash and the clack tell it apart.
     public void Block(SceneObject? blocker, Vector3 at)
     {
-        Time.Hold(BlockedHold);
+
         if (blocker.Exists())
         {
             Flasher(blocker!).Flash(blockColor, 0.45f);

@@ -77,10 +77,9 @@ public class HitImpactTests
             Assert.True(HitImpact.HoldSeconds(kinds[i], 5) > HitImpact.HoldSeconds(kinds[i - 1], 5), $"{kinds[i]} holds longer than {kinds[i - 1]}");
         }
 
-        Assert.True(HitImpact.HoldSeconds(BlowKind.Jab, 5) is > 0.025f and < 0.07f, "a jab stops for a couple of frames");
+        Assert.True(HitImpact.HoldSeconds(BlowKind.Jab, 5) is > 0.01f and < 1f / 60f, "a jab stops for one frame");
         Assert.True(HitImpact.HoldSeconds(BlowKind.Super, 40) <= 0.2f, "even a super move's stop is brief");
         Assert.True(HitImpact.HoldSeconds(BlowKind.Sword, 20) > HitImpact.HoldSeconds(BlowKind.Sword, 10));
-        Assert.True(HitImpact.BlockedHold < HitImpact.HoldSeconds(BlowKind.Jab, 0));
     }
 
     [Theory]
@@ -109,7 +108,7 @@ public class HitImpactTests
     }
 
     [Fact]
-    public void A_blocked_enemy_blow_stops_short_with_a_cold_flash_and_a_landed_one_with_a_hot_flash()
+    public void A_blocked_enemy_blow_shows_a_cold_flash_a_light_one_a_hot_flash_and_only_a_heavy_one_stops_the_fight()
     {
         var f = new EnemyFixture(build: x => x.Gm.Owner.AddComponent<HitImpact>());
         f.Gm.DontAttack = true;
@@ -122,7 +121,7 @@ public class HitImpactTests
         EnemyFixture.Brain(enemy).Check4Hit(EnemyFixture.Jab);
         var flash = f.Player.GetComponent<HitFlash>()!;
         Assert.Equal(100, f.PlayerHealth.health);
-        Assert.Equal(HitImpact.BlockedHold, f.Runtime.Time.HoldRemaining, 4);
+        Assert.False(f.Runtime.Time.HoldRemaining > 0f, "a guard costs the clock nothing");
         var blockedStrength = flash.Strength;
         Assert.Equal(impact.blockColor, torso.FlashColor);
 
@@ -130,8 +129,13 @@ public class HitImpactTests
         f.Combat.HoldBlock = false;
         EnemyFixture.Brain(enemy).Check4Hit(EnemyFixture.Jab);
         Assert.Equal(95, f.PlayerHealth.health);
-        Assert.Equal(HitImpact.HoldSeconds(BlowKind.Jab, 5), f.Runtime.Time.HoldRemaining, 4);
+        Assert.False(f.Runtime.Time.HoldRemaining > 0f, "a light enemy blow does not stop the fight");
         Assert.True(flash.Strength > blockedStrength, "a landed blow flashes harder than a blocked one");
         Assert.Equal(impact.playerHitColor, torso.FlashColor);
+
+        f.StepSeconds(0.5f);
+        EnemyFixture.Brain(enemy).Check4Hit(new EnemyHit { hitPosition = HitPosition.RightHand, hitReactions = HitReactions.Hit2, demage = 10, force = 100f });
+        Assert.Equal(BlowKind.Strong, impact.lastBlow);
+        Assert.Equal(HitImpact.HoldSeconds(BlowKind.Strong, 10), f.Runtime.Time.HoldRemaining, 4);
     }
 }
