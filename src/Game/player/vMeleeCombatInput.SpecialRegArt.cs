@@ -72,11 +72,9 @@ public partial class vMeleeCombatInput
 
     // Where the finishing camera's view sits on its rig as the scene built it; each use starts from there.
     private Vector3? _finishingViewLocal;
+    private Quaternion? _finishingViewTurn;
 
-    /// <summary>
-    /// Puts the finishing camera's view where it sees both fighters from open air: its own side view, the other
-    /// side, then higher and behind, coming closer when scenery stands in the way of all of them.
-    /// </summary>
+    /// <summary>Puts the finishing camera's view where it sees both fighters from open air (see <see cref="CameraSpots"/>).</summary>
     private void PlaceFinishingView(SceneObject rig, SceneObject? target)
     {
         if (rig.ChildCount == 0)
@@ -86,24 +84,9 @@ public partial class vMeleeCombatInput
 
         var view = rig.GetChild(0).Transform;
         var local = _finishingViewLocal ??= view.LocalPosition;
-        var chest = new Vector3(0f, 1.2f, 0f);
-        var framed = new List<Vector3> { Transform.Position + chest };
-        if (target != null)
-        {
-            framed.Add(target.Transform.Position + chest);
-        }
-
-        var lookAt = (framed[0] + framed[^1]) * 0.5f;
-        var candidates = new[]
-        {
-            local,
-            new Vector3(-local.X, local.Y, local.Z),
-            new Vector3(local.X * 0.6f, local.Y + 1.2f, -local.Z),
-            new Vector3(-local.X * 0.6f, local.Y + 1.2f, -local.Z),
-        }.Select(rig.Transform.TransformPoint).ToList();
-        var eye = ClearView.Pick(Runtime, lookAt, candidates, framed);
-        view.Position = eye;
-        view.LookAt(lookAt);
+        var turn = _finishingViewTurn ??= view.LocalRotation;
+        var (eye, look) = CameraSpots.Clear(Runtime, rig.Transform, local, rig.Transform.Rotation * turn, CameraSpots.Bodies(Transform, target?.Transform));
+        view.SetPositionAndRotation(eye, look);
     }
 
     public void FirstSound() => PlayAt(Transform.Position, IsFemaleFighter ? Manager?._superHitStartSoundFemale : Manager?._startSoundMale);
