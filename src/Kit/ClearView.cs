@@ -36,7 +36,10 @@ public static class ClearView
         };
     }
 
-    /// <summary>True when a lens of <paramref name="radius"/> at <paramref name="eye"/> touches no scenery and sees every framed point.</summary>
+    /// <summary>Anything the lens must never stand in: scenery of any size (posts too), not a moving body, a walker or the ground.</summary>
+    public static bool Solid(Collider c) => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null && c.Tag != "Ground";
+
+    /// <summary>True when a lens of <paramref name="radius"/> at <paramref name="eye"/> stands in nothing <see cref="Solid"/> and sees every framed point past <paramref name="blocks"/> (by default <see cref="Scenery"/>).</summary>
     public static bool IsClear(Runtime runtime, Vector3 eye, IReadOnlyList<Vector3> framed, float radius = 0.3f, Func<Collider, bool>? blocks = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -45,7 +48,7 @@ public static class ClearView
         var world = PhysicsWorld.Of(runtime);
         foreach (var c in world.OverlapSphere(eye, radius))
         {
-            if (accept(c))
+            if (Solid(c))
             {
                 return false;
             }
