@@ -95,16 +95,21 @@ public static class ShotsBench
     {
         using var driver = Driver();
         var player = Fight(driver, 1);
-        player.Advance(60);
         var gm = driver.Game!;
+        AdvanceUntil(player, () => gm.gamePlayPanel!.ActiveInHierarchy, 60 * 20);
+        player.Advance(30);
         var enemy = NearestEnemy(driver)!;
         var fighter = gm.player!.Transform;
-        enemy.Transform.SetPositionAndRotation(fighter.Position - (fighter.Forward * 1.1f) + (fighter.Right * 0.3f), Rotations.LookRotation(fighter.Forward));
+
+        // Behind the fighter's back and off to the left, outside the picture of the camera over the shoulder.
+        var at = fighter.Position - (fighter.Forward * 2.2f) - (fighter.Right * 2.2f);
+        driver.ReleaseAll();
+        enemy.Transform.SetPositionAndRotation(at, Rotations.LookRotation(fighter.Position - at));
         var frame = 0;
         void Step()
         {
             // The fighter is busy for a moment (the blow comes unseen), then answers.
-            if (frame++ < 45)
+            if (frame++ < 60)
             {
                 driver.Step();
             }
@@ -114,7 +119,7 @@ public static class ShotsBench
             }
         }
 
-        return Draw(driver, path, 90, 9, Step);
+        return Draw(driver, path, 100, 10, Step);
     }
 
     /// <summary>Level 11: the scripted player against the boss.</summary>
