@@ -102,7 +102,7 @@ public static partial class MenuScene
             c.FarClip = 60f;
         });
         camera.AddComponent<AudioListener>();
-        camera.AddComponent<MenuMix>();
+        camera.AddComponent<MusicMix>();
         camera.AddComponent<AudioSource>(s =>
         {
             s.Clip = MusicLoop;
@@ -110,24 +110,6 @@ public static partial class MenuScene
             s.Channel = AudioChannel.Music;
             s.Volume = 0.55f;
         });
-    }
-
-    /// <summary>
-    /// While the menu is up, its music ignores the global listener volume: the sound switch governs every other
-    /// sound, the music has its own. Leaving the menu puts the mix back as it found it.
-    /// </summary>
-    private sealed class MenuMix : Component
-    {
-        private bool _before = true;
-
-        protected override void OnCreated()
-        {
-            var mixer = AudioMixer.Of(Runtime);
-            _before = mixer.ListenerVolumeAffectsMusic;
-            mixer.ListenerVolumeAffectsMusic = false;
-        }
-
-        protected override void OnDestroyed() => AudioMixer.Of(Runtime).ListenerVolumeAffectsMusic = _before;
     }
 
     private static void CashDisplay(SceneObject canvas, MainMenu_Manager menu)

@@ -164,7 +164,10 @@ public partial class GameManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        Store.SetFloat("Sensitivity", 0.5f);
+
+        // Medium for a first fight; the player's own choice is kept.
+        if (!Store.HasKey("Sensitivity"))
+            Store.SetFloat("Sensitivity", 0.5f);
         characterIndex = Store.GetInt("currentSelectedCar");
     }
 

@@ -91,6 +91,47 @@ public sealed class PageKeysTests
         }
     }
 
+    [Theory]
+    [InlineData(Device.Keys)]
+    [InlineData(Device.Pad)]
+    public void Confirm_reads_a_story_dialogue_line_by_line_into_the_fight_and_never_leaves(Device device)
+    {
+        var rig = new Rig(GameScenes.Story);
+        rig.Frames(30);
+        var gm = GameManager.instance!;
+        var lines = gm.introductionPanel!.GetComponent<Panel>()!.no;
+        for (var i = 0; i < lines + 5 && !gm.isGame; i++)
+        {
+            rig.Press(device == Device.Keys ? Key.Enter : Key.None, device == Device.Pad ? GamepadButton.South : GamepadButton.None);
+            rig.Frames(10);
+        }
+
+        Assert.True(gm.isGame, "the last confirm starts the fight");
+        Assert.Equal([.. Enumerable.Repeat("Next", lines), "Start"], rig.Clicked.Select(b => b.Owner.Name));
+        rig.Frames(60);
+        Assert.Equal(GameScenes.Story, rig.Scene);
+        Assert.False(gm.loadingPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_on_the_locked_chapter_notice_closes_the_notice_alone_and_it_stays_closed()
+    {
+        var rig = new MenuRig();
+        var menu = rig.Menu;
+        rig.EnterMode("StoryMode");
+        rig.Click(menu.storyModeLevelsPanel!.FindDescendant("Chapter2")!, "LockMark");
+        Assert.True(menu.boxPanel!.ActiveSelf);
+        rig.Tap(Key.Escape);
+        Assert.False(menu.boxPanel.ActiveSelf);
+        Assert.True(menu.storyModeLevelsPanel.ActiveSelf);
+
+        rig.Tap(Key.Escape);
+        Assert.True(menu.modeSelectionPanel!.ActiveSelf);
+        rig.Click(menu.modeSelectionPanel, "StoryMode");
+        Assert.True(menu.storyModeLevelsPanel.ActiveSelf);
+        Assert.False(menu.boxPanel.ActiveSelf);
+    }
+
     private static Rig Open(int scene, string page)
     {
         var rig = new Rig(scene);
@@ -128,6 +169,8 @@ public sealed class PageKeysTests
         }
 
         public List<UiButton> Clicked { get; } = new();
+
+        public int Scene => _r.ActiveSceneIndex;
 
         public SceneObject Page(string name)
         {
