@@ -94,8 +94,9 @@ public sealed partial class UiCanvas
 
     /// <summary>
     /// Moves the focus to the nearest button in a direction: among the navigable buttons whose centre lies that
-    /// way, the one with the least distance along the direction plus twice the distance across it. Without a
-    /// focus it goes to the first button (top row, then leftmost). False when nothing lies that way.
+    /// way, the one with the least gap between the two buttons along the direction plus three times their gap
+    /// across it plus half the distance of their centres across it. Without a focus it goes to the first button
+    /// (top row, then leftmost). False when nothing lies that way.
     /// </summary>
     public bool MoveFocus(UiDirection direction)
     {
@@ -107,7 +108,8 @@ public sealed partial class UiCanvas
             return first != null;
         }
 
-        var from = FocusedButton.Rect.ScreenBox.Center;
+        var focusBox = FocusedButton.Rect.ScreenBox;
+        var from = focusBox.Center;
         var dir = direction switch
         {
             UiDirection.Up => new Vector2(0, -1),
@@ -131,8 +133,21 @@ public sealed partial class UiCanvas
                 continue;
             }
 
+            // Measured between the buttons' edges, so wide and narrow buttons side by side compare fairly: a button
+            // in line with the focused one is far preferred, and among those the nearer and better centred one.
             var across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
-            var score = along + (2f * across);
+            var box = b.Rect.ScreenBox;
+            var gap = dir.X != 0
+                ? MathF.Max(0f, MathF.Max(box.Top - focusBox.Bottom, focusBox.Top - box.Bottom))
+                : MathF.Max(0f, MathF.Max(box.Left - focusBox.Right, focusBox.Left - box.Right));
+            var ahead = direction switch
+            {
+                UiDirection.Up => focusBox.Top - box.Bottom,
+                UiDirection.Down => box.Top - focusBox.Bottom,
+                UiDirection.Left => focusBox.Left - box.Right,
+                _ => box.Left - focusBox.Right,
+            };
+            var score = MathF.Max(0f, ahead) + (3f * gap) + (0.5f * across);
             if (score < bestScore)
             {
                 bestScore = score;
