@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     protected override void OnFirstFrame()
@@ -17,7 +19,7 @@ public partial class GameManager
         isadshow = true;
 
         audioSource = Owner.GetComponent<AudioSource>();
-        SetText(cashTxt, Store.GetInt("Cash").ToString());
+        SetText(cashTxt, Store.GetInt(StoreKeys.Cash).ToString());
 
         var levels = LevelManager.instance;
         if (levels.Exists())
@@ -33,11 +35,11 @@ public partial class GameManager
         else
             ScheduleRepeating(nameof(time_Fucntion_Increase), 0f, 1f);
 
-        if (Store.GetInt("music") == 0 && BGMusic.Exists())
+        if (Store.GetInt(StoreKeys.Music) == 0 && BGMusic.Exists())
             BGMusic!.Play();
         AudioMixer.Of(Runtime).ListenerVolume = SoundVolume();
 
-        LightSensitivityButton(Store.GetFloat("Sensitivity"));
+        LightSensitivityButton(Store.GetFloat(StoreKeys.Sensitivity));
     }
 
     private void ChooseStartingWeapon()
@@ -78,7 +80,7 @@ public partial class GameManager
     }
 
     /// <summary>The listener volume the sound switch holds: 1 with sound on, 0 with it off.</summary>
-    private float SoundVolume() => Store.GetInt("sound") == 0 ? 1f : 0f;
+    private float SoundVolume() => Store.GetInt(StoreKeys.Sound) == 0 ? 1f : 0f;
 
     private static void SetText(UiText? text, string value)
     {

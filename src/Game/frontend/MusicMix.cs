@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// On a scene's music: the music follows only the music switch, not the sound switch (the global listener
 /// volume governs every other sound). While the game is paused the listener volume silences the music too.

@@ -18,8 +18,8 @@ public class CameraAndMovementTests
     [Fact]
     public void TheLookUsesTheStoredSensitivity()
     {
-        var low = new CombatScene(configure: c => c.Store.SetFloat("Sensitivity", 0.3f));
-        var high = new CombatScene(configure: c => c.Store.SetFloat("Sensitivity", 1f));
+        var low = new CombatScene(configure: c => c.Store.SetFloat(StoreKeys.Sensitivity, 0.3f));
+        var high = new CombatScene(configure: c => c.Store.SetFloat(StoreKeys.Sensitivity, 1f));
         // The fight starts with the player's stored choice.
         Assert.Equal(0.3f, low.Combat.Sensitivity);
         Assert.Equal(1f, high.Combat.Sensitivity);
