@@ -27,18 +27,28 @@ public sealed class KeysOnlyRunTests
         public void Confirm()
         {
             if (device == Device.Keys)
+            {
                 d.Tap(Key.Enter);
+            }
             else
+            {
                 d.TapPad(GamepadButton.South);
+            }
+
             d.Step(4);
         }
 
         public void Back()
         {
             if (device == Device.Keys)
+            {
                 d.Tap(Key.Escape);
+            }
             else
+            {
                 d.TapPad(GamepadButton.East);
+            }
+
             d.Step(4);
         }
 
@@ -46,9 +56,14 @@ public sealed class KeysOnlyRunTests
         public void Pause()
         {
             if (device == Device.Keys)
+            {
                 d.Tap(Key.Escape);
+            }
             else
+            {
                 d.TapPad(GamepadButton.Start);
+            }
+
             d.Step(4);
         }
 
@@ -57,9 +72,14 @@ public sealed class KeysOnlyRunTests
             for (var i = 0; i < times; i++)
             {
                 if (device == Device.Keys)
+                {
                     d.Tap(Key.Right);
+                }
                 else
+                {
                     d.TapPad(GamepadButton.DpadRight);
+                }
+
                 d.Step(2);
             }
         }
@@ -67,9 +87,14 @@ public sealed class KeysOnlyRunTests
         public void Down()
         {
             if (device == Device.Keys)
+            {
                 d.Tap(Key.Down);
+            }
             else
+            {
                 d.TapPad(GamepadButton.DpadDown);
+            }
+
             d.Step(2);
         }
 
@@ -96,7 +121,10 @@ public sealed class KeysOnlyRunTests
             var gm = d.Game!;
             WaitFor(() => gm.levelCompletePanel!.ActiveSelf || gm.rateUsPanel!.ActiveSelf, "the level end");
             if (gm.rateUsPanel!.ActiveSelf)
+            {
                 Back();
+            }
+
             d.Step(10);
             Assert.True(gm.levelCompletePanel!.ActiveSelf, d.Where());
             Confirm();
@@ -169,7 +197,7 @@ public sealed class KeysOnlyRunTests
 
         // Back in the menu on the story list, with chapter 2 open; back twice to the main menu.
         p.WaitFor(() => d.Scene == GameScenes.Menu && d.IsShown("StoryLevels"), "the story list");
-        Assert.Equal(1, d.Store.GetInt("Storylevel0"));
+        Assert.Equal(1, d.Store.GetInt(StoreKeys.StoryLevelWon(0)));
         d.Step(10);
         p.Back();
         Assert.True(d.IsShown("ModeSelection"), d.Where());
@@ -189,8 +217,8 @@ public sealed class KeysOnlyRunTests
             Launch = new LaunchOptions { Scene = GameScenes.Tutorial },
             Prepare = s =>
             {
-                s.SetInt("Level", 1);
-                s.SetInt("mode", 1);
+                s.SetInt(StoreKeys.Level, 1);
+                s.SetInt(StoreKeys.Mode, 1);
             },
         });
         var p = new Player(d, device);
@@ -222,7 +250,7 @@ public sealed class KeysOnlyRunTests
 
         p.LeaveLevelComplete();
         p.WaitFor(() => d.Scene == GameScenes.Fight && d.Game is { } g && g.introductionPanel!.ActiveSelf, "the city level's briefing");
-        Assert.Equal(1, d.Store.GetInt("tutorialdone"));
+        Assert.Equal(1, d.Store.GetInt(StoreKeys.TutorialDone));
         d.Step(30);
 
         // From the briefing: back pauses, down to the pause page's menu button, confirm leaves.

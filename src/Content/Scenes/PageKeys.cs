@@ -12,7 +12,10 @@ internal static class PageKeys
         var keys = page.GetComponent<UiPage>() ?? page.AddComponent<UiPage>();
         keys.Main(main);
         if (back != null)
+        {
             keys.BackButton = back;
+        }
+
         return keys;
     }
 

@@ -169,7 +169,10 @@ public partial class GameManager : Component
 
         // Medium for a first fight; the player's own choice is kept.
         if (!Store.HasKey(StoreKeys.Sensitivity))
+        {
             Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
+        }
+
         characterIndex = Store.GetInt(StoreKeys.SelectedFighter);
     }
 

@@ -27,6 +27,7 @@ public class TimeScript : Component
             Show("00 : 0" + s);
             yield return Wait.Seconds(1f);
         }
+
         Show("00 : 00");
         yield return Wait.Seconds(2f);
         _countdown = null;
@@ -44,7 +45,10 @@ public class TimeScript : Component
     public void Decline()
     {
         if (_countdown == null)
+        {
             return;
+        }
+
         StopSequence(_countdown);
         _countdown = null;
         panelhideaAnimations?.Restart("hide");

@@ -157,7 +157,10 @@ public partial class MainMenu_Manager
         if (level >= 1 && level <= selectImages.Count)
         {
             if (!IsOpen(level, 1))
+            {
                 return false;
+            }
+
             ShowOnly(selectImages, level - 1);
             currentLevel = level;
             return true;
@@ -166,7 +169,10 @@ public partial class MainMenu_Manager
         if (level >= 19 && level < 19 + swordLevelsSelectImgs.Count)
         {
             if (!IsOpen(level, 19))
+            {
                 return false;
+            }
+
             ShowOnly(swordLevelsSelectImgs, level - 19);
             currentLevel_sowrd = level;
             return true;
@@ -358,7 +364,9 @@ public partial class MainMenu_Manager
         for (var i = 0; i < swordLevelsBtns.Count; i++)
         {
             if (Store.GetInt(StoreKeys.LevelWon(i + 18)) == 1)
+            {
                 HideChild(swordLevelsBtns[i], 0);
+            }
         }
 
         if (!dontCheckOnAd_SwordLevels)
@@ -376,7 +384,9 @@ public partial class MainMenu_Manager
         for (var level = first + count - 1; level > first; level--)
         {
             if (IsOpen(level, first))
+            {
                 return level;
+            }
         }
 
         return first;

@@ -116,7 +116,10 @@ public partial class MainMenu_Manager : Component
     public void BackKey()
     {
         if (!mainMenuPanel.Exists() || !mainMenuPanel!.ActiveSelf)
+        {
             return;
+        }
+
         mainMenuPanel.SetActive(false);
         SetActive(exitPanel, true);
         UI_Sound_Function(exitSound);

@@ -18,6 +18,8 @@ public class MusicMix : Component
         var mixer = AudioMixer.Of(Runtime);
         var paused = Time.TimeScale == 0f;
         if (mixer.ListenerVolumeAffectsMusic != paused)
+        {
             mixer.ListenerVolumeAffectsMusic = paused;
+        }
     }
 }

@@ -12,7 +12,7 @@ public sealed class SettingsInFightTests
     {
         FightFixture.ClearStatics();
         store ??= new MemorySettingsStore();
-        store.SetInt("Level", 1);
+        store.SetInt(StoreKeys.Level, 1);
         prepare(store);
         var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
         GameScenes.RegisterAll(r);
@@ -36,9 +36,9 @@ public sealed class SettingsInFightTests
     public void The_chosen_sensitivity_reaches_the_fight_and_survives_it_and_a_restart(float chosen, string lit)
     {
         var store = new MemorySettingsStore();
-        var r = Open(GameScenes.Fight, s => s.SetFloat("Sensitivity", chosen), store);
+        var r = Open(GameScenes.Fight, s => s.SetFloat(StoreKeys.Sensitivity, chosen), store);
         var gm = GameManager.instance!;
-        Assert.Equal(chosen, store.GetFloat("Sensitivity"));
+        Assert.Equal(chosen, store.GetFloat(StoreKeys.Sensitivity));
         Assert.Equal(chosen, vMeleeCombatInput.instance!.Sensitivity);
         var on = new[] { gm.lowSensitivity, gm.mediumSensitivity, gm.highSensitivity }.Single(i => i!.Sprite == gm.OnSprite);
         Assert.Equal(lit, on!.Owner.Name);
@@ -49,7 +49,7 @@ public sealed class SettingsInFightTests
         Assert.Equal(chosen, vMeleeCombatInput.instance!.Sensitivity);
         r.LoadSceneNow(GameScenes.Menu);
         r.StepFrames(3);
-        Assert.Equal(chosen, store.GetFloat("Sensitivity"));
+        Assert.Equal(chosen, store.GetFloat(StoreKeys.Sensitivity));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class SettingsInFightTests
     {
         var store = new MemorySettingsStore();
         Open(GameScenes.Fight, _ => { }, store);
-        Assert.Equal(0.5f, store.GetFloat("Sensitivity"));
+        Assert.Equal(0.5f, store.GetFloat(StoreKeys.Sensitivity));
         Assert.Equal(0.5f, vMeleeCombatInput.instance!.Sensitivity);
     }
 
@@ -68,7 +68,7 @@ public sealed class SettingsInFightTests
     [InlineData(GameScenes.Tutorial, 1, 0f)]
     public void Resume_gives_back_the_volume_the_sound_switch_holds(int scene, int soundOff, float volume)
     {
-        var r = Open(scene, s => s.SetInt("sound", soundOff));
+        var r = Open(scene, s => s.SetInt(StoreKeys.Sound, soundOff));
         var gm = GameManager.instance!;
         var mixer = AudioMixer.Of(r);
         Assert.Equal(volume, mixer.ListenerVolume);
@@ -88,8 +88,8 @@ public sealed class SettingsInFightTests
     {
         var r = Open(scene, s =>
         {
-            s.SetInt("music", musicOff);
-            s.SetInt("sound", soundOff);
+            s.SetInt(StoreKeys.Music, musicOff);
+            s.SetInt(StoreKeys.Sound, soundOff);
         });
         Assert.Equal(soundOff == 1 ? 0f : 1f, AudioMixer.Of(r).ListenerVolume);
         Assert.Equal(heard, MusicLevel(r) > 0f);

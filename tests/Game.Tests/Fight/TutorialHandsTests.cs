@@ -12,7 +12,7 @@ public sealed class TutorialHandsTests
     {
         FightFixture.ClearStatics();
         var store = new MemorySettingsStore();
-        store.SetInt("Level", 1);
+        store.SetInt(StoreKeys.Level, 1);
         var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
         GameScenes.RegisterAll(r);
         r.LoadSceneNow(GameScenes.Tutorial);
@@ -27,11 +27,19 @@ public sealed class TutorialHandsTests
         void Walk(SceneObject o)
         {
             if (!o.ActiveInHierarchy)
+            {
                 return;
+            }
+
             if (o.Name == "hand")
+            {
                 shown.Add(o.Parent!.Name);
+            }
+
             foreach (var c in o.Children)
+            {
                 Walk(c);
+            }
         }
 
         Walk(gm.gamePlayPanel!);

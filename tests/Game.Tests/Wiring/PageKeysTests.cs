@@ -63,7 +63,9 @@ public sealed class PageKeysTests
             var pressed = rig.Clicked.FirstOrDefault();
             Assert.True(confirm == (pressed == null ? "" : pressed.Owner.Name), $"{device} confirm on {page} pressed '{pressed?.Owner.Name}'");
             if (pressed != null)
+            {
                 Assert.True(rig.Page(page).IsSelfOrDescendant(pressed.Owner), $"{pressed.Owner.Name} lies on {page}");
+            }
         }
     }
 
@@ -157,8 +159,8 @@ public sealed class PageKeysTests
             {
                 FightFixture.ClearStatics();
                 var store = new MemorySettingsStore();
-                store.SetInt("Level", 1);
-                store.SetInt("mode", 1);
+                store.SetInt(StoreKeys.Level, 1);
+                store.SetInt(StoreKeys.Mode, 1);
                 _r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
                 GameScenes.RegisterAll(_r);
                 _r.LoadSceneNow(scene);
@@ -178,13 +180,17 @@ public sealed class PageKeysTests
             foreach (var root in _r.Roots)
             {
                 if (root.FindChild(name) is { } page)
+                {
                     return page;
+                }
             }
 
             foreach (var root in _r.Roots)
             {
                 if (root.FindDescendant(name) is { } found)
+                {
                     return found;
+                }
             }
 
             throw new InvalidOperationException("No page " + name);
@@ -193,7 +199,9 @@ public sealed class PageKeysTests
         public void Frames(int count)
         {
             for (var i = 0; i < count; i++)
+            {
                 Frame(null);
+            }
         }
 
         /// <summary>Presses a key and a pad button for one frame, lets go the next.</summary>
@@ -202,9 +210,14 @@ public sealed class PageKeysTests
             Frame(i =>
             {
                 if (key != Key.None)
+                {
                     i.SetKey(key, true);
+                }
+
                 if (pad != GamepadButton.None)
+                {
                     i.SetGamepadButton(pad, true);
+                }
             });
             Frame(i => i.ReleaseAll());
         }

@@ -15,7 +15,7 @@ public sealed class ScenePiecesTests
     {
         FightFixture.ClearStatics();
         var store = new MemorySettingsStore();
-        store.SetInt("Level", level);
+        store.SetInt(StoreKeys.Level, level);
         var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
         GameScenes.RegisterAll(r);
         r.LoadSceneNow(GameScenes.Fight);

@@ -22,7 +22,10 @@ public static class FightSceneLevels
         var built = LevelBuilder.BuildSceneOneLevels(r, chosen, services);
         levels.levels.AddRange(built.Roots);
         foreach (var root in built.Roots)
+        {
             StreetLights.Place(r, root);
+        }
+
         if (built.Chosen?.Endless is { } endless)
         {
             levels.time = endless.Time;

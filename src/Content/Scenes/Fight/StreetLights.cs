@@ -50,6 +50,8 @@ internal static class StreetLights
         }
 
         foreach (var child in o.Children)
+        {
             Find(child, lamps);
+        }
     }
 }
