@@ -24,78 +24,36 @@ public sealed class KeysOnlyRunTests
 
     private sealed class Player(GameDriver d, Device device)
     {
-        public void Confirm()
-        {
-            if (device == Device.Keys)
-            {
-                d.Tap(Key.Enter);
-            }
-            else
-            {
-                d.TapPad(GamepadButton.South);
-            }
+        public void Confirm() => Press(Key.Enter, GamepadButton.South, 4);
 
-            d.Step(4);
-        }
-
-        public void Back()
-        {
-            if (device == Device.Keys)
-            {
-                d.Tap(Key.Escape);
-            }
-            else
-            {
-                d.TapPad(GamepadButton.East);
-            }
-
-            d.Step(4);
-        }
+        public void Back() => Press(Key.Escape, GamepadButton.East, 4);
 
         /// <summary>Pause in a fight: Escape, or the pad's Start (its B is a move there).</summary>
-        public void Pause()
-        {
-            if (device == Device.Keys)
-            {
-                d.Tap(Key.Escape);
-            }
-            else
-            {
-                d.TapPad(GamepadButton.Start);
-            }
-
-            d.Step(4);
-        }
+        public void Pause() => Press(Key.Escape, GamepadButton.Start, 4);
 
         public void Right(int times = 1)
         {
             for (var i = 0; i < times; i++)
             {
-                if (device == Device.Keys)
-                {
-                    d.Tap(Key.Right);
-                }
-                else
-                {
-                    d.TapPad(GamepadButton.DpadRight);
-                }
-
-                d.Step(2);
+                Press(Key.Right, GamepadButton.DpadRight, 2);
             }
         }
 
-        public void Down()
+        public void Down() => Press(Key.Down, GamepadButton.DpadDown, 2);
+
+        /// <summary>Taps the key on the keys, the button on the pad, then lets the game run on a few frames.</summary>
+        private void Press(Key key, GamepadButton pad, int after)
         {
             if (device == Device.Keys)
             {
-                d.Tap(Key.Down);
+                d.Tap(key);
             }
             else
             {
-                d.TapPad(GamepadButton.DpadDown);
+                d.TapPad(pad);
             }
 
-            d.Step(2);
+            d.Step(after);
         }
 
         public void WaitFor(Func<bool> done, string what) =>

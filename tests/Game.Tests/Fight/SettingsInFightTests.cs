@@ -2,24 +2,15 @@ using BrawlTown.Content;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Storage;
+using BrawlTown.Game.Tests.Wiring;
 
 namespace BrawlTown.Game.Tests.Fight;
 
 /// <summary>The menu's settings in the real fight scenes: the chosen sensitivity survives, and the sound and music switches hold through a pause.</summary>
 public sealed class SettingsInFightTests
 {
-    private static Runtime Open(int scene, Action<MemorySettingsStore> prepare, MemorySettingsStore? store = null)
-    {
-        FightFixture.ClearStatics();
-        store ??= new MemorySettingsStore();
-        store.SetInt(StoreKeys.Level, 1);
-        prepare(store);
-        var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
-        GameScenes.RegisterAll(r);
-        r.LoadSceneNow(scene);
-        r.StepFrames(3);
-        return r;
-    }
+    private static Runtime Open(int scene, Action<MemorySettingsStore> prepare, MemorySettingsStore? store = null) =>
+        SceneRun.Open(scene, prepare, store);
 
     /// <summary>How loud the fight music plays now (0 when it does not play).</summary>
     private static float MusicLevel(Runtime r)

@@ -1,6 +1,6 @@
 using BrawlTown.Content;
 using BrawlTown.Engine.Core;
-using BrawlTown.Engine.Storage;
+using BrawlTown.Game.Tests.Wiring;
 
 namespace BrawlTown.Game.Tests.Fight;
 
@@ -10,13 +10,7 @@ public sealed class TutorialHandsTests
     [Fact]
     public void Every_pointing_hand_hides_when_the_lessons_end()
     {
-        FightFixture.ClearStatics();
-        var store = new MemorySettingsStore();
-        store.SetInt(StoreKeys.Level, 1);
-        var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
-        GameScenes.RegisterAll(r);
-        r.LoadSceneNow(GameScenes.Tutorial);
-        r.StepFrames(3);
+        var r = SceneRun.Open(GameScenes.Tutorial);
         var gm = GameManager.instance!;
         gm.IntroductionPanel(1);
         r.StepFrames(3);

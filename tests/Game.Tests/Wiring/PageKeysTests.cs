@@ -1,10 +1,8 @@
 using BrawlTown.Content;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
-using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
-using BrawlTown.Game.Tests.Fight;
 using BrawlTown.Game.Tests.Frontend;
 
 namespace BrawlTown.Game.Tests.Wiring;
@@ -157,14 +155,7 @@ public sealed class PageKeysTests
             }
             else
             {
-                FightFixture.ClearStatics();
-                var store = new MemorySettingsStore();
-                store.SetInt(StoreKeys.Level, 1);
-                store.SetInt(StoreKeys.Mode, 1);
-                _r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
-                GameScenes.RegisterAll(_r);
-                _r.LoadSceneNow(scene);
-                Frames(2);
+                _r = SceneRun.Open(scene, s => s.SetInt(StoreKeys.Mode, 1));
             }
 
             UiCanvas.Of(_r).ButtonClicked += b => Clicked.Add(b);

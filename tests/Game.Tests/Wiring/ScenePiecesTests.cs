@@ -2,8 +2,6 @@ using System.Numerics;
 using BrawlTown.Content;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
-using BrawlTown.Engine.Storage;
-using BrawlTown.Game.Tests.Fight;
 using BrawlTown.Kit;
 
 namespace BrawlTown.Game.Tests.Wiring;
@@ -11,17 +9,7 @@ namespace BrawlTown.Game.Tests.Wiring;
 /// <summary>The small behaviours the fight scene places: street lights on the L key, the turning first-aid kit, the wave point's arrow facing the player.</summary>
 public sealed class ScenePiecesTests
 {
-    private static Runtime Fight(int level)
-    {
-        FightFixture.ClearStatics();
-        var store = new MemorySettingsStore();
-        store.SetInt(StoreKeys.Level, level);
-        var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
-        GameScenes.RegisterAll(r);
-        r.LoadSceneNow(GameScenes.Fight);
-        r.StepFrames(3);
-        return r;
-    }
+    private static Runtime Fight(int level) => SceneRun.Open(GameScenes.Fight, s => s.SetInt(StoreKeys.Level, level));
 
     private static void Frame(Runtime r, Action<InputState>? write = null)
     {
