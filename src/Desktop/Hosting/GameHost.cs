@@ -334,7 +334,7 @@ public sealed class GameHost
             return;
         }
 
-        var text = $"Progress is not being saved: {store.SaveProblem.TrimEnd('.')}. The game keeps trying; free some space or check {store.Folder}.";
+        var text = $"Progress is not being saved: {store.SaveProblem.TrimEnd('.')}. The game keeps trying.";
         const float size = 17f;
         var height = (int)fonts.LineHeight(size) + 16;
         Raylib.DrawRectangle(0, 0, width, height, new Color(150, 28, 28, 235));
