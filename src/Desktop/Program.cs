@@ -25,8 +25,7 @@ public static class Program
 
         if (parsed.IsError)
         {
-            Console.Error.WriteLine($"BrawlTown: {parsed.Error}");
-            Console.Error.WriteLine("Run with --help to see the options.");
+            Console.Error.WriteLine($"BrawlTown: {parsed.Error!.TrimEnd('.')} (--help lists the options).");
             return CommandLineResult.UsageExitCode;
         }
 
