@@ -5,8 +5,15 @@ namespace BrawlTown.Engine.UI;
 
 public sealed partial class UiCanvas
 {
+    private static readonly Key[] MenuBackKeys = [Key.Escape, Key.Backspace];
+    private static readonly Key[] GameBackKeys = [Key.Escape];
+    private static readonly GamepadButton[] MenuBackPadButtons = [GamepadButton.East, GamepadButton.Select];
+    private static readonly GamepadButton[] GameBackPadButtons = [GamepadButton.Start, GamepadButton.Select];
+
     private Vector2 _lastStick;
     private UiPage? _keyPage;
+    private UiPage? _topPage;
+    private long _topPageLayout = -1;
 
     /// <summary>Arrow keys, the d-pad and the left stick move the focus, Enter and South click it (menus).</summary>
     public bool NavigationEnabled { get; set; } = true;
@@ -44,16 +51,18 @@ public sealed partial class UiCanvas
     /// <summary>The page that takes the keys: the topmost shown <see cref="UiPage"/> (drawn last), or null when none shows.</summary>
     public UiPage? TopPage()
     {
-        for (var i = _shown.Count - 1; i >= 0; i--)
+        // Found once per layout pass: the pages as they were laid out this frame.
+        if (_topPageLayout != LayoutCount)
         {
-            var rect = _shown[i].Rect;
-            if (rect.IsShown && rect.Owner.GetComponent<UiPage>() is { IsActiveAndEnabled: true } page)
+            _topPageLayout = LayoutCount;
+            _topPage = null;
+            for (var i = _shown.Count - 1; i >= 0 && _topPage == null; i--)
             {
-                return page;
+                _topPage = _shown[i].Rect.Owner.GetComponent<UiPage>() is { IsActiveAndEnabled: true } found ? found : null;
             }
         }
 
-        return null;
+        return _topPage is { IsActiveAndEnabled: true } page ? page : null;
     }
 
     /// <summary>The page's main button: the first of its main buttons the focus may land on.</summary>
@@ -372,10 +381,8 @@ public sealed partial class UiCanvas
             return false;
         }
 
-        Key[] keys = page.KeysToGame ? [Key.Escape] : [Key.Escape, Key.Backspace];
-        GamepadButton[] pads = page.KeysToGame ? [GamepadButton.Start, GamepadButton.Select] : [GamepadButton.East, GamepadButton.Select];
-        var key = Array.Find(keys, k => input.WasPressed(k) && !TookKey(k));
-        var pad = Array.Find(pads, p => input.WasPressed(p) && !TookPadButton(p));
+        var key = Array.Find(page.KeysToGame ? GameBackKeys : MenuBackKeys, k => input.WasPressed(k) && !TookKey(k));
+        var pad = Array.Find(page.KeysToGame ? GameBackPadButtons : MenuBackPadButtons, p => input.WasPressed(p) && !TookPadButton(p));
         if (key == Key.None && pad == GamepadButton.None)
         {
             return false;
