@@ -40,7 +40,7 @@ public sealed class PageKeysTests
         { GameScenes.Fight, "Pause", "Resume", "Resume" },
         { GameScenes.Fight, "Level failed", "Retry", "Menu" },
         { GameScenes.Fight, "Rate us", "Rate", "Later" },
-        { GameScenes.Fight, "Continue offer", "Watch", "=Level failed" },
+        { GameScenes.Fight, "Continue offer", "Watch", "No thanks" },
         { GameScenes.Fight, "Map", "Continue", "Continue" },
         { GameScenes.Story, "Dialogue", "Next", "Menu" },
         { GameScenes.Story, "Level complete", "Continue", "Menu" },

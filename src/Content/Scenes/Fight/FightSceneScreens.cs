@@ -189,8 +189,10 @@ public static class FightSceneScreens
 
         var watch = Button(r, "Watch", card, UiAnchor.Bottom, new Vector2(0, -34), new Vector2(360, 80), "WATCH VIDEO", SpriteIcon.Play, Go, null, 0, 30f)
             .OnClick(timer.OnButtonClick);
-        // Back turns the offer down at once instead of waiting the countdown out.
-        PageKeys.Make(page, timer.Decline, watch);
+        // Turning the offer down ends it at once instead of waiting the countdown out; back presses it too.
+        var decline = Button(r, "No thanks", page, UiAnchor.Center, new Vector2(0, 262), new Vector2(220, 50), "NO THANKS", null, Secondary, null, 0, 22f)
+            .OnClick(timer.Decline);
+        PageKeys.Make(page, decline, watch);
 
         // Showing the page pops its card in and then starts the countdown; the card's "hide" takes the page away.
         var show = new TweenSet();
