@@ -22,6 +22,10 @@ public partial class GameManager
     /// <summary>True while the briefing page is up before the fight has begun; enemies stand still meanwhile.</summary>
     public bool BriefingUp => !isGame && introductionPanel.Exists() && introductionPanel!.ActiveSelf;
 
+    /// <summary>True while the failure page or the continue offer is up: the fight holds still behind them.</summary>
+    public bool EndPageUp =>
+        (levelFailedPanel.Exists() && levelFailedPanel!.ActiveSelf) || (rewardedVideoPanel.Exists() && rewardedVideoPanel!.ActiveSelf);
+
     // Longest wait for the fighter's opening clip (2.2 s) before the in-fight panel comes up anyway.
     private const float OpeningSeconds = 3f;
 
@@ -95,7 +99,10 @@ public partial class GameManager
     public void intro()
     {
         SetActive(introductionPanel, false);
-        SetActive(gamePlayPanel, true);
+
+        // A level that ended during the opening keeps its end page to itself.
+        if (!EndPageUp)
+            SetActive(gamePlayPanel, true);
     }
 
     public void GamePlayPanel(int btn)

@@ -25,18 +25,18 @@ public class PlayerHealth : HealthManager
         healthPercentageTxt = gm.healthPercentageTxt;
         if (nameTxt != null)
         {
-            var i = Store.GetInt("currentSelectedCar");
+            var i = gm.characterIndex;
             nameTxt.Text = Runtime.ActiveSceneIndex == 1
                 ? (i >= 0 && i < gm.PlayerName.Count ? gm.PlayerName[i] : "")
                 : HeroName;
         }
     }
 
-    /// <summary>A positive amount hurts, a negative one heals; nothing while damage is switched off.</summary>
+    /// <summary>A positive amount hurts, a negative one heals; nothing while damage is switched off or an end page is up.</summary>
     public override void ApplyDemage(int demage)
     {
         var gm = GameManager.instance;
-        if (gm != null && gm.DontApplyDemage)
+        if (gm != null && (gm.DontApplyDemage || gm.EndPageUp))
         {
             return;
         }

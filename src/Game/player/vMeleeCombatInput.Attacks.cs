@@ -34,7 +34,7 @@ public partial class vMeleeCombatInput
 
     public virtual void MeleeWeakAttackInput()
     {
-        if (CharacterAnimation != null && weakAttackInput.WasPressed && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && Pressed(weakAttackInput, FightControlNames.Punch) && MeleeAttackStaminaConditions())
         {
             TriggerWeakAttack();
         }
@@ -42,7 +42,7 @@ public partial class vMeleeCombatInput
 
     public virtual void MeleeStrongAttackInput()
     {
-        if (CharacterAnimation != null && strongAttackInput.WasPressed && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && Pressed(strongAttackInput, FightControlNames.StrongPunch) && MeleeAttackStaminaConditions())
         {
             TriggerStrongAttack();
         }
@@ -50,7 +50,7 @@ public partial class vMeleeCombatInput
 
     public virtual void KICK()
     {
-        if (CharacterAnimation != null && kickAttackInput.WasPressed && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && Pressed(kickAttackInput, FightControlNames.Kick) && MeleeAttackStaminaConditions())
         {
             TriggerKickAttack();
         }
@@ -75,12 +75,25 @@ public partial class vMeleeCombatInput
 
         for (var i = 0; i < 9; i++)
         {
-            if (SwordInputAt(i).WasPressed)
+            if (Pressed(SwordInputAt(i), SwordControlAt(i)))
             {
                 TriggerSwordAttack(6 + i);
             }
         }
     }
+
+    private static string SwordControlAt(int i) => i switch
+    {
+        0 => FightControlNames.SwordAttack1,
+        1 => FightControlNames.SwordAttack2,
+        2 => FightControlNames.SwordCombo1,
+        3 => FightControlNames.SwordCombo2,
+        4 => FightControlNames.SwordCombo3,
+        5 => FightControlNames.SwordCombo4,
+        6 => FightControlNames.BeiCombo1,
+        7 => FightControlNames.BeiCombo2,
+        _ => FightControlNames.BeiCombo3,
+    };
 
     private NamedInput SwordInputAt(int i) => i switch
     {
@@ -109,7 +122,7 @@ public partial class vMeleeCombatInput
 
     public virtual void BuntAttack()
     {
-        if (CharacterAnimation != null && buntAttackInput.WasPressed && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && Pressed(buntAttackInput, FightControlNames.BuntAttack) && MeleeAttackStaminaConditions())
         {
             TriggerBuntAttack();
         }
@@ -125,7 +138,7 @@ public partial class vMeleeCombatInput
 
     public void RegArtInput()
     {
-        if (CharacterAnimation != null && regInput.WasPressed)
+        if (CharacterAnimation != null && Pressed(regInput, FightControlNames.RegArt))
         {
             TriggerRegArt();
         }
@@ -134,7 +147,7 @@ public partial class vMeleeCombatInput
     /// <summary>The throwing-star input: at most three stars fly at once; the fighter turns to a standing enemy and throws.</summary>
     public void Throw()
     {
-        if (!throwAttackInput.WasPressed || Runtime.FindComponents<ShurikenScript>().Count > 2)
+        if (!Pressed(throwAttackInput, FightControlNames.Throw) || Runtime.FindComponents<ShurikenScript>().Count > 2)
         {
             return;
         }
@@ -166,7 +179,7 @@ public partial class vMeleeCombatInput
             return;
         }
 
-        isBlocking = blockInput.IsHeld && Controller!.Stamina > 0f;
+        isBlocking = blockInput.IsHeld && MoveOffered(FightControlNames.Block) && Controller!.Stamina > 0f;
     }
 
     /// <summary>Starts the super punch (filled in by the special moves).</summary>
@@ -285,16 +298,24 @@ public partial class vMeleeCombatInput
         foreach (var e in Runtime.FindAllWithTag("Enemy"))
         {
             var brain = e.GetComponent<EnemyAI_2>();
-            if (brain != null && brain.distance < distance)
+            var d = brain != null ? DistanceOf(brain) : float.MaxValue;
+            if (d < distance)
             {
                 // Strictly smaller: among equal distances the first found stays.
-                distance = brain.distance;
+                distance = d;
                 nearest = e;
             }
         }
 
         return nearest;
     }
+
+    /// <summary>
+    /// The enemy's distance to the fighter: its brain's own measure while the brain runs; a switched-off brain keeps
+    /// whatever it last measured (0 if it never ran), so that enemy is measured here instead.
+    /// </summary>
+    internal float DistanceOf(EnemyAI_2 brain) =>
+        brain.IsActiveAndEnabled ? brain.distance : Vector3.Distance(brain.Transform.Position, Transform.Position);
 
     /// <summary>Turns the fighter at once to face <paramref name="target"/> about the vertical axis.</summary>
     private void FaceAtOnce(Vector3 target)
