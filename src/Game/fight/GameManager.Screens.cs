@@ -22,9 +22,20 @@ public partial class GameManager
     /// <summary>True while the briefing page is up before the fight has begun; enemies stand still meanwhile.</summary>
     public bool BriefingUp => !isGame && introductionPanel.Exists() && introductionPanel!.ActiveSelf;
 
-    /// <summary>True while the failure page or the continue offer is up: the fight holds still behind them.</summary>
-    public bool EndPageUp =>
-        (levelFailedPanel.Exists() && levelFailedPanel!.ActiveSelf) || (rewardedVideoPanel.Exists() && rewardedVideoPanel!.ActiveSelf);
+    /// <summary>
+    /// True from the moment the failure page or the continue offer comes up until a watched video resumes the
+    /// fight: everything in the fight holds still behind those pages.
+    /// </summary>
+    public bool EndPageUp
+    {
+        get => _endPage && ((levelFailedPanel.Exists() && levelFailedPanel!.ActiveSelf) || (rewardedVideoPanel.Exists() && rewardedVideoPanel!.ActiveSelf));
+        private set => _endPage = value;
+    }
+
+    private bool _endPage;
+
+    /// <summary>The continue offer comes up: the fight holds until the video is watched or skipped.</summary>
+    public void HoldForContinueOffer() => EndPageUp = true;
 
     // Longest wait for the fighter's opening clip (2.2 s) before the in-fight panel comes up anyway.
     private const float OpeningSeconds = 3f;

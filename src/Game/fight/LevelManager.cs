@@ -62,6 +62,8 @@ public partial class LevelManager : Component
 
     private void PlaceFighter(GameManager gm, SceneObject root)
     {
+        if (gm.players.Count == 0 || root.ChildCount == 0)
+            return;
         var fighter = Store.GetInt("currentSelectedCar");
         if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists())
         {
@@ -69,10 +71,10 @@ public partial class LevelManager : Component
             Log.Warning($"The stored fighter {fighter} is not in the roster; the first fighter fights.");
             fighter = 0;
             gm.characterIndex = 0;
+            if (!gm.players[0].Exists())
+                return;
         }
 
-        if (fighter >= gm.players.Count || !gm.players[fighter].Exists() || root.ChildCount == 0)
-            return;
         var start = root.GetChild(0).Transform;
         gm.player = Runtime.Copy(gm.players[fighter], start.Position, start.Rotation);
     }

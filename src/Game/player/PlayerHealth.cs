@@ -72,6 +72,7 @@ public class PlayerHealth : HealthManager
     /// <summary>Brings up the continue offer and its countdown.</summary>
     public void showRewardedAdPanel()
     {
+        GameManager.instance?.HoldForContinueOffer();
         var panel = GameManager.instance?.rewardedVideoPanel;
         if (panel.Exists())
         {

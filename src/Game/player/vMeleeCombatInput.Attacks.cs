@@ -34,17 +34,23 @@ public partial class vMeleeCombatInput
 
     public virtual void MeleeWeakAttackInput()
     {
-        if (CharacterAnimation != null && Pressed(weakAttackInput, FightControlNames.Punch) && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && weakAttackInput.WasPressed && MeleeAttackStaminaConditions())
         {
-            TriggerWeakAttack();
+            if (MoveOffered(FightControlNames.Punch))
+                TriggerWeakAttack();
+            else
+                WeaponMainMove(FightControlNames.SwordAttack1);
         }
     }
 
     public virtual void MeleeStrongAttackInput()
     {
-        if (CharacterAnimation != null && Pressed(strongAttackInput, FightControlNames.StrongPunch) && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && strongAttackInput.WasPressed && MeleeAttackStaminaConditions())
         {
-            TriggerStrongAttack();
+            if (MoveOffered(FightControlNames.StrongPunch))
+                TriggerStrongAttack();
+            else
+                WeaponMainMove(FightControlNames.SwordAttack2);
         }
     }
 

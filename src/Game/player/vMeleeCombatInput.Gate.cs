@@ -41,4 +41,20 @@ public partial class vMeleeCombatInput
 
     /// <summary>Pressed this frame and offered now; <paramref name="control"/> names the move.</summary>
     private bool Pressed(NamedInput input, string control) => input.WasPressed && MoveOffered(control);
+
+    /// <summary>
+    /// The punch keys with a weapon in hand: as the pad's shoulder and trigger do, they swing the weapon's own move
+    /// (a sword's <paramref name="swordMove"/>, a bat's or torch's swing) instead of a punch the screen does not offer.
+    /// </summary>
+    private void WeaponMainMove(string swordMove)
+    {
+        if (MoveOffered(swordMove))
+        {
+            TriggerSwordAttack(swordMove == FightControlNames.SwordAttack1 ? 6 : 7);
+        }
+        else if (swordMove == FightControlNames.SwordAttack1 && MoveOffered(FightControlNames.BuntAttack))
+        {
+            TriggerBuntAttack();
+        }
+    }
 }

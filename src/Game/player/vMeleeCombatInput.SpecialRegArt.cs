@@ -30,6 +30,7 @@ public partial class vMeleeCombatInput
             if (!brain.Enabled)
                 return;
             reg_begin = true;
+            _regWatched = true;
             _regSeen = false;
             _regFrom = stateInfo5.NameHash;
             _regStarted = Time.Now;
@@ -45,6 +46,7 @@ public partial class vMeleeCombatInput
     /// <summary>How long the finishing clip may take to begin after its trigger (game seconds).</summary>
     public const float RegStartWindow = 0.5f;
 
+    private bool _regWatched;
     private bool _regSeen;
     private int _regFrom;
     private double _regStarted;
@@ -56,8 +58,11 @@ public partial class vMeleeCombatInput
     /// </summary>
     private void WatchFinishingMove()
     {
-        if (!reg_begin || anim == null)
+        if (!reg_begin || !_regWatched || anim == null)
+        {
+            _regWatched = reg_begin && _regWatched;
             return;
+        }
         var playing = stateInfo5.IsName("Reg") || (anim.IsInTransition(5) && anim.GetNextState(5).IsName("Reg"));
         if (playing)
         {
@@ -73,6 +78,7 @@ public partial class vMeleeCombatInput
     private void EndCutFinishingMove()
     {
         reg_begin = false;
+        _regWatched = false;
         _regSeen = false;
         if (Time.TimeScale is AfterBlowTimeScale or WindUpTimeScale)
             Time.TimeScale = 1f;
