@@ -7,6 +7,30 @@ public partial class GameManager
     /// <summary>Store pages of the promoted games, by promotion number (configuration).</summary>
     public List<string> promotionLinks = new();
 
+    /// <summary>The MORE GAMES buttons by the promotion they open; each shows only while its link is configured.</summary>
+    private readonly List<SceneObject?> _moreGamesButtons = new();
+
+    /// <summary>Makes <paramref name="button"/> the one that opens promotion <paramref name="promotion"/>.</summary>
+    public void SetMoreGamesButton(int promotion, SceneObject button)
+    {
+        while (_moreGamesButtons.Count <= promotion)
+            _moreGamesButtons.Add(null);
+        _moreGamesButtons[promotion] = button;
+        ShowMoreGamesButtons();
+    }
+
+    // A button that would open nothing is not offered: the links may come later, from the promotion set-up.
+    private void ShowMoreGamesButtons()
+    {
+        for (var i = 0; i < _moreGamesButtons.Count; i++)
+        {
+            var button = _moreGamesButtons[i];
+            var linked = i < promotionLinks.Count && promotionLinks[i].Length > 0;
+            if (button.Exists() && button!.ActiveSelf != linked)
+                button.SetActive(linked);
+        }
+    }
+
     /// <summary>This game's own store page, opened by the rate button (configuration).</summary>
     public string rateLink = "";
 

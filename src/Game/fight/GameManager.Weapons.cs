@@ -227,7 +227,8 @@ public partial class GameManager
     /// <summary>Sets the drop button's picture.</summary>
     internal void SetDropIcon(Sprite? icon)
     {
-        var image = weaponDropBtn.Exists() ? weaponDropBtn!.GetComponent<UiImage>() : null;
+        // The button's own image is its round plate where it has a picture of its own.
+        var image = weaponDropIcon.Exists() ? weaponDropIcon : weaponDropBtn.Exists() ? weaponDropBtn!.GetComponent<UiImage>() : null;
         if (image != null && icon != null)
         {
             image.Sprite = icon;
