@@ -137,9 +137,12 @@ public static class FightSceneScreens
         gm.levelFailedPanel = page;
         IconAt(r, "Cross", card, UiAnchor.Top, new Vector2(0, 56), 96, SpriteIcon.Cross, new Rgba(255, 110, 100));
 
-        // Only an endless run has a score to show here.
+        // Only an endless run has a score to show here; the other fights get a word to go again.
+        var endless = scene == GameScenes.Fight && r.Store.GetInt("Level") is >= 16 and <= 18;
         var score = Box(r, "Endless score", card, UiAnchor.Top, new Vector2(0, 168), new Vector2(420, 110));
-        score.SetActive(scene == GameScenes.Fight && r.Store.GetInt("Level") is >= 16 and <= 18);
+        score.SetActive(endless);
+        if (!endless)
+            TextAt(r, "Try again", card, UiAnchor.Top, new Vector2(0, 180), new Vector2(560, 90), "The streets won this round.\nCatch your breath and go again!", 28f, Ink);
         TextAt(r, "Title", score, UiAnchor.Top, Vector2.Zero, new Vector2(420, 34), "ENDLESS SCORE", 24f, Muted, bold: true);
         var value = Box(r, "Value", score, UiAnchor.Bottom, Vector2.Zero, new Vector2(300, 66));
         Plate(value, new Rgba(10, 14, 28, 230), 33f, 3f, Gold);
