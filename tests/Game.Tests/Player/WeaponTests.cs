@@ -249,7 +249,7 @@ public class WeaponTests
     {
         var ground = s.Fighter.Transform.Position.Y;
         Assert.True((weapon.Transform.Position - new Vector3(hand.X, ground, hand.Z)).Length() < 1e-4f, $"{weapon.Name} at {weapon.Transform.Position}, hand at {hand}");
-        Assert.True(Vector3.Transform(Vector3.UnitY, weapon.Transform.Rotation).Y > 0.9999f, "tilted off the ground");
+        Assert.True(Vector3.Transform(Axes.Up, weapon.Transform.Rotation).Y > 0.9999f, "tilted off the ground");
     }
 
     private static void Hold(CombatScene s, PlayerType held)

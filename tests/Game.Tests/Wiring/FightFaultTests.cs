@@ -315,7 +315,7 @@ public class FightFaultTests
         var ground = f.Player.Transform.Position.Y;
         Assert.True(lying.ActiveInHierarchy);
         Assert.InRange(lying.Transform.Position.Y, ground - 0.05f, ground + 0.1f);
-        var spotUp = Vector3.Transform(Vector3.UnitY, lying.FindChild("Spot")!.Transform.Rotation);
+        var spotUp = Vector3.Transform(Axes.Up, lying.FindChild("Spot")!.Transform.Rotation);
         Assert.True(spotUp.Y > 0.99f, $"the glow disc stands at {spotUp}");
 
         // Walk off, come back: the grab button offers it again.
