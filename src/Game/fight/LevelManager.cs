@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Knows the scene's levels: sets up the chosen one (its root, the fighter, clock, waves, reward, mode) and
 /// types its briefing into the briefing panel one character a frame.
@@ -34,7 +36,7 @@ public partial class LevelManager : Component
     public void levelManger_Function()
     {
         var scene = Runtime.ActiveSceneIndex;
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         var index = scene == 3 ? 0 : level - 1;
         var gm = GameManager.instance;
 
@@ -64,7 +66,7 @@ public partial class LevelManager : Component
     {
         if (gm.players.Count == 0 || root.ChildCount == 0)
             return;
-        var fighter = Store.GetInt("currentSelectedCar");
+        var fighter = Store.GetInt(StoreKeys.SelectedFighter);
         if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists())
         {
             // A store from another version or edited by hand: a fight with no fighter cannot be played.

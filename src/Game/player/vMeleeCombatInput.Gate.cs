@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The one gate every move input passes, whatever feeds it (a key, a pad button, an on-screen button or another
 /// control scheme): a move goes only while the screen offers it, by the weapon in hand (the control group shown for
