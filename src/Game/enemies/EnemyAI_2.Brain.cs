@@ -55,7 +55,10 @@ public partial class EnemyAI_2
 
             // The timer cancelled was the end of the stay at the walk-back point: the stay ends here instead.
             if (oneTime1)
+            {
                 SetBoolTrue();
+            }
+
             Schedule(nameof(Shuriken), 2f);
         }
     }

@@ -101,7 +101,9 @@ public class EnemySettings : Component
         holder?.SetActive(true);
         group?.SetActive(true);
         if (group.Exists() && group!.ChildCount > 0)
+        {
             group.GetChild(0).SetActive(true);
+        }
     }
 
     private void SetController(AnimationControllerAsset? asset)

@@ -16,7 +16,10 @@ public partial class GameManager
     public void SetMoreGamesButton(int promotion, SceneObject button)
     {
         while (_moreGamesButtons.Count <= promotion)
+        {
             _moreGamesButtons.Add(null);
+        }
+
         _moreGamesButtons[promotion] = button;
         ShowMoreGamesButtons();
     }
@@ -29,7 +32,9 @@ public partial class GameManager
             var button = _moreGamesButtons[i];
             var linked = i < promotionLinks.Count && promotionLinks[i].Length > 0;
             if (button.Exists() && button!.ActiveSelf != linked)
+            {
                 button.SetActive(linked);
+            }
         }
     }
 
@@ -139,7 +144,9 @@ public partial class GameManager
 
         // A level that ended during the opening keeps its end page to itself.
         if (!EndPageUp)
+        {
             SetActive(gamePlayPanel, true);
+        }
     }
 
     public void GamePlayPanel(int btn)

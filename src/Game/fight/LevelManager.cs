@@ -65,7 +65,10 @@ public partial class LevelManager : Component
     private void PlaceFighter(GameManager gm, SceneObject root)
     {
         if (gm.players.Count == 0 || root.ChildCount == 0)
+        {
             return;
+        }
+
         var fighter = Store.GetInt(StoreKeys.SelectedFighter);
         if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists())
         {
@@ -74,7 +77,9 @@ public partial class LevelManager : Component
             fighter = 0;
             gm.characterIndex = 0;
             if (!gm.players[0].Exists())
+            {
                 return;
+            }
         }
 
         var start = root.GetChild(0).Transform;

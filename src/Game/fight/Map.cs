@@ -30,11 +30,17 @@ public class Map : Component
 
         // Every chain shows its pictures and its badges (the last one also after level 15), never blank slots.
         if (level >= 1 && level <= 4)
+        {
             ShowChain(0);
+        }
         else if (level >= 5 && level <= 9)
+        {
             ShowChain(5);
+        }
         else if (level >= 10)
+        {
             ShowChain(10);
+        }
 
         if (index < GlowImagies.Count && GlowImagies[index].Exists())
             GlowImagies[index].Owner.SetActive(true);
@@ -55,7 +61,9 @@ public class Map : Component
             if (i < ActionImagies.Count && i + offset < actionSprites.Count && ActionImagies[i].Exists())
                 ActionImagies[i].Sprite = actionSprites[i + offset];
             if (i < PlatformImagies.Count && PlatformImagies[i].Exists())
+            {
                 PlatformImagies[i].Sprite = Store.HasKey(StoreKeys.LevelWon(i + offset)) ? platformUnlockSprite : platformLockSprite;
+            }
         }
     }
 

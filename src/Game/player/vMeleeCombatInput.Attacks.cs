@@ -39,9 +39,13 @@ public partial class vMeleeCombatInput
         if (CharacterAnimation != null && weakAttackInput.WasPressed && MeleeAttackStaminaConditions())
         {
             if (MoveOffered(FightControlNames.Punch))
+            {
                 TriggerWeakAttack();
+            }
             else
+            {
                 WeaponMainMove(FightControlNames.SwordAttack1);
+            }
         }
     }
 
@@ -50,9 +54,13 @@ public partial class vMeleeCombatInput
         if (CharacterAnimation != null && strongAttackInput.WasPressed && MeleeAttackStaminaConditions())
         {
             if (MoveOffered(FightControlNames.StrongPunch))
+            {
                 TriggerStrongAttack();
+            }
             else
+            {
                 WeaponMainMove(FightControlNames.SwordAttack2);
+            }
         }
     }
 

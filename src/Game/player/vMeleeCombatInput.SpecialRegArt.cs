@@ -73,7 +73,9 @@ public partial class vMeleeCombatInput
         }
 
         if (_regSeen || stateInfo5.NameHash != _regFrom || Time.Now - _regStarted > RegStartWindow)
+        {
             EndCutFinishingMove();
+        }
     }
 
     /// <summary>A finishing move that ended early: the flag, the slow motion, the camera and the held target come back.</summary>
@@ -83,13 +85,19 @@ public partial class vMeleeCombatInput
         _regWatched = false;
         _regSeen = false;
         if (Time.TimeScale is AfterBlowTimeScale or WindUpTimeScale)
+        {
             Time.TimeScale = 1f;
+        }
         var gm = Manager;
         if (gm != null && gm.regArt_Camera.Exists() && gm.regArt_Camera!.ActiveSelf)
+        {
             gm.DisableRegArt_Camera();
+        }
         var target = enemy.Exists() ? enemy!.Owner : null;
         if (target == null)
+        {
             return;
+        }
         var legs = target.GetComponent<BrawlTown.Engine.Navigation.NavigationAgent>();
         if (legs != null)
         {
@@ -102,7 +110,9 @@ public partial class vMeleeCombatInput
         var held = targetAnim != null
             && (targetAnim.GetCurrentState(0).IsName("RegHit") || (targetAnim.IsInTransition(0) && targetAnim.GetNextState(0).IsName("RegHit")));
         if (held && target.GetComponent<EnemyHealth>() is { health: > 0 })
+        {
             targetAnim!.CrossFade("StandingUp", 0.1f);
+        }
     }
 
     /// <summary>The grab: the target is held in front of the player and the finishing camera takes over.</summary>
@@ -241,7 +251,9 @@ public partial class vMeleeCombatInput
 
         // A level that ended during the opening keeps its end page to itself.
         if (Manager is not { EndPageUp: true })
+        {
             SetActiveIfThere(Manager?.gamePlayPanel, true);
+        }
     }
 
     /// <summary>Entry 0 or 1 of a punch list, drawn evenly.</summary>

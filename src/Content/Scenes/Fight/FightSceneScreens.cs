@@ -144,7 +144,10 @@ public static class FightSceneScreens
         var score = Box(r, "Endless score", card, UiAnchor.Top, new Vector2(0, 168), new Vector2(420, 110));
         score.SetActive(endless);
         if (!endless)
+        {
             TextAt(r, "Try again", card, UiAnchor.Top, new Vector2(0, 180), new Vector2(560, 90), "The streets won this round.\nCatch your breath and go again!", 28f, TextMain);
+        }
+
         TextAt(r, "Title", score, UiAnchor.Top, Vector2.Zero, new Vector2(420, 34), "ENDLESS SCORE", 24f, TextDim, bold: true);
         var value = Box(r, "Value", score, UiAnchor.Bottom, Vector2.Zero, new Vector2(300, 66));
         Plate(value, new Rgba(10, 14, 28, 230), 33f, 3f, Gold);
