@@ -67,18 +67,19 @@ public class FightFaultTests
             $"the enemy never struck again: it is in {Anim(target).GetCurrentState(0).Name}, brain on {target.GetComponent<EnemyAI_2>()!.Enabled}, distance {target.GetComponent<EnemyAI_2>()!.distance:0.00}, fighter in {f.Combat.stateInfo5.Name}, DontAttack {f.Gm.DontAttack}");
     }
 
-    public static TheoryData<int, Key, string> Ungated => new()
+    public static TheoryData<int, string, string> Ungated => new()
     {
-        // level, key, what must not happen
-        { 1, Key.E, "finisher without the offer" },
-        { 1, Key.M, "sword finisher with bare fists" },
-        { 19, Key.K, "kick with a sword in hand" },
-        { 3, Key.M, "sword move with bare fists" },
+        // level, key or pad button, what must not happen
+        { 1, "E", "finisher without the offer" },
+        { 1, "pad RightStick", "finisher from the pad without the offer" },
+        { 1, "M", "sword finisher with bare fists" },
+        { 19, "K", "kick with a sword in hand" },
+        { 3, "M", "sword move with bare fists" },
     };
 
     [Theory]
     [MemberData(nameof(Ungated))]
-    public void Keys_start_only_the_moves_the_screen_offers(int level, Key key, string fault)
+    public void Keys_and_pad_buttons_start_only_the_moves_the_screen_offers(int level, string input, string fault)
     {
         using var f = new RealFight(level);
         f.StartFight();
@@ -88,7 +89,10 @@ public class FightFaultTests
         health.health = 15; // the last enemy, nearly beaten: what the sword finisher waits for
         var anim = f.Combat.anim!;
         anim.SetInt("AttackID", 0);
-        f.Tap(key);
+        if (input.StartsWith("pad ", StringComparison.Ordinal))
+            f.TapPad(Enum.Parse<GamepadButton>(input[4..]));
+        else
+            f.Tap(Enum.Parse<Key>(input));
         f.Steps(40);
 
         var state = f.Combat.stateInfo5;
