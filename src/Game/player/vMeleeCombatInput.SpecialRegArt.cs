@@ -46,7 +46,7 @@ public partial class vMeleeCombatInput
     }
 
     /// <summary>How long the finishing clip may take to begin after its trigger (game seconds).</summary>
-    public const float RegStartWindow = 0.5f;
+    public const float RegStartWindow = 0.8f;
 
     private bool _regWatched;
     private bool _regSeen;
@@ -65,6 +65,7 @@ public partial class vMeleeCombatInput
             _regWatched = reg_begin && _regWatched;
             return;
         }
+
         var playing = stateInfo5.IsName("Reg") || (anim.IsInTransition(5) && anim.GetNextState(5).IsName("Reg"));
         if (playing)
         {
@@ -81,6 +82,12 @@ public partial class vMeleeCombatInput
     /// <summary>A finishing move that ended early: the flag, the slow motion, the camera and the held target come back.</summary>
     private void EndCutFinishingMove()
     {
+        if (!_regSeen)
+        {
+            // A trigger still waiting must not start the finishing clip later, unguarded.
+            anim?.ResetTrigger("WeakAttack");
+        }
+
         reg_begin = false;
         _regWatched = false;
         _regSeen = false;
@@ -88,16 +95,19 @@ public partial class vMeleeCombatInput
         {
             Time.TimeScale = 1f;
         }
+
         var gm = Manager;
         if (gm != null && gm.regArt_Camera.Exists() && gm.regArt_Camera!.ActiveSelf)
         {
             gm.DisableRegArt_Camera();
         }
+
         var target = enemy.Exists() ? enemy!.Owner : null;
         if (target == null)
         {
             return;
         }
+
         var legs = target.GetComponent<BrawlTown.Engine.Navigation.NavigationAgent>();
         if (legs != null)
         {
