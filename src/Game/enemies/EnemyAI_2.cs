@@ -92,7 +92,9 @@ public partial class EnemyAI_2 : EnemyBrain
     {
         // A boss's flag is its clips' to keep: a turn they have not taken back by now is given back here.
         if (claimHeld && IsBossLike)
+        {
             thisEnemyState = true;
+        }
     }
 
     /// <summary>Ends the stay at the walk-back point after the given seconds.</summary>

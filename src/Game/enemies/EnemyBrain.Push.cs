@@ -18,14 +18,19 @@ public abstract partial class EnemyBrain
         var player = vMeleeCombatInput.instance;
         var health = player?.GetComponent<PlayerHealth>();
         if (player == null || health == null)
+        {
             yield break;
+        }
+
         if (hitCount >= 4 && knockdown && health.health >= 6)
         {
             player.anim?.CrossFade("KnockDown", 0f);
             hitCount = 0;
             yield return Wait.Seconds(1f);
             if (player.IsAlive && health.health > 0)
+            {
                 player.anim?.SetTrigger("standingUp");
+            }
         }
         else if (health.health == 0)
         {
@@ -83,7 +88,10 @@ public abstract partial class EnemyBrain
     {
         var gm = GameManager.instance;
         if (gm == null)
+        {
             return;
+        }
+
         gm.AddAudio(Transform.Position, gm.dropClip);
         Spawn(gm.dustEffect, Transform.Position);
     }
@@ -101,13 +109,18 @@ public abstract partial class EnemyBrain
     private protected void Spawn(SceneObject? template, Vector3 position)
     {
         if (template.Exists())
+        {
             Runtime.Copy(template!, position, Quaternion.Identity);
+        }
     }
 
     private PhysicsBody LendPushBody()
     {
         if (_pushBody.Exists())
+        {
             return _pushBody!;
+        }
+
         _pushBody = Owner.AddComponent<PhysicsBody>(b =>
         {
             b.Mass = PushBodyMass;
@@ -120,8 +133,13 @@ public abstract partial class EnemyBrain
     private void TakeBackPushBody(PhysicsBody body)
     {
         if (body.Exists())
+        {
             Runtime.Destroy(body);
+        }
+
         if (_pushBody == body)
+        {
             _pushBody = null;
+        }
     }
 }

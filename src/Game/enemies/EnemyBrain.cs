@@ -78,16 +78,27 @@ public abstract partial class EnemyBrain : Component
     public bool checkForOtherEnemies(List<SceneObject> enemies)
     {
         if (!AttackSlot.FirstOthersFree(enemies))
+        {
             return false;
+        }
+
         var player = vMeleeCombatInput.instance;
         if (player == null)
+        {
             return true;
+        }
+
         if (player.anim != null && player.anim.IsInTransition(5))
+        {
             return false;
+        }
+
         foreach (var name in PlayerBusy)
         {
             if (player.stateInfo5.IsName(name))
+            {
                 return false;
+            }
         }
 
         return true;
@@ -97,18 +108,29 @@ public abstract partial class EnemyBrain : Component
     public void Attack()
     {
         if (agent != null)
+        {
             agent.Speed = 0f;
+        }
+
         Rotate();
         if (!stateInfo.IsName("Idle") || (anim != null && anim.IsInTransition(0)) || wait)
+        {
             return;
+        }
+
         wait = true;
         ClaimAttackTurn();
         var pause = FireBlow("punch1", "punch2", "kick1");
         if (waitCounter >= waitNumber)
+        {
             pause = 2f;
+        }
+
         StartSequence(SetWaitFalse(pause));
         if (!walkBack)
+        {
             waitCounter++;
+        }
     }
 
     /// <summary>Fires one of three blows at random; returns its short pause.</summary>
@@ -166,11 +188,17 @@ public abstract partial class EnemyBrain : Component
     {
         var player = vMeleeCombatInput.instance;
         if (player == null)
+        {
             return;
+        }
+
         var dir = player.Transform.Position - Transform.Position;
         dir.Y = 0f;
         if (dir.LengthSquared() < 1e-8f)
+        {
             return;
+        }
+
         Transform.Rotation = Rotations.Slerp(Transform.Rotation, Rotations.LookRotation(Vector3.Normalize(dir)), 0.1f);
     }
 
@@ -230,9 +258,15 @@ public abstract partial class EnemyBrain : Component
     public void Hit1andHit2()
     {
         if (!walkBack)
+        {
             return;
+        }
+
         if (agent != null)
+        {
             agent.Speed = 0f;
+        }
+
         anim?.SetBool("walkBack", true);
     }
 
