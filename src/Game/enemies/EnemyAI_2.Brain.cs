@@ -136,13 +136,7 @@ public partial class EnemyAI_2
         Rotate();
         if (walkBack && !oneTime)
         {
-            oneTime = true;
-            agent.SetDestination(ChooseWalkBackPoint());
-            anim.SetBool("walkBack", true);
-            anim.SetTrigger("walkBack_Trigger");
-
-            // Backs away still facing the player.
-            agent.UpdateRotation = false;
+            StartWalkBack();
             return false;
         }
 

@@ -60,11 +60,7 @@ public partial class EnemyAI_3 : EnemyBrain
             Rotate();
             if (walkBack && !oneTime)
             {
-                oneTime = true;
-                agent.SetDestination(ChooseWalkBackPoint());
-                anim.SetBool("walkBack", true);
-                anim.SetTrigger("walkBack_Trigger");
-                agent.UpdateRotation = false;
+                StartWalkBack();
                 return;
             }
 

@@ -202,6 +202,16 @@ public abstract partial class EnemyBrain : Component
         Transform.Rotation = Rotations.Slerp(Transform.Rotation, Rotations.LookRotation(Vector3.Normalize(dir)), 0.1f);
     }
 
+    /// <summary>The first frame of a walk-back: off to a point behind that a path reaches, still facing the player.</summary>
+    private protected void StartWalkBack()
+    {
+        oneTime = true;
+        agent!.SetDestination(ChooseWalkBackPoint());
+        anim!.SetBool("walkBack", true);
+        anim.SetTrigger("walkBack_Trigger");
+        agent.UpdateRotation = false;
+    }
+
     /// <summary>
     /// A point behind the enemy that a path reaches: 3 units straight back, else two tries straight back,
     /// three to the left and three to the right at 2 to 4 units, else where it stands.
