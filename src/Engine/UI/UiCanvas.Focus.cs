@@ -122,6 +122,12 @@ public sealed partial class UiCanvas
         return list;
     }
 
+    private bool OutsideModal(UiButton b)
+    {
+        var modal = ModalRoot;
+        return modal != null && modal.IsAlive && modal.ActiveInHierarchy && !modal.IsSelfOrDescendant(b.Owner);
+    }
+
     private bool IsNavigable(UiButton b)
     {
         if (!b.Interactable || !b.Navigable || !b.IsActiveAndEnabled || !b.Rect.IsShown || b.Rect.ScreenBox.IsEmpty)
@@ -162,7 +168,7 @@ public sealed partial class UiCanvas
         foreach (var t in _targets.ToArray())
         {
             // A click may open or close pages, so each button is checked as the loop reaches it.
-            if (t is not UiButton { Interactable: true, IsActiveAndEnabled: true } b || !b.Rect.IsShown)
+            if (t is not UiButton { Interactable: true, IsActiveAndEnabled: true } b || !b.Rect.IsShown || OutsideModal(b))
             {
                 continue;
             }

@@ -1,0 +1,6 @@
+/// <summary>The window's shape as a banner cares about it.</summary>
+public enum ScreenOrientation
+{
+    Landscape,
+    Portrait,
+}
