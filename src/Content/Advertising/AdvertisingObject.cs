@@ -21,12 +21,13 @@ public static class AdvertisingObject
 
     public const int BannerSortOrder = 450;
 
-    private static readonly Rgba Night = new(6, 7, 14, 250);
+    private static readonly Rgba Night = new(6, 7, 14);
 
     public static SceneObject Place(Runtime r, AdConfig? config = null)
     {
         ArgumentNullException.ThrowIfNull(r);
         config ??= r.FindService<AdConfig>() ?? AdConfig.Default;
+        var first = !AdManager.Instance.Exists();
         var ads = r.CreateObject(Name);
 
         // The mediation first: a copy removes itself before its adapters start anything.
@@ -57,7 +58,7 @@ public static class AdvertisingObject
             v.RewardVideoPlacement = config.Get("videonet", "rewardedPlacement");
         });
 
-        if (!AdManager.Instance.Exists())
+        if (first)
         {
             AdService.Of(r).Settings = config.Service;
         }

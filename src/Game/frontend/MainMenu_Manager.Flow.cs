@@ -224,7 +224,10 @@ public partial class MainMenu_Manager
         }
     }
 
-    /// <summary>A rewarded video asked for from this scene was watched to the end: the chosen locked level opens.</summary>
+    /// <summary>
+    /// A rewarded video asked for from this scene was watched to the end: the chosen locked level opens and
+    /// becomes the chosen one, highlighted, so the play button starts the level the player paid a video for.
+    /// </summary>
     public void OnWatchAd()
     {
         if (swordmode)
@@ -235,6 +238,7 @@ public partial class MainMenu_Manager
             Store.SetInt(LevelKey(swordAdLevel - 2), 1);
             Store.Flush();
             RefreshSwordLevels();
+            Sword_LevelSelect(swordAdLevel);
         }
         else
         {
@@ -243,6 +247,7 @@ public partial class MainMenu_Manager
             Store.SetInt(LevelKey(Adlevel - 2), 1);
             Store.Flush();
             RefreshCityLevels();
+            LevelSelect(Adlevel);
         }
     }
 

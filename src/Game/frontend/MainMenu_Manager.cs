@@ -75,6 +75,7 @@ public partial class MainMenu_Manager : Component
         Store.SetInt("tutorialdone", 1);
         AdManager.Instance?.Google_Hide_Banner();
         SoundFunction();
+        ShowAdsSetting();
         ShowCash();
 
         switch (Store.GetString("Panel"))

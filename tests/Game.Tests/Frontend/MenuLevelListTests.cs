@@ -114,9 +114,9 @@ public sealed class MenuLevelListTests
         Assert.Equal(flushes + 1, rig.Store.FlushCalls);
         Assert.False(LockShown(menu.levelButtons[2], 0));
 
-        // The highlight stays where it was; the refresh moves the chosen level by the highest key.
-        Assert.Equal(1, Highlighted(menu.selectImages));
-        Assert.Equal(3, menu.currentLevel);
+        // The opened level becomes the chosen one: highlighted, and the level the play button starts.
+        Assert.Equal(3, Highlighted(menu.selectImages));
+        Assert.Equal(4, menu.currentLevel);
     }
 
     [Fact]
