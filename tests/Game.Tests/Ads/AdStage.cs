@@ -5,7 +5,7 @@ namespace BrawlTown.Game.Tests.Ads;
 
 /// <summary>
 /// The mediation and the three adapters on one object of a bare runtime, over the desktop ad service with a
-/// supply the test sets (every request filled or none, after a second). No scene is loaded unless asked.
+/// supply the test sets (every request filled or none, after a second), on a bare runtime or on one given.
 /// </summary>
 internal sealed class AdStage
 {
@@ -15,9 +15,10 @@ internal sealed class AdStage
         Action<FacebookAds>? facebook = null,
         Action<VideoNetAds>? video = null,
         ISettingsStore? store = null,
-        float showFailure = 0f)
+        float showFailure = 0f,
+        Runtime? on = null)
     {
-        Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Store = store ?? new MemorySettingsStore() });
+        Runtime = on ?? new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Store = store ?? new MemorySettingsStore() });
         Service = AdService.Of(Runtime);
         Service.Settings = Supply(fill, showFailure);
         Service.Settings.Creatives.Add(new AdCreative("DOCK RUNNER", "Outrun the harbour gangs.", "https://example.com/dock"));
