@@ -1,9 +1,11 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
+using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.FightSceneUi;
+using static BrawlTown.Content.Scenes.UiPalette;
 
 namespace BrawlTown.Content.Advertising;
 
@@ -82,7 +84,7 @@ public static class AdvertisingObject
         page.AddComponent<UiImage>(i => i.Color = Night);
         screen.cardPage = page;
 
-        screen.sponsorText = TextAt(r, "Sponsor", page, UiAnchor.TopLeft, new Vector2(28, 24), new Vector2(520, 40), "ADVERTISEMENT", 22f, Muted, bold: true, align: UiTextAlign.Left);
+        screen.sponsorText = TextAt(r, "Sponsor", page, UiAnchor.TopLeft, new Vector2(28, 24), new Vector2(520, 40), "ADVERTISEMENT", 22f, TextDim, bold: true, align: UiTextAlign.Left);
         screen.countdownText = TextAt(r, "Countdown", page, UiAnchor.Top, new Vector2(0, 24), new Vector2(420, 40), "", 26f, Gold, bold: true);
 
         var frame = Box(r, "Art frame", page, UiAnchor.Center, new Vector2(0, -78), new Vector2(768, 432));
@@ -92,16 +94,16 @@ public static class AdvertisingObject
         screen.artImage = art.AddComponent<UiImage>(i => i.BlocksPointer = false);
         screen.playMark = Box(r, "Playing", frame, UiAnchor.BottomLeft, new Vector2(16, -16), new Vector2(150, 40));
         Plate(screen.playMark, new Rgba(0, 0, 0, 150), 20f, 0f);
-        IconAt(r, "Icon", screen.playMark, UiAnchor.Left, new Vector2(10, 0), 26, SpriteIcon.Play, Ink);
-        TextAt(r, "Label", screen.playMark, UiAnchor.Left, new Vector2(44, 0), new Vector2(100, 40), "VIDEO", 20f, Ink, bold: true, align: UiTextAlign.Left);
+        IconAt(r, "Icon", screen.playMark, UiAnchor.Left, new Vector2(10, 0), 26, SpriteIcon.Play, TextMain);
+        TextAt(r, "Label", screen.playMark, UiAnchor.Left, new Vector2(44, 0), new Vector2(100, 40), "VIDEO", 20f, TextMain, bold: true, align: UiTextAlign.Left);
 
         var bar = Bar(r, "Progress", page, UiAnchor.Center, new Vector2(0, 152), new Vector2(768, 12), Gold);
         bar.FillAmount = 0f;
         screen.progressFill = bar;
         screen.progressBar = bar.Owner.Parent;
 
-        screen.titleText = TextAt(r, "Title", page, UiAnchor.Center, new Vector2(-120, 200), new Vector2(528, 52), "", 40f, Ink, bold: true, align: UiTextAlign.Left);
-        screen.taglineText = TextAt(r, "Tagline", page, UiAnchor.Center, new Vector2(-120, 246), new Vector2(528, 36), "", 22f, Muted, align: UiTextAlign.Left);
+        screen.titleText = TextAt(r, "Title", page, UiAnchor.Center, new Vector2(-120, 200), new Vector2(528, 52), "", 40f, TextMain, bold: true, align: UiTextAlign.Left);
+        screen.taglineText = TextAt(r, "Tagline", page, UiAnchor.Center, new Vector2(-120, 246), new Vector2(528, 36), "", 22f, TextDim, align: UiTextAlign.Left);
         screen.installButton = Button(r, "Install", page, UiAnchor.Center, new Vector2(284, 222), new Vector2(200, 68), "INSTALL", SpriteIcon.ArrowDown, Go, null, 0, 26f)
             .OnClick(screen.InstallAd);
 
@@ -109,13 +111,13 @@ public static class AdvertisingObject
         Label(note, "Watch to the end for your reward. Closing now forfeits it.", 22f, Gold);
         screen.rewardNote = note;
 
-        var close = Button(r, "Close", page, UiAnchor.TopRight, new Vector2(-24, 20), new Vector2(64, 64), "", SpriteIcon.Cross, Slate, null, 0)
+        var close = Button(r, "Close", page, UiAnchor.TopRight, new Vector2(-24, 20), new Vector2(64, 64), "", SpriteIcon.Cross, Secondary, null, 0)
             .OnClick(screen.CloseAd);
         close.ShortcutKey = Key.Escape;
         close.ShortcutPadButton = GamepadButton.East;
         screen.closeButton = close.Owner;
 
-        var skip = Button(r, "Skip", page, UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(210, 64), "SKIP", SpriteIcon.ArrowRight, Slate, null, 0, 26f)
+        var skip = Button(r, "Skip", page, UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(210, 64), "SKIP", SpriteIcon.ArrowRight, Secondary, null, 0, 26f)
             .OnClick(screen.SkipAd);
         skip.ShortcutKey = Key.Escape;
         skip.ShortcutPadButton = GamepadButton.East;
@@ -145,11 +147,11 @@ public static class AdvertisingObject
         Label(badge, "AD", 16f, new Rgba(20, 16, 30), bold: true, shadow: false);
         var thumb = Box(r, "Art", strip, UiAnchor.Left, new Vector2(60, 0), new Vector2(80, 45));
         screen.bannerArt = thumb.AddComponent<UiImage>(i => { i.BlocksPointer = false; i.PreserveAspect = true; });
-        screen.bannerTitle = TextAt(r, "Title", strip, UiAnchor.Left, new Vector2(154, -10), new Vector2(600, 28), "", 22f, Ink, bold: true, align: UiTextAlign.Left);
-        screen.bannerTagline = TextAt(r, "Tagline", strip, UiAnchor.Left, new Vector2(154, 13), new Vector2(600, 22), "", 16f, Muted, align: UiTextAlign.Left);
+        screen.bannerTitle = TextAt(r, "Title", strip, UiAnchor.Left, new Vector2(154, -10), new Vector2(600, 28), "", 22f, TextMain, bold: true, align: UiTextAlign.Left);
+        screen.bannerTagline = TextAt(r, "Tagline", strip, UiAnchor.Left, new Vector2(154, 13), new Vector2(600, 22), "", 16f, TextDim, align: UiTextAlign.Left);
         var play = Box(r, "Play", strip, UiAnchor.Right, new Vector2(-14, 0), new Vector2(140, 40));
-        Plate(play, Go, 20f, 2f, Ink);
-        Label(play, "PLAY FREE", 18f, Ink, bold: true, shadow: false);
+        Plate(play, Go, 20f, 2f, TextMain);
+        Label(play, "PLAY FREE", 18f, TextMain, bold: true, shadow: false);
         screen.bannerStrip = strip;
         strip.SetActive(false);
     }

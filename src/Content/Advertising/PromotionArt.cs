@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The one ad mediation object of the run: game code asks it for an advert at a moment, and it picks the
 /// network by a fixed order of preference for that moment, reading the adapters' readiness each time. A second
@@ -8,9 +10,6 @@ using BrawlTown.Engine.Core;
 /// </summary>
 public class AdManager : Component
 {
-    /// <summary>Stored setting: "on" (default) or "off".</summary>
-    public const string InterstitialsKey = "ads.interstitials";
-
     // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
     public static AdManager? Instance
     {
@@ -19,7 +18,7 @@ public class AdManager : Component
     }
 
     /// <summary>Banners and interstitials may show (the stored setting is not "off").</summary>
-    public bool InterstitialsOn => !string.Equals(Store.GetString(InterstitialsKey), "off", StringComparison.OrdinalIgnoreCase);
+    public bool InterstitialsOn => !string.Equals(Store.GetString(StoreKeys.AdsInterstitials), "off", StringComparison.OrdinalIgnoreCase);
 
     private static bool FacebookReady => FacebookAds.Instance is { isLoadedIntrestitial: true };
 

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The promotion panel: one card of the maker's other games, and a close button that swaps in another card
 /// (drawn at random, so it may be the same one) and comes back a moment later.

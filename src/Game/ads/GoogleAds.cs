@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The adapter of Google's mobile ads: a banner made anew on every show request, an interstitial and a
 /// rewarded ad kept loaded (each replaced by a new request after it closes), and the end of a rewarded ad

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>House adverts on a menu page: one card of the maker's other games at a time, a new draw every 5 seconds.</summary>
 public class LocalAds : Component
 {

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>A house-advert button with its title on the mode choice; another game is drawn every 10 seconds.</summary>
 public class ModeSelectionAd : Component
 {

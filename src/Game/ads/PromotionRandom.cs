@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The random stream the house adverts draw their cards from: one per runtime, fixed by the run's seed and
 /// apart from the game's own stream, so rotating cards on a menu never change how a fight plays out.

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The adapter of the video network: two placements, a skippable video and a rewarded one, whose readiness the
 /// network reports; the end of a rewarded video goes to the scene that asked for it.

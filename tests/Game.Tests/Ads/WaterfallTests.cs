@@ -97,7 +97,7 @@ public class WaterfallTests
     public void With_interstitials_switched_off_no_banner_or_interstitial_shows_but_an_asked_for_video_does()
     {
         var store = new MemorySettingsStore();
-        store.SetString(AdManager.InterstitialsKey, "off");
+        store.SetString(StoreKeys.AdsInterstitials, "off");
         var stage = Ready(true, true, true, store);
         foreach (var row in Table)
         {
@@ -114,7 +114,7 @@ public class WaterfallTests
         Assert.Equal(AdFormat.RewardedVideo, stage.Service.Showing!.Format);
 
         // Switched back on, they come again.
-        store.SetString(AdManager.InterstitialsKey, "on");
+        store.SetString(StoreKeys.AdsInterstitials, "on");
         stage.Service.Showing.Close();
         stage.Manager.Google_Show_Banner();
         stage.Seconds(1.1f);

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A banner of a network: loaded, then shown along an edge (or at the custom offset) until hidden or destroyed.
 /// The strip is drawn by the game over everything but full-screen adverts.

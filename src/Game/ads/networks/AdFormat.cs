@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>What kind of advert an ad unit or placement serves.</summary>
 public enum AdFormat
 {

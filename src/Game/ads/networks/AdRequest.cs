@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>The targeting an ad request carries; the desktop service keeps it with the ad for inspection.</summary>
 public sealed class AdRequest
 {

@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Puts the ad service's adverts on screen: the full-screen card of the advert showing (still, skippable video
 /// or rewarded video, each with its own buttons and clock) and the banner strip. It follows the service every

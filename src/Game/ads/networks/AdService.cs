@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The desktop's ad service, behind the three network adapters: it serves the game's own inventory with no
 /// network connection. Requests load for a configured time and are filled or not by a random stream of the

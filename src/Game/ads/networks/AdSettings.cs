@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>
 /// How the desktop ad service behaves: what each format's requests get (load time, fill, show failures), how
 /// long its cards run, and the game's own adverts it fills them with. Set from the ads configuration file.

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The full-screen advert on screen now. Its clock runs on real time (the game behind it is held). A still card
 /// stays until the player closes it; a video ends by itself at its length, a skippable one may be skipped once

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>
 /// One full-screen advert of a network (an interstitial, a video or a rewarded video): loaded once, shown once.
 /// Its events come on the game's thread, during the frame's first steps. A unit that has been shown (or

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>Where an ad unit is in its life: requested, loaded, on screen, spent.</summary>
 public enum AdUnitState
 {

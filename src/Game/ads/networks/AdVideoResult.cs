@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>How a full-screen advert ended.</summary>
 public enum AdVideoResult
 {

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>What the video network tells the game; calls come on the game's thread.</summary>
 public interface IVideoAdListener
 {

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The video network's side of the ad service: placements rather than ad units. Once initialised it keeps
 /// every placement loaded by itself (after each show, and again a while after a request went unfilled) and
