@@ -5,7 +5,8 @@ namespace BrawlTown.Desktop.Demo;
 /// <summary>
 /// Brings up one advert as soon as the networks have one loaded, for looking at the advert screens
 /// (<c>--show-ad</c>): a still interstitial, a skippable video, a rewarded video, or the fight's pause page
-/// (whose advert is closed as soon as it may be, leaving the banner over the page).
+/// (whose advert is closed as soon as it may be, leaving the banner over the page); or a menu page with house
+/// adverts: the quit question's promotion panel, settings, the mode choice.
 /// </summary>
 public static class AdPreview
 {
@@ -32,6 +33,9 @@ public static class AdPreview
                 "video" => Try(VideoNetAds.Instance is { isloadedVideoAd: true }, () => VideoNetAds.Instance!.ShowVideoAd()),
                 "rewarded" => Try(AdManager.Instance?.IsRewardedVideoReady() == true, () => AdManager.Instance!.RewardedVideo()),
                 "pause" => Pause(r),
+                "promotion" => Menu(r, 6),
+                "settings" => Menu(r, 2),
+                "modes" => Menu(r, 1),
                 _ => true,
             };
         };
@@ -55,6 +59,10 @@ public static class AdPreview
         var loaded = FacebookAds.Instance is { isLoadedIntrestitial: true } || GoogleAds.Instance is { interstitial.IsLoaded: true } || VideoNetAds.Instance is { isloadedVideoAd: true };
         return Try(gm.gamePlayPanel is { ActiveInHierarchy: true } && loaded, () => gm.GamePlayPanel(1));
     }
+
+    /// <summary>Opens a page of the menu's main page (its button code) that carries house adverts.</summary>
+    private static bool Menu(Runtime r, int code) =>
+        Try(r.ActiveSceneIndex == 0 && MainMenu_Manager.instance is { mainMenuPanel.ActiveSelf: true }, () => MainMenu_Manager.instance!.MianMenu_Panel(code));
 
     private static bool Try(bool ready, Action show)
     {

@@ -27,7 +27,8 @@ public static class CommandLine
           --check-axes       draw the axis check picture (red box right, blue box up) instead of the game
           --ui-demo          show the UI and effects test panel over the street instead of the game
           --show-ad KIND     bring up an advert as soon as one is loaded: interstitial, video, rewarded,
-                             or pause (the fight's pause page with its advert and banner)
+                             pause (the fight's pause page with its advert and banner), or a menu page
+                             with house adverts: promotion, settings, modes
           --help             show this text
 
         Exit codes: 0 done, 1 the game failed (see the log), 2 wrong command line.
@@ -124,9 +125,9 @@ public static class CommandLine
                     break;
                 case "--show-ad":
                     showAd = Value().ToLowerInvariant();
-                    if (error == null && showAd is not ("interstitial" or "video" or "rewarded" or "pause"))
+                    if (error == null && showAd is not ("interstitial" or "video" or "rewarded" or "pause" or "promotion" or "settings" or "modes"))
                     {
-                        error = $"--show-ad must be interstitial, video, rewarded or pause, not '{Show(showAd)}'.";
+                        error = $"--show-ad must be interstitial, video, rewarded, pause, promotion, settings or modes, not '{Show(showAd)}'.";
                     }
 
                     break;

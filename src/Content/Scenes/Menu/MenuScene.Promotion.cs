@@ -66,8 +66,9 @@ public static partial class MenuScene
         for (var i = 0; i < games.Count; i++)
         {
             var game = games[i];
-            var title = Text(strip, "AdTitle" + (i + 1), game.Title + "  ·  " + game.Tagline, 20, UiAnchor.Left, new Vector2(90, 0), new Vector2(380, 40), TextMain, UiTextAlign.Left);
-            title.Wrap = false;
+            var title = UiBuild.Element(strip, "AdTitle" + (i + 1), UiAnchor.Left, new Vector2(90, 0), new Vector2(390, 56));
+            Text(title.Owner, "Name", game.Title, 20, UiAnchor.TopLeft, new Vector2(0, 4), new Vector2(390, 26), TextMain, UiTextAlign.Left);
+            Text(title.Owner, "Line", game.Tagline, 15, UiAnchor.BottomLeft, new Vector2(0, -4), new Vector2(390, 22), TextDim, UiTextAlign.Left, bold: false).Wrap = false;
             var button = Button(strip, "AdButton" + (i + 1), UiAnchor.Right, new Vector2(-10, 0), new Vector2(150, 46), "PLAY FREE", Promo, SpriteIcon.Play, 18);
             button.OnClick(rotation.OpenLink, game.Address);
             rotation.adButtons.Add(button.Owner);
