@@ -44,7 +44,7 @@ public class AdManager : Component
         PerRuntime<AdManager>.Release(this);
     }
 
-    /// <summary>Rewarded-video readiness: the video network's rewarded flag, or Google's rewarded ad loaded.</summary>
+    /// <summary>Rewarded-video readiness: the video network's rewarded flag, or a rewarded ad loaded in <see cref="GoogleAds"/>.</summary>
     public virtual bool IsRewardedVideoReady() =>
         VideoNetAds.Instance is { isloadedRewardedVideoAd: true } || (GoogleAds.Instance?.IsLoadedRewardedAd() ?? false);
 
@@ -172,7 +172,7 @@ public class AdManager : Component
         }
     }
 
-    /// <summary>The player asked for a rewarded video: the video network's when its rewarded flag is set, else Google's.</summary>
+    /// <summary>The player asked for a rewarded video: the video network's when its rewarded flag is set, else <see cref="GoogleAds"/>'s.</summary>
     public virtual void RewardedVideo()
     {
         if (VideoNetAds.Instance is { isloadedRewardedVideoAd: true } video)

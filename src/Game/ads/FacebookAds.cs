@@ -4,7 +4,7 @@ using BrawlTown.Engine.UI;
 namespace BrawlTown.Game;
 
 /// <summary>
-/// The adapter of Facebook's audience network: a 50-high banner loaded when the scene starts and again after
+/// The banner and interstitial network's adapter: a 50-high banner loaded when the scene starts and again after
 /// every hide, shown on demand, and an interstitial kept loaded (a new one is requested when one closes).
 /// </summary>
 public class FacebookAds : Component

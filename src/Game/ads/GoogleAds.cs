@@ -3,7 +3,7 @@ using BrawlTown.Engine.Core;
 namespace BrawlTown.Game;
 
 /// <summary>
-/// The adapter of Google's mobile ads: a banner made anew on every show request, an interstitial and a
+/// The adapter of the first banner, interstitial and rewarded network: a banner made anew on every show request, an interstitial and a
 /// rewarded ad kept loaded (each replaced by a new request after it closes), and the end of a rewarded ad
 /// routed to the scene that asked for it: a fight continues or fails, the menu opens its chosen level.
 /// </summary>
