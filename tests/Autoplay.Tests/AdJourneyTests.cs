@@ -114,4 +114,50 @@ public sealed class AdJourneyTests
         d.StepSeconds(1f);
         Assert.True(d.AtMainMenu, d.Where());
     }
+
+    [Fact]
+    public void Adverts_answer_the_back_key_and_the_pad_once_they_may_close_and_keep_them_from_the_pages_behind()
+    {
+        using var d = new GameDriver(new DriverOptions { Seed = 4, Ads = Filled, CloseAds = false });
+        d.StepSeconds(3f);
+
+        // The back key on the main menu belongs to an advert while it is up: no quit question behind it.
+        GoogleAds.Instance!.ShowInterstitial();
+        Assert.Equal(AdFormat.Interstitial, d.ShowingAd?.Format);
+        d.Tap(Engine.Input.Key.Escape);
+        Assert.NotNull(d.ShowingAd);
+        Assert.DoesNotContain("ExitQuestion", d.ShownPages());
+        d.StepSeconds(1.6f);
+        d.Tap(Engine.Input.Key.Escape);
+        Assert.Null(d.ShowingAd);
+        Assert.True(d.AtMainMenu, d.Where());
+
+        // In a paused fight the keys close the advert and leave the pause page be.
+        d.ClickWhenShown("MainMenu/PlayButton");
+        d.ClickWhenShown("ModeSelection/CityMode");
+        d.ClickWhenShown("FighterSelection/playbtn");
+        d.ClickWhenShown("CityLevels/Level1");
+        d.ClickWhenShown("CityLevels/PlayButton");
+        Assert.NotNull(d.ShowingAd);
+        Assert.True(d.StepUntil(() => d.ShowingAd!.CanClose, 60 * 20), d.Where());
+        d.TapPad(Engine.Input.GamepadButton.East);
+        Assert.True(d.StepUntil(() => d.ShowingAd == null, 60 * 20), d.Where());
+        d.ClickWhenShown("Briefing/Fight");
+        Assert.True(d.StepUntil(() => d.IsShown("Game play"), 60 * 10), d.Where());
+        d.StepSeconds(3f);
+        d.Click("Game play/Pause");
+        var advert = d.ShowingAd;
+        Assert.NotNull(advert);
+        if (advert!.Format == AdFormat.Video)
+        {
+            d.TapPad(Engine.Input.GamepadButton.East);
+            Assert.Same(advert, d.ShowingAd);
+        }
+
+        Assert.True(d.StepUntil(() => advert.CanClose, 60 * 10), d.Where());
+        d.Tap(Engine.Input.Key.Escape);
+        Assert.Null(d.ShowingAd);
+        Assert.Contains("Pause", d.ShownPages());
+        Assert.Equal(0f, d.Runtime.Time.TimeScale);
+    }
 }

@@ -110,7 +110,9 @@ public partial class MainMenu_Manager : Component
         TurnFighterOnShow();
 
         // The device's back key asks before quitting, and only from the main menu.
-        if (Input.BackPressed && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
+        // While an advert holds the game, or when its close button took the key, the back key is the advert's.
+        if (Input.BackPressed && !Time.Held && !UiCanvas.Of(Runtime).TookKey(BrawlTown.Engine.Input.Key.Escape)
+            && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
         {
             mainMenuPanel.SetActive(false);
             SetActive(exitPanel, true);

@@ -103,6 +103,39 @@ public class FocusTests
         Assert.Equal(1, pauses);
     }
 
+    [Fact]
+    public void While_a_modal_page_shows_shortcut_keys_reach_only_its_buttons()
+    {
+        var rig = new UiRig();
+        var clicks = new List<string>();
+        var behind = UiBuild.Button(null, "resume", UiAnchor.Center, Vector2.Zero, new Vector2(200, 80), "RESUME", Rgba.Grey, Rgba.White);
+        behind.OnClick(_ => clicks.Add("resume"), 1);
+        behind.ShortcutKey = Key.Escape;
+        var modal = UiBuild.Fill(null, "modal").Owner;
+        modal.GetComponent<UiRect>()!.SortOrder = 10;
+        var close = UiBuild.Button(modal, "close", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(60, 60), "X", Rgba.Grey, Rgba.White);
+        close.OnClick(_ => clicks.Add("close"), 1);
+        close.ShortcutKey = Key.Escape;
+        rig.Canvas.ModalRoot = modal;
+
+        void Escape()
+        {
+            rig.Frame(i => i.SetKey(Key.Escape, true));
+            rig.Frame(i => i.SetKey(Key.Escape, false));
+        }
+
+        Escape();
+        Assert.Equal(["close"], clicks);
+
+        // Its close button hidden, the modal page still keeps the key from the page behind; gone, it lets go.
+        close.Owner.SetActive(false);
+        Escape();
+        Assert.Equal(["close"], clicks);
+        modal.SetActive(false);
+        Escape();
+        Assert.Equal(["close", "resume"], clicks);
+    }
+
     private static Dictionary<string, UiButton> MakeGrid()
     {
         var buttons = new Dictionary<string, UiButton>();
