@@ -32,12 +32,14 @@ public class AdServiceTests
         Assert.Equal(gameTime, r.Time.Now, 3);
         Assert.InRange(s.Showing!.Elapsed, 2.9f, 3.1f);
         Assert.True(r.Time.Held);
+        Assert.Equal(AdService.GameVolumeUnderAdvert, BrawlTown.Engine.Audio.AudioMixer.Of(r).DuckVolume);
 
         // The fight behind was paused meanwhile: it stays paused once the advert goes.
         r.Time.TimeScale = 0f;
         r.StepSeconds(8f);
         Assert.Null(s.Showing);
         Assert.False(r.Time.Held);
+        Assert.Equal(1f, BrawlTown.Engine.Audio.AudioMixer.Of(r).DuckVolume);
         Assert.Equal(0f, r.Time.TimeScale);
         r.Time.TimeScale = 1f;
         r.StepSeconds(1f);

@@ -1,3 +1,4 @@
+using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
 namespace BrawlTown.Game;
@@ -16,6 +17,9 @@ public sealed class AdService : IEngineSystem
     private readonly HashSet<string> _initialised = new(StringComparer.Ordinal);
     private readonly GameRandom _random;
     private long _showOrder;
+
+    /// <summary>How loud the game behind a full-screen advert stays.</summary>
+    public const float GameVolumeUnderAdvert = 0.2f;
 
     private AdService(Runtime runtime)
     {
@@ -93,7 +97,6 @@ public sealed class AdService : IEngineSystem
         }
 
         Showing?.Advance(realSeconds);
-        Runtime.Time.Held = Showing != null;
     }
 
     internal long NextShowOrder() => ++_showOrder;
@@ -134,7 +137,7 @@ public sealed class AdService : IEngineSystem
         };
         unit.State = AdUnitState.Showing;
         Showing = new AdShow(this, unit, PickCreative(), length, closeAfter);
-        Runtime.Time.Held = true;
+        Hold(true);
         unit.RaiseOpened();
         return true;
     }
@@ -144,8 +147,15 @@ public sealed class AdService : IEngineSystem
         if (ReferenceEquals(Showing, show))
         {
             Showing = null;
-            Runtime.Time.Held = false;
+            Hold(false);
         }
+    }
+
+    // The game behind a full-screen advert stands still and goes quiet.
+    private void Hold(bool held)
+    {
+        Runtime.Time.Held = held;
+        AudioMixer.Of(Runtime).DuckVolume = held ? GameVolumeUnderAdvert : 1f;
     }
 
     private void Complete(Pending load)
