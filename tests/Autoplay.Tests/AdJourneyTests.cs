@@ -57,9 +57,15 @@ public sealed class AdJourneyTests
         Assert.False(d.Game!.isGame);
         d.StepSeconds(8f);
         Assert.False(d.IsShown("Continue offer"));
+        var mediation = AdManager.Instance;
         d.Click("Level failed/Menu");
         Assert.True(d.StepUntil(() => d.AtMainMenu, 60 * 10), d.Where());
         Assert.False(d.Store.HasKey("level0"));
+
+        // The menu came with a second advertising object; it removed itself and the run's one lives on.
+        d.Step(2);
+        Assert.Same(mediation, AdManager.Instance);
+        Assert.Single(d.Runtime.Roots, o => o.Name == AdvertisingObject.Name);
     }
 
     [Fact]
