@@ -117,7 +117,6 @@ public class AdScreen : Component
                 AdFormat.RewardedVideo => "REWARD IN " + show.SecondsLeft,
                 AdFormat.Video when !show.CanClose => "SKIP IN " + (int)MathF.Ceiling(show.CloseAfter - show.Elapsed),
                 AdFormat.Video => "ENDS IN " + show.SecondsLeft,
-                _ when !show.CanClose => "",
                 _ => "",
             };
         }

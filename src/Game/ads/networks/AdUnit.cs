@@ -69,9 +69,9 @@ public sealed class AdUnit
     /// <summary>Drops the unit: a running load is forgotten and no more events come.</summary>
     public void Destroy()
     {
-        if (State == AdUnitState.Showing)
+        if (State == AdUnitState.Showing && _service.Showing is { } show && ReferenceEquals(show.Unit, this))
         {
-            _service.Showing?.End(AdVideoResult.Skipped);
+            show.End(AdVideoResult.Skipped);
         }
 
         State = AdUnitState.Destroyed;
