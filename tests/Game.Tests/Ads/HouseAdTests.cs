@@ -174,4 +174,14 @@ public class HouseAdTests
 
         Assert.Equal([AdConfig.Default.Games[game].Address], opened.Opened);
     }
+
+    [Fact]
+    public void The_real_fight_gets_the_promoted_games_so_its_pause_page_offers_more_games()
+    {
+        using var f = new Wiring.RealFight(level: 2);
+        Assert.Equal(AdConfig.Default.Games.Select(g => g.Address), f.Gm.promotionLinks);
+        f.Gm.pausePanel!.SetActive(true);
+        f.Steps(2);
+        Assert.True(f.Gm.pausePanel.FindDescendant("More games")!.ActiveInHierarchy);
+    }
 }
