@@ -92,6 +92,9 @@ public static class AdvertisingObject
         Plate(frame, new Rgba(0, 0, 0), 14f, 0f);
         var art = Full(r, "Art", frame);
         screen.artImage = art.AddComponent<UiImage>(i => i.BlocksPointer = false);
+        var shine = Box(r, "Shine", frame, UiAnchor.Center, Vector2.Zero, new Vector2(90, 640));
+        shine.AddComponent<UiImage>(i => { i.Color = new Rgba(255, 255, 255, 38); i.BlocksPointer = false; });
+        screen.shine = shine.GetComponent<UiRect>();
         screen.playMark = Box(r, "Playing", frame, UiAnchor.BottomLeft, new Vector2(16, -16), new Vector2(150, 40));
         Plate(screen.playMark, new Rgba(0, 0, 0, 150), 20f, 0f);
         IconAt(r, "Icon", screen.playMark, UiAnchor.Left, new Vector2(10, 0), 26, SpriteIcon.Play, TextMain);

@@ -25,6 +25,9 @@ public class AdScreen : Component
     public SceneObject? rewardNote;
     public SceneObject? playMark;
 
+    /// <summary>A band of light that sweeps across a playing video's picture.</summary>
+    public UiRect? shine;
+
     // The banner strip.
     public SceneObject? bannerStrip;
     public UiImage? bannerArt;
@@ -121,11 +124,17 @@ public class AdScreen : Component
             };
         }
 
-        // The picture drifts closer while a video plays, so the card reads as moving footage.
+        // The picture drifts closer and a light sweeps over it while a video plays, so the card reads as footage.
         if (artImage.Exists() && video)
         {
             var zoom = 1f + (0.12f * show.Progress);
             artImage!.Rect.Scale = new System.Numerics.Vector2(zoom, zoom);
+        }
+
+        if (shine.Exists())
+        {
+            shine!.Owner.SetActive(video);
+            shine.Offset = new System.Numerics.Vector2(((show.Elapsed * 300f) % 1100f) - 550f, 0f);
         }
     }
 
