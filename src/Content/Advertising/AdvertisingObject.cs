@@ -1,9 +1,9 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
-using BrawlTown.Engine.Input;
 using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
+using BrawlTown.Content.Scenes;
 using static BrawlTown.Content.Scenes.FightSceneUi;
 using static BrawlTown.Content.Scenes.UiPalette;
 
@@ -116,15 +116,14 @@ public static class AdvertisingObject
 
         var close = Button(r, "Close", page, UiAnchor.TopRight, new Vector2(-24, 20), new Vector2(64, 64), "", SpriteIcon.Cross, Secondary, null, 0)
             .OnClick(screen.CloseAd);
-        close.ShortcutKey = Key.Escape;
-        close.ShortcutPadButton = GamepadButton.East;
         screen.closeButton = close.Owner;
-
         var skip = Button(r, "Skip", page, UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(210, 64), "SKIP", SpriteIcon.ArrowRight, Secondary, null, 0, 26f)
             .OnClick(screen.SkipAd);
-        skip.ShortcutKey = Key.Escape;
-        skip.ShortcutPadButton = GamepadButton.East;
         screen.skipButton = skip.Owner;
+
+        // Drawn above every page, the card takes the keys and the pad: its back keys close it once it may close,
+        // confirm presses the skip or close button once it shows; the page behind gets none of them.
+        PageKeys.Make(page, screen.CloseAd, skip, close);
         page.SetActive(false);
     }
 

@@ -53,12 +53,6 @@ public sealed partial class UiCanvas : IEngineSystem
     /// <summary>Colour of the ring around the focused button.</summary>
     public Rgba FocusColor { get; set; } = new(255, 214, 64);
 
-    /// <summary>
-    /// While this object shows, shortcut keys and pad buttons reach only the buttons inside it (a full-screen
-    /// advert: the page behind must not take its keys). Pointer presses are kept off by its blocking graphics.
-    /// </summary>
-    public SceneObject? ModalRoot { get; set; }
-
     /// <summary>The elements' pointer targets (buttons, on-screen controls, scroll views) that have been created.</summary>
     public IReadOnlyList<UiPointerTarget> Targets => _targets;
 

@@ -77,7 +77,6 @@ public partial class MainMenu_Manager : Component
         Store.SetInt(StoreKeys.TutorialDone, 1);
         AdManager.Instance?.Google_Hide_Banner();
         SoundFunction();
-        ShowAdsSetting();
         ShowCash();
 
         switch (Store.GetString(StoreKeys.Panel))
@@ -108,16 +107,22 @@ public partial class MainMenu_Manager : Component
     protected override void OnFrame()
     {
         TurnFighterOnShow();
+    }
 
-        // The device's back key asks before quitting, and only from the main menu.
-        // While an advert holds the game, or when its close button took the key, the back key is the advert's.
-        if (Input.BackPressed && !Time.Held && !UiCanvas.Of(Runtime).TookKey(BrawlTown.Engine.Input.Key.Escape)
-            && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
+    /// <summary>
+    /// The device's back key on the main menu: it asks before quitting. The UI hands the key to the page on top,
+    /// so this runs only while the main menu is that page.
+    /// </summary>
+    public void BackKey()
+    {
+        if (!mainMenuPanel.Exists() || !mainMenuPanel!.ActiveSelf)
         {
-            mainMenuPanel.SetActive(false);
-            SetActive(exitPanel, true);
-            UI_Sound_Function(exitSound);
+            return;
         }
+
+        mainMenuPanel.SetActive(false);
+        SetActive(exitPanel, true);
+        UI_Sound_Function(exitSound);
     }
 
     protected override void OnAfterFrame() => EaseFighterBars();

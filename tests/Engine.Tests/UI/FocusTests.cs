@@ -37,6 +37,27 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_wide_button_goes_down_to_the_row_under_it_not_past_it_and_across_that_row()
+    {
+        //   [      wide      ]
+        //   [left]    [right]
+        //      [   far   ]
+        var rig = new UiRig();
+        UiButton Make(string name, float x, float y, float w) =>
+            UiBuild.Button(null, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(w, 66), name, Rgba.Grey, Rgba.White);
+        var wide = Make("wide", 430, 100, 420);
+        Make("left", 430, 190, 200);
+        Make("right", 650, 190, 200);
+        Make("far", 560, 340, 160);
+        rig.Canvas.Layout();
+        rig.Canvas.SetFocus(wide);
+        rig.Canvas.MoveFocus(UiDirection.Down);
+        Assert.Equal("left", rig.Canvas.FocusedButton!.Owner.Name);
+        rig.Canvas.MoveFocus(UiDirection.Right);
+        Assert.Equal("right", rig.Canvas.FocusedButton!.Owner.Name);
+    }
+
+    [Fact]
     public void Keys_show_then_move_the_focus_Enter_clicks_and_a_page_above_hides_the_buttons_below()
     {
         var rig = new UiRig();
@@ -101,39 +122,6 @@ public class FocusTests
         rig.Frame(i => i.SetKey(Key.Escape, false));
         rig.Frame(i => i.SetKey(Key.Escape, true));
         Assert.Equal(1, pauses);
-    }
-
-    [Fact]
-    public void While_a_modal_page_shows_shortcut_keys_reach_only_its_buttons()
-    {
-        var rig = new UiRig();
-        var clicks = new List<string>();
-        var behind = UiBuild.Button(null, "resume", UiAnchor.Center, Vector2.Zero, new Vector2(200, 80), "RESUME", Rgba.Grey, Rgba.White);
-        behind.OnClick(_ => clicks.Add("resume"), 1);
-        behind.ShortcutKey = Key.Escape;
-        var modal = UiBuild.Fill(null, "modal").Owner;
-        modal.GetComponent<UiRect>()!.SortOrder = 10;
-        var close = UiBuild.Button(modal, "close", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(60, 60), "X", Rgba.Grey, Rgba.White);
-        close.OnClick(_ => clicks.Add("close"), 1);
-        close.ShortcutKey = Key.Escape;
-        rig.Canvas.ModalRoot = modal;
-
-        void Escape()
-        {
-            rig.Frame(i => i.SetKey(Key.Escape, true));
-            rig.Frame(i => i.SetKey(Key.Escape, false));
-        }
-
-        Escape();
-        Assert.Equal(["close"], clicks);
-
-        // Its close button hidden, the modal page still keeps the key from the page behind; gone, it lets go.
-        close.Owner.SetActive(false);
-        Escape();
-        Assert.Equal(["close"], clicks);
-        modal.SetActive(false);
-        Escape();
-        Assert.Equal(["close", "resume"], clicks);
     }
 
     private static Dictionary<string, UiButton> MakeGrid()

@@ -109,7 +109,7 @@ public static partial class MenuScene
             c.FarClip = 60f;
         });
         camera.AddComponent<AudioListener>();
-        camera.AddComponent<MenuMix>();
+        camera.AddComponent<MusicMix>();
         camera.AddComponent<AudioSource>(s =>
         {
             s.Clip = MusicLoop;

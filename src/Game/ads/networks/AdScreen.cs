@@ -46,6 +46,17 @@ public class AdScreen : Component
 
     private AdService Service => AdService.Of(Runtime);
 
+    // The card comes up with the advert, before the next frame's UI pass, so no key meant for it reaches the page behind.
+    protected override void OnFirstFrame()
+    {
+        if (IsLive)
+        {
+            Service.ShowStarted += ShowCard;
+        }
+    }
+
+    protected override void OnDestroyed() => Service.ShowStarted -= ShowCard;
+
     protected override void OnFrame()
     {
         if (!IsLive)
@@ -57,16 +68,7 @@ public class AdScreen : Component
         ShowBanner(Service.Showing == null ? Service.VisibleBanner : null);
     }
 
-    protected override void OnDestroyed()
-    {
-        var canvas = UiCanvas.Of(Runtime);
-        if (ReferenceEquals(canvas.ModalRoot, cardPage))
-        {
-            canvas.ModalRoot = null;
-        }
-    }
-
-    /// <summary>The close (X) button: a still card after its wait, a rewarded video at any time (no reward).</summary>
+    /// <summary>The close (X) button and the card's back keys: a still card after its wait, a skippable video once it may be skipped, a rewarded video at any time (no reward).</summary>
     public void CloseAd() => Service.Showing?.Close();
 
     /// <summary>The skip button of a skippable video, once it may be skipped.</summary>
@@ -78,17 +80,12 @@ public class AdScreen : Component
 
     private void ShowCard(AdShow? show)
     {
-        var canvas = UiCanvas.Of(Runtime);
         if (show == null)
         {
             if (_shown != null)
             {
                 _shown = null;
                 SetActive(cardPage, false);
-                if (ReferenceEquals(canvas.ModalRoot, cardPage))
-                {
-                    canvas.ModalRoot = null;
-                }
             }
 
             return;
@@ -99,7 +96,6 @@ public class AdScreen : Component
             _shown = show;
             Present(show);
             SetActive(cardPage, true);
-            canvas.ModalRoot = cardPage;
         }
 
         var format = show.Format;

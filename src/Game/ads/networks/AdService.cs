@@ -53,6 +53,9 @@ public sealed class AdService : IEngineSystem
         }
     }
 
+    /// <summary>Raised when a full-screen advert comes up, before its opened event, so its card shows at once.</summary>
+    public event Action<AdShow>? ShowStarted;
+
     /// <summary>Requests still loading (tests and the ad screen read it).</summary>
     public int LoadsRunning => _loads.Count;
 
@@ -138,6 +141,7 @@ public sealed class AdService : IEngineSystem
         unit.State = AdUnitState.Showing;
         Showing = new AdShow(this, unit, PickCreative(), length, closeAfter);
         Hold(true);
+        ShowStarted?.Invoke(Showing);
         unit.RaiseOpened();
         return true;
     }
