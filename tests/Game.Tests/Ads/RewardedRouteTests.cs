@@ -107,4 +107,29 @@ public class RewardedRouteTests
         Assert.Equal(watched, rig.Store.GetInt("level1") == 1);
         Assert.Equal(watched ? 3 : 1, menu.currentLevel);
     }
+
+    [Fact]
+    public void The_settings_switch_keeps_interstitials_away_until_switched_back_while_an_asked_for_video_still_plays()
+    {
+        var rig = Menu();
+        var menu = rig.Menu;
+        rig.Frames(150);
+        menu.MianMenu_Panel(2);
+        rig.Frames(2);
+        rig.Click(menu.settingsPanel!, "AdsOFF");
+        Assert.Equal("off", rig.Store.GetString(StoreKeys.AdsInterstitials));
+        Assert.Same(menu.OnSprite, menu.AdsOFF!.Sprite);
+        AdManager.Instance!.LevelSelectAd();
+        AdManager.Instance.PauseAd();
+        Assert.Null(AdService.Of(rig.Runtime).Showing);
+        AdManager.Instance.RewardedVideo();
+        Assert.Equal(AdFormat.RewardedVideo, AdService.Of(rig.Runtime).Showing?.Format);
+        AdService.Of(rig.Runtime).Showing!.Close();
+        rig.Frames(2);
+
+        rig.Click(menu.settingsPanel!, "AdsON");
+        Assert.Same(menu.OnSprite, menu.AdsON!.Sprite);
+        AdManager.Instance.LevelSelectAd();
+        Assert.NotNull(AdService.Of(rig.Runtime).Showing);
+    }
 }
