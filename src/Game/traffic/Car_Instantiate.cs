@@ -1,6 +1,178 @@
+using System.Numerics;
 using BrawlTown.Engine.Core;
 
-/// <summary>The traffic spawner of a city scene. Interim shape for the fight spine; the traffic work owns this file.</summary>
-public class Car_Instantiate : Component
+/// <summary>
+/// The traffic spawner of a city level: keeps up to <see cref="totalCars"/> cars driving stretches of the route
+/// under <see cref="PathParent"/> in a ring around the player, and destroys them once the player is far away.
+/// </summary>
+public partial class Car_Instantiate : Component
 {
+    /// <summary>The layer every object of a car is on: the follow camera's obstruction casts and fight targeting skip it.</summary>
+    public const int TrafficLayer = 8;
+
+    /// <summary>Cars are created at checkpoints farther than this from the player...</summary>
+    public const float RingInner = 30f;
+
+    /// <summary>...and nearer than this.</summary>
+    public const float RingOuter = 80f;
+
+    /// <summary>A car this far from the player or farther is destroyed.</summary>
+    public const float RemoveDistance = 100f;
+
+    /// <summary>A used spawn checkpoint farther than this from the player can receive a car again.</summary>
+    public const float ForgetDistance = 150f;
+
+    /// <summary>A "SchoolBus" is never created at a checkpoint higher than this.</summary>
+    public const float BusHeightLimit = 1f;
+
+    public const string CharyeTag = "Charye";
+    public const string BusName = "SchoolBus";
+
+    // One per runtime: runtimes side by side (tests, replays) must not reach one another's.
+    public static Car_Instantiate? instance
+    {
+        get => PerRuntime<Car_Instantiate>.Value;
+        set => PerRuntime<Car_Instantiate>.Value = value;
+    }
+
+    public SceneObject? PathParent;
+    public List<SceneObject> Car = new();
+    public SceneObject? playerCar;
+    public int totalCars = 8;
+    public List<Transform> checkPoints = new();
+    public List<int> Car_Generated_At_Index = new();
+    public NavigationScript? navScript;
+    public int j;
+    public List<SceneObject?> Instantiated_Cars = new();
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnDestroyed() => PerRuntime<Car_Instantiate>.Release(this);
+
+    protected override void OnFirstFrame()
+    {
+        checkPoints.Clear();
+        if (PathParent.Exists())
+        {
+            Gather(PathParent!.Transform, checkPoints);
+        }
+
+        playerCar = FindPlayer();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!playerCar.Exists())
+        {
+            // Level setup places the fighter; until there is one there is no ring to fill.
+            playerCar = FindPlayer();
+            if (!playerCar.Exists())
+            {
+                return;
+            }
+        }
+
+        var player = playerCar!.Transform.Position;
+        RemoveFarCars(player);
+        CreateCars(player);
+        ForgetFarSpawnPoints(player);
+    }
+
+    private void RemoveFarCars(Vector3 player)
+    {
+        for (var k = 0; k < Instantiated_Cars.Count; k++)
+        {
+            var car = Instantiated_Cars[k];
+            if (car.Exists())
+            {
+                if (!car!.IsBeingDestroyed && Vector3.Distance(car.Transform.Position, player) >= RemoveDistance)
+                {
+                    Runtime.Destroy(car);
+                    j--;
+                }
+            }
+            else
+            {
+                // The entry that moves into k is looked at on a later frame.
+                Instantiated_Cars.RemoveAt(k);
+            }
+        }
+    }
+
+    private void CreateCars(Vector3 player)
+    {
+        for (var i = 0; i < checkPoints.Count; i += 4)
+        {
+            var point = checkPoints[i];
+            if (!point.Exists())
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(player, point.Position);
+            if (!(d > RingInner && d < RingOuter))
+            {
+                continue;
+            }
+
+            if (j >= totalCars || Car_Generated_At_Index.Contains(i) || Car.Count == 0)
+            {
+                continue;
+            }
+
+            var template = Car[Random.Range(0, Car.Count)];
+            if ((template.Exists() && template.Name == BusName && point.Position.Y > BusHeightLimit) || point.Owner.Tag == CharyeTag)
+            {
+                return;
+            }
+
+            // A checkpoint whose route would run off either end of the list gets no car.
+            var route = new List<Transform>();
+            if (!template.Exists() || !BuildRoute(checkPoints, i, route))
+            {
+                continue;
+            }
+
+            var car = Runtime.Copy(template!, point.Position, point.Rotation);
+            car.Transform.Position = new Vector3(point.Position.X, point.Position.Y + 2f, point.Position.Z);
+            Instantiated_Cars.Add(car);
+            Car_Generated_At_Index.Add(i);
+            j++;
+            navScript = car.GetComponent<NavigationScript>();
+            navScript?.checkPoints.AddRange(route);
+        }
+    }
+
+    private void ForgetFarSpawnPoints(Vector3 player)
+    {
+        for (var k = 0; k < Car_Generated_At_Index.Count; k++)
+        {
+            var index = Car_Generated_At_Index[k];
+            var point = index < checkPoints.Count ? checkPoints[index] : null;
+            if (!point.Exists() || Vector3.Distance(point!.Position, player) > ForgetDistance)
+            {
+                Car_Generated_At_Index.RemoveAt(k);
+            }
+        }
+    }
+
+    private SceneObject? FindPlayer()
+    {
+        var gm = GameManager.instance;
+        if (gm.Exists() && gm!.player.Exists() && gm.player!.Tag == "Player")
+        {
+            return gm.player;
+        }
+
+        return Runtime.FindWithTag("Player");
+    }
+
+    private static void Gather(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        for (var c = 0; c < t.ChildCount; c++)
+        {
+            Gather(t.GetChild(c), into);
+        }
+    }
 }
