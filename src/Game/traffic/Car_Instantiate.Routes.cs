@@ -86,5 +86,49 @@ public partial class Car_Instantiate
         return true;
     }
 
+    /// <summary>
+    /// Turns every checkpoint toward the second point of the route a car created there would drive, so a car
+    /// starts out facing its way (the route follows from the list alone).
+    /// </summary>
+    public static void FaceRoutes(IReadOnlyList<Transform> points)
+    {
+        var route = new List<Transform>();
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (!BuildRoute(points, i, route) || route.Count < 2)
+            {
+                continue;
+            }
+
+            var way = route[1].Position - points[i].Position;
+            way.Y = 0f;
+            if (way.LengthSquared() > 1e-6f)
+            {
+                points[i].Rotation = Rotations.LookRotation(way);
+            }
+        }
+    }
+
+    /// <summary>The checkpoints of a route in the spawner's order: the root, then everything below it depth first.</summary>
+    public static List<Transform> Gather(SceneObject? pathParent)
+    {
+        var list = new List<Transform>();
+        if (pathParent.Exists())
+        {
+            GatherInto(pathParent!.Transform, list);
+        }
+
+        return list;
+    }
+
+    private static void GatherInto(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        for (var c = 0; c < t.ChildCount; c++)
+        {
+            GatherInto(t.GetChild(c), into);
+        }
+    }
+
     private static bool IsCharye(Transform point) => point.Exists() && point.Owner.Tag == CharyeTag;
 }

@@ -52,10 +52,7 @@ public partial class Car_Instantiate : Component
     protected override void OnFirstFrame()
     {
         checkPoints.Clear();
-        if (PathParent.Exists())
-        {
-            Gather(PathParent!.Transform, checkPoints);
-        }
+        checkPoints.AddRange(Gather(PathParent));
 
         playerCar = FindPlayer();
     }
@@ -165,14 +162,5 @@ public partial class Car_Instantiate : Component
         }
 
         return Runtime.FindWithTag("Player");
-    }
-
-    private static void Gather(Transform t, List<Transform> into)
-    {
-        into.Add(t);
-        for (var c = 0; c < t.ChildCount; c++)
-        {
-            Gather(t.GetChild(c), into);
-        }
     }
 }
