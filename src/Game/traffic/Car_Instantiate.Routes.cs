@@ -92,6 +92,10 @@ public partial class Car_Instantiate
     /// </summary>
     public static void FaceRoutes(IReadOnlyList<Transform> points)
     {
+        // Checkpoints are nested under the root: turning one would swing those below it, so every one is set
+        // again in world space, parents first (the list's order).
+        var positions = points.Select(p => p.Position).ToArray();
+        var rotations = points.Select(p => p.Rotation).ToArray();
         var route = new List<Transform>();
         for (var i = 0; i < points.Count; i++)
         {
@@ -104,8 +108,13 @@ public partial class Car_Instantiate
             way.Y = 0f;
             if (way.LengthSquared() > 1e-6f)
             {
-                points[i].Rotation = Rotations.LookRotation(way);
+                rotations[i] = Rotations.LookRotation(way);
             }
+        }
+
+        for (var i = 0; i < points.Count; i++)
+        {
+            points[i].SetPositionAndRotation(positions[i], rotations[i]);
         }
     }
 
