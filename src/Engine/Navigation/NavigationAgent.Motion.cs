@@ -139,6 +139,27 @@ public sealed partial class NavigationAgent
         HasDriven = true;
         _path.Clear();
         _path.PointList.Add(SimPosition);
+
+        // Off its lane (just set down, or out of a turn), the agent first joins it a little way ahead.
+        if (HasDriven)
+        {
+            var laneStart = LegStartOnLane(from, right);
+            var lane = new Vector3(end.X - laneStart.X, 0, end.Z - laneStart.Z);
+            var laneLength = lane.Length();
+            if (laneLength > MergeAhead)
+            {
+                var dir = lane / laneLength;
+                var t = MathF.Min(Vector3.Dot(new Vector3(SimPosition.X - laneStart.X, 0, SimPosition.Z - laneStart.Z), dir), laneLength);
+                var onLane = laneStart + (dir * t);
+                var off = new Vector3(SimPosition.X - onLane.X, 0, SimPosition.Z - onLane.Z).Length();
+                if (off > 0.05f && t + MergeAhead < laneLength)
+                {
+                    var join = onLane + (dir * MergeAhead);
+                    _path.PointList.Add(new Vector3(join.X, SimPosition.Y, join.Z));
+                }
+            }
+        }
+
         _path.PointList.Add(new Vector3(end.X, SimPosition.Y, end.Z));
         _path.Finish();
         Destination = end;
@@ -147,6 +168,10 @@ public sealed partial class NavigationAgent
         Corner = 1;
         MeasureToEnd();
     }
+
+    private const float MergeAhead = 3f;
+
+    private Vector3 LegStartOnLane(Vector3 from, Vector3 right) => from + (right * LaneOffset);
 
     private Vector3 LastTarget { get; set; }
 
