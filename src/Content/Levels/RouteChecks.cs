@@ -8,7 +8,8 @@ namespace BrawlTown.Content.Levels;
 /// The checks of a traffic route: it belongs to a city level; every checkpoint a car can be created at leaves the
 /// spawner's route rules room (a car created within the last 16 checkpoints drives back over 30, a backward
 /// rebuild needs a checkpoint behind it); no "Charye" checkpoint sits where the spawner looks for spawn points; and
-/// both lanes of every leg stay on the road, off the pavements and clear of buildings, barriers and props.
+/// both lanes of every leg stay on the road, off the pavements and clear of buildings, barriers and props. A route
+/// may run on past the area's edges where its streets go on: the fighters stay inside, the cars drive off.
 /// </summary>
 internal static class RouteChecks
 {
@@ -102,11 +103,6 @@ internal static class RouteChecks
 
     private static string? Fault(LevelLayout level, IReadOnlyList<(SceneryItem Item, NavObstacle Obstacle)> solids, Vector3 p)
     {
-        if (!level.Area.Contains(p))
-        {
-            return "outside the area";
-        }
-
         foreach (var item in level.Scenery)
         {
             if (item.Category == SceneryCategory.Walk && OnSurface(item, p))
