@@ -8,7 +8,8 @@ namespace BrawlTown.Content.Templates;
 
 /// <summary>
 /// The traffic's cars, facing +Z with their wheels on the ground: a hatchback, a saloon, a taxi, a van and the
-/// "SchoolBus". Each has a kinematic body with a solid box, the trigger volume "FrontSensor" ahead of its bumper,
+/// "SchoolBus". Each has a kinematic body carrying only the trigger volume "FrontSensor" ahead of its bumper (a car
+/// is no wall: it never shoves a fighter, pins one against scenery or stands between one and a wave point),
 /// a navigation agent that drives lanes off the walkable grid, and wheel objects named "Wheel" (each a child of the
 /// car, rolling about its own x axis). Every object of a car is on the traffic layer. The game adds the route
 /// follower and the wheels' rollers.
@@ -61,11 +62,6 @@ public sealed class CarTemplates
         {
             b.IsKinematic = true;
             b.UseGravity = false;
-        });
-        root.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(size.X, size.Y - 0.25f, size.Z);
-            c.Center = new Vector3(0, 0.25f + ((size.Y - 0.25f) / 2f), 0);
         });
         var sensor = runtime.CreateObject(SensorName, root);
         sensor.AddComponent<BoxCollider>(c =>

@@ -45,6 +45,9 @@ public partial class Car_Instantiate : Component
     public int j;
     public List<SceneObject?> Instantiated_Cars = new();
 
+    // The traffic draws its cars from a stream of its own: a fight replays the same with or without cars.
+    private GameRandom? _draws;
+
     protected override void OnCreated() => instance = this;
 
     protected override void OnDestroyed() => PerRuntime<Car_Instantiate>.Release(this);
@@ -117,7 +120,8 @@ public partial class Car_Instantiate : Component
                 continue;
             }
 
-            var template = Car[Random.Range(0, Car.Count)];
+            _draws ??= new GameRandom(Runtime.Seed ^ 0x7A3F_F1C5_0B5Eul);
+            var template = Car[_draws.Range(0, Car.Count)];
             if ((template.Exists() && template.Name == BusName && point.Position.Y > BusHeightLimit) || point.Owner.Tag == CharyeTag)
             {
                 return;

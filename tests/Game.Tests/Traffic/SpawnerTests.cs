@@ -109,7 +109,7 @@ public sealed class SpawnerTests
         var points = Street;
         if (bus)
             points[16] = points[16] with { Y = 1.5f };
-        var s = new TrafficStage(points, charye: bus ? [] : [16]);
+        var s = new TrafficStage(points, charye: bus ? [] : [16], seed: 1);
         s.Spawner.totalCars = 20;
         s.Spawner.Car.Clear();
         s.Spawner.Car.AddRange(bus ? [s.Cars.SchoolBus, s.Cars.Hatchback] : [s.Cars.Hatchback]);
