@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 // The stretch of the route a car created at a checkpoint drives.
 public partial class Car_Instantiate
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The traffic spawner of a city level: keeps up to <see cref="totalCars"/> cars driving stretches of the route
 /// under <see cref="PathParent"/> in a ring around the player, and destroys them once the player is far away.

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Drives a car along its route with its navigation agent: on to the next point while driving forward, and to
 /// a stop for good once the last point is its target. A fighter in the trigger volume in front stops the car and

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 
+namespace BrawlTown.Game;
+
 /// <summary>Rolls a wheel model about its own x axis by <see cref="speed"/> degrees each physics step, following the car's agent.</summary>
 public class WheelRotation : Component
 {

@@ -26,7 +26,9 @@ public sealed class RouteBuildingTests
         {
             var o = runtime.CreateObject($"P{i}");
             if (charye.Contains(i))
+            {
                 o.Tag = Car_Instantiate.CharyeTag;
+            }
             return o.Transform;
         }).ToList();
 

@@ -108,7 +108,9 @@ public sealed class SpawnerTests
     {
         var points = Street;
         if (bus)
+        {
             points[16] = points[16] with { Y = 1.5f };
+        }
         var s = new TrafficStage(points, charye: bus ? [] : [16], seed: 1);
         s.Spawner.totalCars = 20;
         s.Spawner.Car.Clear();
@@ -117,7 +119,9 @@ public sealed class SpawnerTests
         // Every frame draws again; until a hatchback comes up for checkpoint 16, nothing after it gets a car.
         var frames = 0;
         while (s.Spawner.j == 0 && frames++ < 600)
+        {
             s.Frame();
+        }
 
         if (!bus)
         {

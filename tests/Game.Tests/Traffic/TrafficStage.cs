@@ -41,7 +41,9 @@ internal sealed class TrafficStage
             var p = Runtime.CreateObject($"Checkpoint{i}", Path);
             p.Transform.Position = points[i];
             if (tagged.Contains(i))
+            {
                 p.Tag = Car_Instantiate.CharyeTag;
+            }
         }
 
         Car_Instantiate.FaceRoutes(Car_Instantiate.Gather(Path));
@@ -82,14 +84,18 @@ internal sealed class TrafficStage
         foreach (var o in Runtime.Objects)
         {
             if (o.Name == "One shot audio" && o.GetComponent<AudioSource>()?.Clip == Horn)
+            {
                 _horns.Add(o);
+            }
         }
     }
 
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++)
+        {
             Frame();
+        }
     }
 
     public void Seconds(float s) => Frames((int)MathF.Round(s * 60f));
