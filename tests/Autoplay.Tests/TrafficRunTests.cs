@@ -22,7 +22,7 @@ public sealed class TrafficRunTests(ITestOutputHelper output)
         using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [1] });
         var cars = new HashSet<SceneObject>();
         var horns = new HashSet<SceneObject>();
-        var stoppedForFighters = 0;
+        var stopped = 0;
         var worst = 0f;
         var driven = 0f;
         var last = new Dictionary<SceneObject, Vector3>();
@@ -54,7 +54,7 @@ public sealed class TrafficRunTests(ITestOutputHelper output)
                 var follower = car.GetComponent<NavigationScript>();
                 if (follower.Exists() && car.GetComponent<NavigationAgent>()!.Speed == 0f)
                 {
-                    stoppedForFighters++;
+                    stopped++;
                 }
             }
 
@@ -67,12 +67,12 @@ public sealed class TrafficRunTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine($"{cars.Count} cars, {driven:F0} m driven, widest {worst:F2} m off the road's middle, {stoppedForFighters} frames stopped for fighters, {horns.Count} horns; {run.Level}");
+        output.WriteLine($"{cars.Count} cars, {driven:F0} m driven, widest {worst:F2} m off the road's middle, {stopped} car-frames standing before a fighter or behind a car, {horns.Count} horns (each a fighter stepping in front); {run.Level}");
         Assert.Equal(ScriptedPlayerOutcome.Won, run.Level.Outcome);
         Assert.InRange(cars.Count, 4, 8);
         Assert.True(driven > 150f, $"the cars drove {driven} m");
         Assert.InRange(worst, 0f, onRoad);
-        Assert.True(stoppedForFighters > 0 && horns.Count > 0, $"{stoppedForFighters} frames stopped, {horns.Count} horns");
+        Assert.True(stopped > 0 && horns.Count > 0, $"{stopped} frames stopped, {horns.Count} horns");
         run.AssertClean();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Physics;
@@ -25,8 +26,12 @@ public class NavigationScript : Component
     public bool reach_0;
     public bool reach_1;
 
+    /// <summary>A car waits while the car ahead of it in its lane is nearer than this (it brakes to a halt a metre or two behind).</summary>
+    public const float QueueGap = 4f;
+
     // Fighters inside the trigger volume now: the car waits until the last of them has left.
     private readonly List<Collider> _inFront = new();
+    private bool _waitingForCar;
 
     protected override void OnFirstFrame() => agent = GetComponent<NavigationAgent>();
 
@@ -37,6 +42,7 @@ public class NavigationScript : Component
             return;
         }
 
+        KeepBehindCarAhead();
         var last = checkPoints.Count - 1;
         if (cpCounter == 0)
         {
@@ -100,10 +106,66 @@ public class NavigationScript : Component
         }
 
         _inFront.RemoveAll(c => !c.Exists() || !c.IsSimulated);
-        if (_inFront.Count == 0)
+        if (_inFront.Count == 0 && !_waitingForCar)
         {
             agent!.Speed = speed;
         }
+    }
+
+    // Cars queue rather than drive through one another: a car waits while another car stands or drives just
+    // ahead of it in its lane, going its way. Cars meeting head on are in the other lane and pass.
+    private void KeepBehindCarAhead()
+    {
+        var ahead = CarAhead();
+        if (ahead)
+        {
+            agent!.Speed = 0f;
+        }
+        else if (_waitingForCar && _inFront.Count == 0)
+        {
+            agent!.Speed = speed;
+        }
+
+        _waitingForCar = ahead;
+    }
+
+    private bool CarAhead()
+    {
+        var traffic = Car_Instantiate.instance;
+        if (!traffic.Exists())
+        {
+            return false;
+        }
+
+        var me = Owner;
+        var at = Transform.Position;
+        var forward = Transform.Forward;
+        var half = HalfLength(me);
+        foreach (var other in traffic!.Instantiated_Cars)
+        {
+            if (other == me || !other.Exists() || other!.IsBeingDestroyed)
+            {
+                continue;
+            }
+
+            var to = other.Transform.Position - at;
+            var along = (to.X * forward.X) + (to.Z * forward.Z);
+            var across = MathF.Abs((to.X * forward.Z) - (to.Z * forward.X));
+            var sameWay = Vector3.Dot(forward, other.Transform.Forward) > 0.3f;
+            if (along > 0f && across < 1.6f && sameWay && along - half - HalfLength(other) < QueueGap)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Half a car's length: from its middle to the back of the trigger volume in front of its bumper.
+    private static float HalfLength(SceneObject car)
+    {
+        var sensor = car.GetComponentInChildren<BoxCollider>();
+        return sensor == null ? 2.25f : MathF.Max(0.5f, sensor.Center.Z - (sensor.Size.Z / 2f));
     }
 
     protected override void OnCopied(Component original) => _inFront.Clear();

@@ -75,6 +75,31 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void A_car_behind_one_stopped_for_a_fighter_queues_behind_it_and_both_drive_on()
+    {
+        var s = new TrafficStage(TrafficStage.Line(61, 6f), player: new Vector3(90, 0, 0));
+        s.Spawner.totalCars = 2;
+        s.Spawner.Car.Clear();
+        s.Spawner.Car.Add(s.Cars.Van);
+        s.Frames(2);
+        Assert.Equal([4, 8], s.Spawner.Car_Generated_At_Index);
+        var (back, front) = (s.Spawner.Instantiated_Cars[0]!, s.Spawner.Instantiated_Cars[1]!);
+        s.Seconds(1.5f);
+
+        var enemy = s.Fighter("Enemy", new Vector3(front.Transform.Position.X + 5f, 0, -2f));
+        s.Seconds(5f);
+        var gap = front.Transform.Position.X - back.Transform.Position.X - 5.2f;
+        Assert.Equal(0f, back.GetComponent<NavigationAgent>()!.Velocity.Length(), 0.01f);
+        Assert.InRange(gap, 1.5f, NavigationScript.QueueGap);
+        Assert.Equal(1, s.Horns); // only the front car saw a fighter
+
+        enemy.Transform.Position = new Vector3(90, 0, 40);
+        s.Seconds(2f);
+        Assert.True(front.GetComponent<NavigationAgent>()!.Velocity.X > 5f);
+        Assert.True(back.GetComponent<NavigationAgent>()!.Velocity.X > 5f);
+    }
+
+    [Fact]
     public void Bodies_that_are_not_fighters_do_not_stop_a_car()
     {
         var s = OneCar();
