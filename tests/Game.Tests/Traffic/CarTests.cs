@@ -100,6 +100,39 @@ public sealed class CarTests
     }
 
     [Fact]
+    public void Cars_take_no_part_in_the_fight_nothing_casts_against_them_and_nothing_targets_them()
+    {
+        var s = OneCar();
+        var (car, _, _) = Parts(s);
+        s.Seconds(2f);
+
+        // Every part is on the traffic layer, none carries a fighter's tag.
+        void Check(SceneObject o)
+        {
+            Assert.Equal(Car_Instantiate.TrafficLayer, o.Layer);
+            Assert.DoesNotContain(o.Tag, new[] { "Player", "Enemy", "Ground" });
+            foreach (var child in o.Children)
+            {
+                Check(child);
+            }
+        }
+
+        foreach (var template in s.Cars.All)
+        {
+            Check(template);
+        }
+
+        Check(car);
+
+        // A camera's or a fighter's cast straight through the car finds nothing: a car is no wall to pull a camera in or to stand on.
+        var physics = BrawlTown.Engine.Physics.PhysicsWorld.Of(s.Runtime);
+        var at = car.Transform.Position;
+        Assert.False(physics.SphereCast(at + new Vector3(0, 1, -5), 0.3f, Vector3.UnitZ, 10f, out _));
+        Assert.False(physics.SphereCast(at + new Vector3(0, 5, 0), 0.3f, -Vector3.UnitY, 4.9f, out _));
+        Assert.DoesNotContain(car, s.Runtime.FindAllWithTag("Enemy"));
+    }
+
+    [Fact]
     public void Bodies_that_are_not_fighters_do_not_stop_a_car()
     {
         var s = OneCar();
