@@ -81,7 +81,7 @@ public sealed class CarTemplates
             a.LaneOffset = 2f;
         });
 
-        var body = new Body(runtime, root, size, wheel);
+        var body = new Body(runtime, root, size);
         dress(body);
         var axle = (size.Z / 2f) - (wheel * 0.95f);
         var track = (size.X / 2f) - 0.14f;
@@ -209,11 +209,9 @@ public sealed class CarTemplates
     private static Rgba Shade(Rgba c, float f) => c.Scaled(f);
 
     /// <summary>Mesh parts of one car, laid out in its own frame.</summary>
-    private readonly struct Body(Runtime runtime, SceneObject root, Vector3 size, float wheel)
+    private readonly struct Body(Runtime runtime, SceneObject root, Vector3 size)
     {
         public Vector3 Size => size;
-
-        public float WheelSize => wheel;
 
         public void Box(float x, float y, float z, float w, float h, float d, Rgba color, float glow = 0f, bool shadow = false) =>
             Part(runtime, root, MeshShape.Box, new Vector3(x, y, z), new Vector3(w, h, d), color, null, glow, shadow);

@@ -49,6 +49,7 @@ public partial class Car_Instantiate : Component
 
     // The traffic draws its cars from a stream of its own: a fight replays the same with or without cars.
     private GameRandom? _draws;
+    private readonly List<Transform> _route = new();
 
     protected override void OnCreated() => instance = this;
 
@@ -130,8 +131,7 @@ public partial class Car_Instantiate : Component
             }
 
             // A checkpoint whose route would run off either end of the list gets no car.
-            var route = new List<Transform>();
-            if (!template.Exists() || !BuildRoute(checkPoints, i, route))
+            if (!template.Exists() || !BuildRoute(checkPoints, i, _route))
             {
                 continue;
             }
@@ -142,7 +142,7 @@ public partial class Car_Instantiate : Component
             Car_Generated_At_Index.Add(i);
             j++;
             navScript = car.GetComponent<NavigationScript>();
-            navScript?.checkPoints.AddRange(route);
+            navScript?.checkPoints.AddRange(_route);
         }
     }
 

@@ -128,7 +128,7 @@ public sealed class CarTests
         var physics = BrawlTown.Engine.Physics.PhysicsWorld.Of(s.Runtime);
         var at = car.Transform.Position;
         Assert.False(physics.SphereCast(at + new Vector3(0, 1, -5), 0.3f, Vector3.UnitZ, 10f, out _));
-        Assert.False(physics.SphereCast(at + new Vector3(0, 5, 0), 0.3f, -Vector3.UnitY, 4.9f, out _));
+        Assert.False(physics.SphereCast(at + new Vector3(0, 5, 0), 0.3f, new Vector3(0, -1, 0), 4.9f, out _));
         Assert.DoesNotContain(car, s.Runtime.FindAllWithTag("Enemy"));
     }
 
