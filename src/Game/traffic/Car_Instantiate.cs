@@ -50,6 +50,7 @@ public partial class Car_Instantiate : Component
     // The traffic draws its cars from a stream of its own: a fight replays the same with or without cars.
     private GameRandom? _draws;
     private readonly List<Transform> _route = new();
+    private bool _fightBegun;
 
     protected override void OnCreated() => instance = this;
 
@@ -65,6 +66,13 @@ public partial class Car_Instantiate : Component
 
     protected override void OnFrame()
     {
+        // The street comes alive with the fight: cars set off behind the briefing would have finished their
+        // drives before the player could see them.
+        if (!FightBegun())
+        {
+            return;
+        }
+
         if (!playerCar.Exists())
         {
             // Level setup places the fighter; until there is one there is no ring to fill.
@@ -157,6 +165,13 @@ public partial class Car_Instantiate : Component
                 Car_Generated_At_Index.RemoveAt(k);
             }
         }
+    }
+
+    private bool FightBegun()
+    {
+        var gm = GameManager.instance;
+        _fightBegun |= !gm.Exists() || gm!.isGame;
+        return _fightBegun;
     }
 
     private SceneObject? FindPlayer()

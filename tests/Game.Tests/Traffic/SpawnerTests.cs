@@ -43,6 +43,25 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void The_street_stays_empty_behind_the_briefing_and_fills_when_the_fight_starts()
+    {
+        var s = new TrafficStage(Street, fighting: false);
+        s.Seconds(3f);
+        Assert.Equal(0, s.Spawner.j);
+
+        s.Gm.isGame = true;
+        s.Frames(2);
+        Assert.Equal([16, 20, 24, 28], s.Spawner.Car_Generated_At_Index);
+
+        // A fight that has ended (won, lost, paused on a page) does not take the cars away.
+        s.Gm.isGame = false;
+        s.Seconds(1f);
+        s.Player.Transform.Position = new Vector3(-200, 0, 0);
+        s.Frame();
+        Assert.Equal(0, s.Spawner.j);
+    }
+
+    [Fact]
     public void With_totalCars_alive_no_car_is_made_until_one_is_100_away_and_destroyed()
     {
         var s = new TrafficStage(Street);

@@ -24,12 +24,17 @@ internal sealed class TrafficStage
 
     /// <param name="points">Checkpoints in route order; the first is the route's root.</param>
     /// <param name="charye">Indexes of the checkpoints tagged "Charye".</param>
-    public TrafficStage(IReadOnlyList<Vector3> points, IEnumerable<int>? charye = null, Vector3? player = null, ulong seed = 3)
+    /// <param name="fighting">The fight is on (the briefing has been left).</param>
+    public TrafficStage(IReadOnlyList<Vector3> points, IEnumerable<int>? charye = null, Vector3? player = null, ulong seed = 3, bool fighting = true)
     {
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Seed = seed });
         Cars = new CarTemplates(Runtime);
         FightSceneTraffic.Dress(Cars);
-        Gm = Runtime.CreateObject("Game manager").AddComponent<GameManager>(g => g.HornSound = Horn);
+        Gm = Runtime.CreateObject("Game manager").AddComponent<GameManager>(g =>
+        {
+            g.HornSound = Horn;
+            g.isGame = fighting;
+        });
         Player = Fighter("Player", player ?? Vector3.Zero);
 
         var tagged = new HashSet<int>(charye ?? []);
