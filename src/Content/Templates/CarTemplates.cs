@@ -67,7 +67,7 @@ public sealed class CarTemplates
         sensor.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(size.X + 0.6f, 1.8f, SensorReach);
+            c.Size = new Vector3(size.X + Car_Instantiate.SensorMargin, 1.8f, SensorReach);
             c.Center = new Vector3(0, 0.9f, (size.Z / 2f) + (SensorReach / 2f));
         });
         root.AddComponent<NavigationAgent>(a =>

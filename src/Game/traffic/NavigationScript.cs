@@ -161,12 +161,7 @@ public class NavigationScript : Component
         return false;
     }
 
-    // Half a car's length: from its middle to the back of the trigger volume in front of its bumper.
-    private static float HalfLength(SceneObject car)
-    {
-        var sensor = car.GetComponentInChildren<BoxCollider>();
-        return sensor == null ? 2.25f : MathF.Max(0.5f, sensor.Center.Z - (sensor.Size.Z / 2f));
-    }
+    private static float HalfLength(SceneObject car) => Car_Instantiate.Outline(car, out _, out var half) ? half : 2.25f;
 
     protected override void OnCopied(Component original) => _inFront.Clear();
 
