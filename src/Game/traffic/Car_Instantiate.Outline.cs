@@ -3,9 +3,12 @@ using BrawlTown.Engine.Physics;
 
 namespace BrawlTown.Game;
 
-// A car's size, read from its trigger volume (cars carry no other collider).
+// A car's size, read from its trigger volume (cars carry no other collider), and the test that tells traffic apart.
 public partial class Car_Instantiate
 {
+    /// <summary>True for a collider of a car: what flies or strikes in the fight passes it by.</summary>
+    public static bool IsTraffic(Collider collider) => collider.Owner.Layer == TrafficLayer;
+
     /// <summary>How much wider than its car a car's trigger volume is (half of it on either side).</summary>
     public const float SensorMargin = 0.6f;
 
