@@ -89,7 +89,7 @@ public sealed partial class ScriptedPlayer
             }
 
             // Nobody reacts inside a hit-stop's few frames: the fight stands still for them.
-            if (_driver.Runtime.Time.IsHeld)
+            if (_driver.Runtime.Time.InHitStop)
             {
                 _heldFrames++;
             }

@@ -40,15 +40,17 @@ public static class ClearView
     public static bool Solid(Collider c) => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null && c.Tag != "Ground";
 
     /// <summary>True when a lens of <paramref name="radius"/> at <paramref name="eye"/> stands in nothing <see cref="Solid"/> and sees every framed point past <paramref name="blocks"/> (by default <see cref="Scenery"/>).</summary>
-    public static bool IsClear(Runtime runtime, Vector3 eye, IReadOnlyList<Vector3> framed, float radius = 0.3f, Func<Collider, bool>? blocks = null)
+    /// <param name="ignore">Colliders that count for nothing, lens and sight alike (the game's passing cars).</param>
+    public static bool IsClear(Runtime runtime, Vector3 eye, IReadOnlyList<Vector3> framed, float radius = 0.3f, Func<Collider, bool>? blocks = null, Func<Collider, bool>? ignore = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(framed);
-        var accept = blocks ?? Scenery;
+        var sight = blocks ?? Scenery;
+        Func<Collider, bool> accept = ignore == null ? sight : c => !ignore(c) && sight(c);
         var world = PhysicsWorld.Of(runtime);
         foreach (var c in world.OverlapSphere(eye, radius))
         {
-            if (Solid(c))
+            if (Solid(c) && (ignore == null || !ignore(c)))
             {
                 return false;
             }
@@ -68,12 +70,12 @@ public static class ClearView
     }
 
     /// <summary>The first clear place among <paramref name="candidates"/>, else the farthest clear point closer in along one of them; else <paramref name="lookAt"/>.</summary>
-    public static Vector3 Pick(Runtime runtime, Vector3 lookAt, IReadOnlyList<Vector3> candidates, IReadOnlyList<Vector3> framed, float radius = 0.3f, Func<Collider, bool>? blocks = null)
+    public static Vector3 Pick(Runtime runtime, Vector3 lookAt, IReadOnlyList<Vector3> candidates, IReadOnlyList<Vector3> framed, float radius = 0.3f, Func<Collider, bool>? blocks = null, Func<Collider, bool>? ignore = null)
     {
         ArgumentNullException.ThrowIfNull(candidates);
         foreach (var c in candidates)
         {
-            if (IsClear(runtime, c, framed, radius, blocks))
+            if (IsClear(runtime, c, framed, radius, blocks, ignore))
             {
                 return c;
             }
@@ -84,7 +86,7 @@ public static class ClearView
             for (var share = 0.85f; share > 0.2f; share -= 0.15f)
             {
                 var closer = lookAt + ((c - lookAt) * share);
-                if (IsClear(runtime, closer, framed, radius, blocks))
+                if (IsClear(runtime, closer, framed, radius, blocks, ignore))
                 {
                     return closer;
                 }

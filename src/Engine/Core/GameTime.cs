@@ -5,9 +5,10 @@ namespace BrawlTown.Engine.Core;
 /// real time advances by the clamped frame time whatever the scale. Inside a physics step
 /// <see cref="DeltaTime"/> reads the fixed step.
 /// <para>
-/// A <see cref="Hold"/> (hit-stop) slows game time almost to a stop for a few real frames. The clock time
-/// (<see cref="ClockDelta"/>, <see cref="ClockNow"/>) is game time that a hold does not slow: the time scale
-/// (pause, slow motion) applies to it, a hold does not, so a fight's count-down keeps its pace through every blow.
+/// A <see cref="HitStop"/> slows game time almost to a stop for a few real frames. The clock time
+/// (<see cref="ClockDelta"/>, <see cref="ClockNow"/>) is game time that a hit-stop does not slow: the time scale
+/// (pause, slow motion) and <see cref="Held"/> apply to it, a hit-stop does not, so a fight's count-down keeps its
+/// pace through every blow.
 /// </para>
 /// </summary>
 public sealed class GameTime
@@ -15,11 +16,11 @@ public sealed class GameTime
     /// <summary>Length of one physics step in game seconds.</summary>
     public const float FixedStep = 0.02f;
 
-    /// <summary>The share of the time scale game time keeps while held (not 0, so nothing divides by a zero frame).</summary>
-    public const float HoldScale = 0.02f;
+    /// <summary>The share of the time scale game time keeps in a hit-stop (not 0, so nothing divides by a zero frame).</summary>
+    public const float HitStopScale = 0.02f;
 
-    /// <summary>The longest one hold may last, in real seconds.</summary>
-    public const float LongestHold = 0.5f;
+    /// <summary>The longest one hit-stop may last, in real seconds.</summary>
+    public const float LongestHitStop = 0.5f;
 
     private float _timeScale = 1f;
 
@@ -32,6 +33,15 @@ public sealed class GameTime
         get => _timeScale;
         set => _timeScale = value < 0 ? 0 : value;
     }
+
+    /// <summary>
+    /// While set, game time stands still whatever <see cref="TimeScale"/> says (a full-screen advert over the game);
+    /// real time runs on. Kept apart from the scale so a pause set meanwhile survives the hold's end.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>The scale the frame runs with: 0 while <see cref="Held"/>, else <see cref="TimeScale"/>.</summary>
+    public float EffectiveScale => Held ? 0f : _timeScale;
 
     /// <summary>Game seconds of this frame (the fixed step inside a physics step).</summary>
     public float DeltaTime => InPhysicsStep ? FixedStep : FrameDelta;
@@ -51,17 +61,17 @@ public sealed class GameTime
     /// <summary>Game seconds at the current (or last) physics step.</summary>
     public double PhysicsNow { get; internal set; }
 
-    /// <summary>Game seconds of this frame on the clock: the time scale applies, a hold does not.</summary>
+    /// <summary>Game seconds of this frame on the clock: the time scale applies, a hit-stop does not.</summary>
     public float ClockDelta { get; internal set; }
 
     /// <summary>Clock seconds since the runtime started (see <see cref="ClockDelta"/>).</summary>
     public double ClockNow { get; internal set; }
 
-    /// <summary>Real seconds of hold still to run; it runs down only while the time scale is above 0.</summary>
-    public float HoldRemaining { get; internal set; }
+    /// <summary>Real seconds of hit-stop still to run; it runs down only while game time runs.</summary>
+    public float HitStopRemaining { get; internal set; }
 
-    /// <summary>Game time is held this frame.</summary>
-    public bool IsHeld { get; internal set; }
+    /// <summary>This frame is a frame of hit-stop.</summary>
+    public bool InHitStop { get; internal set; }
 
     public long FrameCount { get; internal set; }
 
@@ -73,19 +83,19 @@ public sealed class GameTime
     public float PhysicsBlend { get; internal set; }
 
     /// <summary>
-    /// Holds game time for <paramref name="realSeconds"/> (at most <see cref="LongestHold"/>). Holds do not add up:
-    /// a second hold while one runs only lengthens it to its own length.
+    /// Stops game time for <paramref name="realSeconds"/> (at most <see cref="LongestHitStop"/>). Hit-stops do not add up:
+    /// a second one while one runs only lengthens it to its own length.
     /// </summary>
-    public void Hold(float realSeconds)
+    public void HitStop(float realSeconds)
     {
         if (float.IsNaN(realSeconds) || realSeconds <= 0f)
         {
             return;
         }
 
-        HoldRemaining = Math.Max(HoldRemaining, Math.Min(realSeconds, LongestHold));
+        HitStopRemaining = Math.Max(HitStopRemaining, Math.Min(realSeconds, LongestHitStop));
     }
 
-    /// <summary>Ends a running hold at once.</summary>
-    public void ReleaseHold() => HoldRemaining = 0f;
+    /// <summary>Ends a running hit-stop at once.</summary>
+    public void EndHitStop() => HitStopRemaining = 0f;
 }

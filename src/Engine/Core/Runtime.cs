@@ -25,6 +25,7 @@ public sealed partial class Runtime
         Store = options.Store ?? new MemorySettingsStore();
         UtcClock = options.UtcClock ?? new ManualUtcClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         AddressOpener = options.AddressOpener;
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         Input = new InputState();
         Time = new GameTime();
@@ -47,6 +48,9 @@ public sealed partial class Runtime
     public IUtcClock UtcClock { get; set; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The seed the runtime was started with, for subsystems that draw from a random stream of their own.</summary>
+    public ulong Seed { get; }
 
     /// <summary>This frame's input, written by the host before <see cref="Step"/>.</summary>
     public InputState Input { get; }
@@ -152,13 +156,13 @@ public sealed partial class Runtime
     {
         _current = this;
         var real = Math.Clamp(frameSeconds, 0f, Time.MaxFrameTime);
-        var clock = real * Time.TimeScale;
-        // A hold is counted in whole frames: what is left after the last one is rounding.
-        Time.IsHeld = Time.HoldRemaining > 1e-4f && clock > 0f;
-        var scaled = Time.IsHeld ? clock * GameTime.HoldScale : clock;
-        if (Time.IsHeld)
+        var clock = real * Time.EffectiveScale;
+        // A hit-stop is counted in whole frames: what is left after the last one is rounding.
+        Time.InHitStop = Time.HitStopRemaining > 1e-4f && clock > 0f;
+        var scaled = Time.InHitStop ? clock * GameTime.HitStopScale : clock;
+        if (Time.InHitStop)
         {
-            Time.HoldRemaining = Time.HoldRemaining - real > 1e-4f ? Time.HoldRemaining - real : 0f;
+            Time.HitStopRemaining = Time.HitStopRemaining - real > 1e-4f ? Time.HitStopRemaining - real : 0f;
         }
 
         Time.UnscaledDeltaTime = real;

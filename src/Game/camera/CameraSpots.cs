@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Physics;
 using BrawlTown.Kit;
 
 namespace BrawlTown.Game;
@@ -11,6 +12,9 @@ namespace BrawlTown.Game;
 /// </summary>
 public static class CameraSpots
 {
+    /// <summary>What no presentation camera minds: the passing cars (they drive on; the view would jump for them).</summary>
+    public static bool Ignored(Collider c) => c.Owner.Layer == Car_Instantiate.TrafficLayer;
+
     /// <summary>Chest height of a standing fighter: the point of each body a view must see.</summary>
     public static readonly Vector3 Chest = new(0f, 1.2f, 0f);
 
@@ -36,7 +40,7 @@ public static class CameraSpots
         ArgumentNullException.ThrowIfNull(frame);
         ArgumentNullException.ThrowIfNull(framed);
         var asked = frame.TransformPoint(local);
-        if (ClearView.IsClear(runtime, asked, framed))
+        if (ClearView.IsClear(runtime, asked, framed, ignore: Ignored))
         {
             return (asked, rotation);
         }
@@ -49,7 +53,7 @@ public static class CameraSpots
             new Vector3(-local.X * 0.6f, local.Y + 1.2f, -MathF.Abs(local.Z) - 1f),
             local,
         }.Select(frame.TransformPoint).ToList();
-        var eye = ClearView.Pick(runtime, lookAt, candidates, framed);
+        var eye = ClearView.Pick(runtime, lookAt, candidates, framed, ignore: Ignored);
         var look = lookAt - eye;
         return (eye, look.LengthSquared() > 1e-6f ? Rotations.LookRotation(look) : rotation);
     }

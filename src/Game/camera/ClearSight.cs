@@ -29,7 +29,7 @@ public class ClearSight : Component
         }
 
         var from = _placed ??= Transform.Position;
-        if (ClearView.IsClear(Runtime, from, bodies))
+        if (ClearView.IsClear(Runtime, from, bodies, ignore: CameraSpots.Ignored))
         {
             Transform.Position = from;
             return false;
@@ -45,7 +45,7 @@ public class ClearSight : Component
             middle + across + new Vector3(0f, 1.5f, 0f),
             from,
         };
-        Transform.Position = ClearView.Pick(Runtime, middle, candidates, bodies);
+        Transform.Position = ClearView.Pick(Runtime, middle, candidates, bodies, ignore: CameraSpots.Ignored);
         Transform.LookAt(middle);
         return true;
     }

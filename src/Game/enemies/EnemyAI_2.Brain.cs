@@ -20,9 +20,9 @@ public partial class EnemyAI_2
         if (player == null || anim == null)
             return;
         var gm = GameManager.instance;
-        if (gm != null && gm.BriefingUp)
+        if (gm != null && (gm.BriefingUp || gm.EndPageUp))
         {
-            // Nobody fights before FIGHT!: the enemy waits where the level put it.
+            // Nobody fights before FIGHT!, nor behind the failure page or the continue offer: the enemy waits where it is.
             anim.SetBool(walk, false);
             if (agent != null)
                 agent.Speed = 0f;
@@ -52,6 +52,13 @@ public partial class EnemyAI_2
         {
             shurikenBool2 = true;
             CancelScheduled(nameof(SetBoolTrue));
+
+            // The timer cancelled was the end of the stay at the walk-back point: the stay ends here instead.
+            if (oneTime1)
+            {
+                SetBoolTrue();
+            }
+
             Schedule(nameof(Shuriken), 2f);
         }
     }
@@ -129,13 +136,7 @@ public partial class EnemyAI_2
         Rotate();
         if (walkBack && !oneTime)
         {
-            oneTime = true;
-            agent.SetDestination(ChooseWalkBackPoint());
-            anim.SetBool("walkBack", true);
-            anim.SetTrigger("walkBack_Trigger");
-
-            // Backs away still facing the player.
-            agent.UpdateRotation = false;
+            StartWalkBack();
             return false;
         }
 
@@ -182,56 +183,9 @@ public partial class EnemyAI_2
         }
     }
 
-    /// <summary>
-    /// A point behind the enemy that a path reaches: 3 units straight back, else two tries straight back,
-    /// three to the left and three to the right at 2 to 4 units, else where it stands.
-    /// </summary>
-    internal Vector3 ChooseWalkBackPoint()
-    {
-        var position = Transform.Position;
-        var forward = Transform.Forward;
-        var right = Transform.Right;
-        var p = position - (3f * forward);
-        agent!.ResetPath();
-        for (var i = 1; !agent.CanReach(p); i++)
-        {
-            var r = Random.Range(2, 5);
-            if (i <= 2)
-            {
-                p = position - (r * forward);
-            }
-            else if (i <= 5)
-            {
-                p = position - (r * right);
-            }
-            else if (i <= 8)
-            {
-                p = position + (r * right);
-            }
-            else
-            {
-                // Its own position always ends the search, even off the walkable grid.
-                p = position;
-                break;
-            }
-        }
-
-        return p;
-    }
-
-    /// <summary>Fires one of three blows at random; returns its short pause.</summary>
-    internal float FireBlow(string first, string second, string third)
-    {
-        var k = Random.Range(0, 3);
-        anim?.SetTrigger(k == 0 ? first : k == 1 ? second : third);
-        return k == 0 ? 0.8f : 0.7f;
-    }
-
-    internal int DrawWalkBackNumber() =>
-        enemySettings != null ? Random.Range(enemySettings.MinWalkback, enemySettings.MaxWalkback) : Random.Range(1, 5);
+    internal override int DrawWalkBackNumber() =>
+        enemySettings != null ? Random.Range(enemySettings.MinWalkback, enemySettings.MaxWalkback) : base.DrawWalkBackNumber();
 
     internal int DrawShurikenCount() =>
         enemySettings != null ? Random.Range(enemySettings.minShuriken, enemySettings.maxShuriken) : 0;
-
-    internal static int CountEnemies(Runtime runtime) => runtime.FindAllWithTag("Enemy").Count;
 }

@@ -88,7 +88,7 @@ public class HitImpact : Component
         // and the fighter's reaction carry them.
         if (!onPlayer || kind >= BlowKind.Strong)
         {
-            Time.Hold(HoldSeconds(kind, damage));
+            Time.HitStop(HoldSeconds(kind, damage));
         }
         if (victim.Exists())
         {

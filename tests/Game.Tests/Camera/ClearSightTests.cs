@@ -12,6 +12,7 @@ public class ClearSightTests
     [InlineData("open street", false)]
     [InlineData("a wall between", true)]
     [InlineData("the lens in a wall", true)]
+    [InlineData("a passing car between", false)]
     public void The_cut_scene_camera_sees_both_speakers_from_open_air(string scenery, bool moves)
     {
         var r = new Runtime();
@@ -22,8 +23,12 @@ public class ClearSightTests
         if (scenery != "open street")
         {
             var wall = r.CreateObject("Wall");
-            wall.Transform.Position = scenery == "a wall between" ? new Vector3(0, 2, 2) : new Vector3(0, 2, 0);
+            wall.Transform.Position = scenery == "the lens in a wall" ? new Vector3(0, 2, 0) : new Vector3(0, 2, 2);
             wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(8, 4, 0.4f));
+            if (scenery == "a passing car between")
+            {
+                wall.Layer = Car_Instantiate.TrafficLayer;
+            }
         }
 
         var cam = r.CreateObject("Cut scene camera");
@@ -38,7 +43,7 @@ public class ClearSightTests
 
         var eye = cam.Transform.Position;
         var bodies = new[] { a.Transform.Position + CameraSpots.Chest, b.Transform.Position + CameraSpots.Chest };
-        Assert.True(ClearView.IsClear(r, eye, bodies), $"{scenery}: no clear view from {eye}");
+        Assert.True(ClearView.IsClear(r, eye, bodies, ignore: CameraSpots.Ignored), $"{scenery}: no clear view from {eye}");
         Assert.Equal(moves, Vector3.Distance(eye, new Vector3(0, 1.7f, 0)) > 0.01f);
         var toMiddle = Vector3.Normalize(CameraSpots.Middle(bodies) - eye);
         Assert.True(Vector3.Dot(cam.Transform.Forward, toMiddle) > 0.95f, $"{scenery}: looks away from the speakers");

@@ -89,7 +89,7 @@ public class ClockTests
         {
             if (i % 6 == 0)
             {
-                f.Runtime.Time.Hold(0.08f);
+                f.Runtime.Time.HitStop(0.08f);
             }
 
             f.Step();

@@ -55,7 +55,7 @@ public class HitImpactTests
         }
 
         Assert.Equal(kind, HitImpact.instance!.lastBlow);
-        Assert.Equal(HitImpact.HoldSeconds(kind, damage), s.Runtime.Time.HoldRemaining, 4);
+        Assert.Equal(HitImpact.HoldSeconds(kind, damage), s.Runtime.Time.HitStopRemaining, 4);
         Assert.True(e.GetComponent<HitFlash>()!.Strength > 0.4f, "the body hit flashes");
         Assert.True(e.GetComponentInChildren<MeshRenderer>()!.Flash > 0.4f, "and its meshes draw the flash");
 
@@ -121,7 +121,7 @@ public class HitImpactTests
         EnemyFixture.Brain(enemy).Check4Hit(EnemyFixture.Jab);
         var flash = f.Player.GetComponent<HitFlash>()!;
         Assert.Equal(100, f.PlayerHealth.health);
-        Assert.False(f.Runtime.Time.HoldRemaining > 0f, "a guard costs the clock nothing");
+        Assert.False(f.Runtime.Time.HitStopRemaining > 0f, "a guard costs the clock nothing");
         var blockedStrength = flash.Strength;
         Assert.Equal(impact.blockColor, torso.FlashColor);
 
@@ -129,13 +129,13 @@ public class HitImpactTests
         f.Combat.HoldBlock = false;
         EnemyFixture.Brain(enemy).Check4Hit(EnemyFixture.Jab);
         Assert.Equal(95, f.PlayerHealth.health);
-        Assert.False(f.Runtime.Time.HoldRemaining > 0f, "a light enemy blow does not stop the fight");
+        Assert.False(f.Runtime.Time.HitStopRemaining > 0f, "a light enemy blow does not stop the fight");
         Assert.True(flash.Strength > blockedStrength, "a landed blow flashes harder than a blocked one");
         Assert.Equal(impact.playerHitColor, torso.FlashColor);
 
         f.StepSeconds(0.5f);
         EnemyFixture.Brain(enemy).Check4Hit(new EnemyHit { hitPosition = HitPosition.RightHand, hitReactions = HitReactions.Hit2, demage = 10, force = 100f });
         Assert.Equal(BlowKind.Strong, impact.lastBlow);
-        Assert.Equal(HitImpact.HoldSeconds(BlowKind.Strong, 10), f.Runtime.Time.HoldRemaining, 4);
+        Assert.Equal(HitImpact.HoldSeconds(BlowKind.Strong, 10), f.Runtime.Time.HitStopRemaining, 4);
     }
 }

@@ -180,7 +180,7 @@ public class CameraSightTests
     {
         foreach (var c in PhysicsWorld.Of(f.Runtime).OverlapSphere(eye, LensRadius))
         {
-            if (Solid(c))
+            if (Solid(c) && !CameraSpots.Ignored(c))
             {
                 failures.Add($"{what}: the lens at {eye} is inside {c.Owner.Name}");
                 return;
@@ -190,7 +190,7 @@ public class CameraSightTests
         foreach (var body in bodies)
         {
             var d = body - eye;
-            if (PhysicsWorld.Of(f.Runtime).Raycast(eye, Vector3.Normalize(d), d.Length(), out var hit, accept: ClearView.Scenery))
+            if (PhysicsWorld.Of(f.Runtime).Raycast(eye, Vector3.Normalize(d), d.Length(), out var hit, accept: c => ClearView.Scenery(c) && !CameraSpots.Ignored(c)))
             {
                 failures.Add($"{what}: {hit.Object.Name} hides the body at {body} from {eye}");
                 return;

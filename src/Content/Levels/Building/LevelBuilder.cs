@@ -9,7 +9,8 @@ namespace BrawlTown.Content.Levels;
 /// Builds level roots from their files. A root is inactive (the level setup activates it) and holds, in order:
 /// "StartPoint" (child 0, where the fighter is placed), "Points" (the wave points in order, inactive until opened),
 /// "Enemies" (groups "Group0".., group 0 active, the rest inactive; the last holds "LastMove"), "Pickups",
-/// "Spawner" in endless arenas (a direct child), and "Scenery" (ground, edges, streets, buildings and props).
+/// "Spawner" in endless arenas (a direct child), "Traffic" in city levels with a route (the spawner and its "Route"),
+/// and "Scenery" (ground, edges, streets, buildings and props).
 /// </summary>
 public static class LevelBuilder
 {
@@ -32,11 +33,11 @@ public static class LevelBuilder
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
-        var roots = new List<SceneObject>(LevelTable.Count);
+        var roots = new List<SceneObject>(LevelNumbers.Count);
         LevelLayout? chosen = null;
         SceneObject? chosenRoot = null;
         BrawlTown.Engine.Navigation.NavigationGrid? grid = null;
-        for (var number = 1; number <= LevelTable.Count; number++)
+        for (var number = 1; number <= LevelNumbers.Count; number++)
         {
             if (number == chosenLevel)
             {
@@ -67,11 +68,11 @@ public static class LevelBuilder
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
-        var roots = new List<SceneObject>(StoryTable.Count);
+        var roots = new List<SceneObject>(LevelNumbers.StoryCount);
         LevelLayout? chosen = null;
         SceneObject? chosenRoot = null;
         BrawlTown.Engine.Navigation.NavigationGrid? grid = null;
-        for (var number = 1; number <= StoryTable.Count; number++)
+        for (var number = 1; number <= LevelNumbers.StoryCount; number++)
         {
             if (number == chosenLevel)
             {
@@ -119,8 +120,33 @@ public static class LevelBuilder
             BuildReinforcements(runtime, root, level.Story, services);
         }
 
+        if (level.Route != null)
+        {
+            BuildTraffic(runtime, root, level.Route, services);
+        }
+
         BuildScenery(runtime, root, level);
         return root;
+    }
+
+    private static void BuildTraffic(Runtime runtime, SceneObject root, TrafficRoute route, LevelServices services)
+    {
+        var traffic = runtime.CreateObject("Traffic", root);
+        var first = route.Checkpoints[0];
+        var path = runtime.CreateObject("Route", traffic);
+        path.Transform.LocalPosition = first.Position;
+        for (var i = 1; i < route.Checkpoints.Count; i++)
+        {
+            var placed = route.Checkpoints[i];
+            var point = runtime.CreateObject($"Checkpoint{i}", path);
+            point.Transform.Position = root.Transform.TransformPoint(placed.Position);
+            if (placed.Charye)
+            {
+                point.Tag = Car_Instantiate.CharyeTag;
+            }
+        }
+
+        services.MakeTraffic?.Invoke(traffic, path, route);
     }
 
     private static void BuildPoints(Runtime runtime, SceneObject root, LevelLayout level, LevelServices services)
@@ -144,7 +170,11 @@ public static class LevelBuilder
         }
     }
 
-    // A ring of light on the ground and a faint column, so the open point reads from across the level.
+    /// <summary>Child of a wave point: the flat arrow over it (the scene turns it toward the camera).</summary>
+    public const string WavePointSign = "Sign";
+
+    // A ring of light on the ground and a faint column, so the open point reads from across the level, and a
+    // flat arrow over it pointing down.
     private static void Beacon(PartSet p)
     {
         var light = new Rgba(255, 214, 64);
@@ -152,6 +182,9 @@ public static class LevelBuilder
         p.Cylinder(new(0, 0.04f, 0), 2.5f, 0.04f, new Rgba(60, 50, 20, 120), 0.3f);
         p.Cylinder(new(0, 2.5f, 0), 0.5f, 5f, light.WithAlpha(0.3f), 1f);
         p.Shape(MeshShape.Cone, new(0, 3.2f, 0), new(0.8f, 0.8f, 0.8f), light, 1f, Quaternion.CreateFromAxisAngle(Axes.Right, MathF.PI), false);
+        var sign = p.Group(WavePointSign, new Vector3(0, 4.6f, 0));
+        sign.TurnedBox(new Vector3(-0.32f, 0f, 0f), new Vector3(0.95f, 0.22f, 0.06f), light, 0f, 0f, -40f, 1f);
+        sign.TurnedBox(new Vector3(0.32f, 0f, 0f), new Vector3(0.95f, 0.22f, 0.06f), light, 0f, 0f, 40f, 1f);
     }
 
     private static void BuildGroups(Runtime runtime, SceneObject root, LevelLayout level, LevelServices services)

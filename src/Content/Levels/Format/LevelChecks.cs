@@ -18,6 +18,13 @@ internal static class LevelChecks
     public static LevelLayout Check(LevelLayout level)
     {
         var file = level.FileName;
+        if (level.Kind != LevelKind.Endless && (level.SpawnPoints.Count > 0 || level.Endless != null))
+        {
+            // No other scene has a spawner to give them to.
+            var line = level.Endless?.Line ?? level.SpawnPoints[0].Line;
+            throw new LevelFormatException(file, line, "only endless arenas have a spawner and spawn points");
+        }
+
         if (level.Kind == LevelKind.Endless)
         {
             CheckEndless(level);
@@ -73,6 +80,8 @@ internal static class LevelChecks
             Clear(level.SpawnPoints[i].Position, level.SpawnPoints[i].Line, $"spawn point {i + 1}");
         }
 
+        RouteChecks.Check(level, blockers.Select(b => (b.Item, b.Obstacle)).Where(b => Blocks(b.Obstacle, Vector3.Zero)).ToArray());
+
         var reinforcements = level.Story?.Reinforcements ?? [];
         for (var i = 0; i < reinforcements.Count; i++)
         {
@@ -117,11 +126,6 @@ internal static class LevelChecks
             }
         }
 
-        if (level.SpawnPoints.Count > 0 || level.Endless != null)
-        {
-            var line = level.Endless?.Line ?? level.SpawnPoints[0].Line;
-            throw new LevelFormatException(file, line, "only endless arenas have a spawner and spawn points");
-        }
     }
 
     // The tutorial teaches against one enemy, present from the start; nothing else comes.
@@ -140,11 +144,6 @@ internal static class LevelChecks
             throw new LevelFormatException(file, line, $"a tutorial level has one group with one enemy; the file has {enemies} {(enemies == 1 ? "enemy" : "enemies")} in {Count(level.Groups.Count, "group")}");
         }
 
-        if (level.SpawnPoints.Count > 0 || level.Endless != null)
-        {
-            var line = level.Endless?.Line ?? level.SpawnPoints[0].Line;
-            throw new LevelFormatException(file, line, "only endless arenas have a spawner and spawn points");
-        }
     }
 
     private static void CheckEndless(LevelLayout level)

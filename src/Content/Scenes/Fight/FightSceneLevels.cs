@@ -17,10 +17,15 @@ public static class FightSceneLevels
         ArgumentNullException.ThrowIfNull(gm);
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(lib);
-        var services = Services(lib, enemies);
+        var services = Services(lib, enemies, gm);
         var chosen = r.Store.GetInt(StoreKeys.Level);
         var built = LevelBuilder.BuildSceneOneLevels(r, chosen, services);
         levels.levels.AddRange(built.Roots);
+        foreach (var root in built.Roots)
+        {
+            StreetLights.Place(r, root);
+        }
+
         if (built.Chosen?.Endless is { } endless)
         {
             levels.time = endless.Time;
@@ -33,7 +38,7 @@ public static class FightSceneLevels
     }
 
     /// <summary>The factories the level builder calls for the objects a level holds.</summary>
-    public static LevelServices Services(ContentLibrary lib, List<SceneObject> enemies)
+    public static LevelServices Services(ContentLibrary lib, List<SceneObject> enemies, GameManager? gm = null)
     {
         ArgumentNullException.ThrowIfNull(lib);
         ArgumentNullException.ThrowIfNull(enemies);
@@ -43,8 +48,15 @@ public static class FightSceneLevels
             MakeEnemy = (placed, group) => Enemy(Template(placed.Template), placed, group),
             MakeWeaponPickup = (placed, parent) => Pickup(WeaponTemplate(lib, placed), placed, parent),
             MakeHealthPickup = (placed, parent) => Pickup(lib.Pickups.Health, placed, parent, lift: 0.6f),
-            MakeWavePoint = point => point.AddComponent<CheckPointScript>(),
+            MakeWavePoint = point =>
+            {
+                point.AddComponent<CheckPointScript>();
+
+                // The arrow over an open point turns to face the player when it opens.
+                point.FindChild(LevelBuilder.WavePointSign)?.AddComponent<look>();
+            },
             MakeLastMove = marker => marker.AddComponent<LastMove>(),
+            MakeTraffic = (traffic, path, route) => FightSceneTraffic.Spawner(traffic, path, route, lib.Cars, gm),
             MakeEndlessSpawner = (spawner, settings) => spawner.AddComponent<CharactorInstantiation>(s =>
             {
                 foreach (var name in settings.Templates)

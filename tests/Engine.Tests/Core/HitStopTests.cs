@@ -3,8 +3,8 @@ using BrawlTown.Engine.Tweens;
 
 namespace BrawlTown.Engine.Tests.Core;
 
-/// <summary>A hold (hit-stop) stops game time for a few real frames; clock time, and what runs on it, goes on.</summary>
-public class HoldTests
+/// <summary>A hit-stop stops game time for a few real frames; clock time, and what runs on it, goes on.</summary>
+public class HitStopTests
 {
     private const float Frame = 1f / 60f;
 
@@ -16,57 +16,57 @@ public class HoldTests
     }
 
     [Fact]
-    public void A_hold_stops_game_time_for_its_real_seconds_while_clock_time_runs_on()
+    public void A_hit_stop_stops_game_time_for_its_real_seconds_while_clock_time_runs_on()
     {
         var r = new Runtime();
         r.StepFrames(1, Frame);
         var game = r.Time.Now;
         var clock = r.Time.ClockNow;
 
-        r.Time.Hold(3 * Frame);
+        r.Time.HitStop(3 * Frame);
         r.StepFrames(3, Frame);
 
         Assert.True(r.Time.Now - game < 3 * Frame * 0.05, "game time barely moves while held");
         Assert.Equal(clock + (3 * Frame), r.Time.ClockNow, 5);
-        Assert.False(r.Time.HoldRemaining > 1e-6f);
+        Assert.False(r.Time.HitStopRemaining > 1e-6f);
 
         r.StepFrames(1, Frame);
-        Assert.False(r.Time.IsHeld);
+        Assert.False(r.Time.InHitStop);
         Assert.Equal(Frame, r.Time.FrameDelta, 5);
     }
 
     [Fact]
-    public void Holds_do_not_add_up_are_capped_and_wait_out_a_pause()
+    public void Hit_stops_do_not_add_up_are_capped_and_wait_out_a_pause()
     {
         var r = new Runtime();
-        r.Time.Hold(0.05f);
-        r.Time.Hold(0.03f);
-        Assert.Equal(0.05f, r.Time.HoldRemaining, 5);
-        r.Time.Hold(0.1f);
-        Assert.Equal(0.1f, r.Time.HoldRemaining, 5);
-        r.Time.Hold(5f);
-        Assert.Equal(GameTime.LongestHold, r.Time.HoldRemaining, 5);
-        r.Time.Hold(float.NaN);
-        r.Time.Hold(-1f);
-        Assert.Equal(GameTime.LongestHold, r.Time.HoldRemaining, 5);
+        r.Time.HitStop(0.05f);
+        r.Time.HitStop(0.03f);
+        Assert.Equal(0.05f, r.Time.HitStopRemaining, 5);
+        r.Time.HitStop(0.1f);
+        Assert.Equal(0.1f, r.Time.HitStopRemaining, 5);
+        r.Time.HitStop(5f);
+        Assert.Equal(GameTime.LongestHitStop, r.Time.HitStopRemaining, 5);
+        r.Time.HitStop(float.NaN);
+        r.Time.HitStop(-1f);
+        Assert.Equal(GameTime.LongestHitStop, r.Time.HitStopRemaining, 5);
 
-        // Paused, the hold keeps its length for when the fight resumes; the clock is paused too.
+        // Paused, the hit-stop keeps its length for when the fight resumes; the clock is paused too.
         r.Time.TimeScale = 0f;
         var clock = r.Time.ClockNow;
         r.StepFrames(60, Frame);
-        Assert.Equal(GameTime.LongestHold, r.Time.HoldRemaining, 5);
+        Assert.Equal(GameTime.LongestHitStop, r.Time.HitStopRemaining, 5);
         Assert.Equal(clock, r.Time.ClockNow);
 
         r.Time.TimeScale = 1f;
         r.StepFrames(1, Frame);
-        Assert.True(r.Time.IsHeld);
-        r.Time.ReleaseHold();
+        Assert.True(r.Time.InHitStop);
+        r.Time.EndHitStop();
         r.StepFrames(1, Frame);
-        Assert.False(r.Time.IsHeld);
+        Assert.False(r.Time.InHitStop);
     }
 
     [Fact]
-    public void Calls_on_the_clock_and_tweens_keep_their_pace_through_holds_while_game_time_calls_wait()
+    public void Calls_on_the_clock_and_tweens_keep_their_pace_through_hit_stops_while_game_time_calls_wait()
     {
         var r = new Runtime();
         var onClock = r.CreateObject("clock").AddComponent<Ticker>();
@@ -82,7 +82,7 @@ public class HoldTests
         {
             if (i % 6 == 0)
             {
-                r.Time.Hold(0.1f);
+                r.Time.HitStop(0.1f);
             }
 
             r.Step(Frame);
