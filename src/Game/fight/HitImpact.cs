@@ -36,7 +36,7 @@ public class HitImpact : Component
     public Rgba playerHitColor = new(255, 90, 70);
     public Rgba blockColor = new(120, 190, 255);
 
-    /// <summary>The blow that landed last (tests and the scripted fights read it).</summary>
+    /// <summary>The kind of the blow that landed last.</summary>
     public BlowKind lastBlow;
 
     /// <summary>Game seconds held by a blow of <paramref name="kind"/> that took <paramref name="damage"/>: short on jabs, longer on heavy blows.</summary>
@@ -90,6 +90,7 @@ public class HitImpact : Component
         {
             Time.HitStop(HoldSeconds(kind, damage));
         }
+
         if (victim.Exists())
         {
             Flasher(victim!).Flash(onPlayer ? playerHitColor : hitColor, FlashStrength(kind, damage));
@@ -112,7 +113,6 @@ public class HitImpact : Component
     // No stop: a guard's blow should not cost the fight's clock anything; the cold flash and the clack tell it apart.
     public void Block(SceneObject? blocker, Vector3 at)
     {
-
         if (blocker.Exists())
         {
             Flasher(blocker!).Flash(blockColor, 0.45f);
