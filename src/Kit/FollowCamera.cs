@@ -39,6 +39,7 @@ public sealed class FollowCamera : Component
     private float _sinceLook = float.PositiveInfinity;
     private Vector3 _lastFeet;
     private float _speed;
+    private Vector3 _framedOffset;
 
     /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
     public static FollowCamera? Main => PerRuntime<FollowCamera>.Value is { } held && held.Exists() ? held : null;
@@ -280,8 +281,10 @@ public sealed class FollowCamera : Component
             }
         }
 
-        var apart = between?.Length() ?? 0f;
-        var lookPoint = feet + (Axes.Up * wantHeight) + ((between ?? Vector3.Zero) * (FramePivotShare * _framing));
+        // The last opponent's line is kept while the framing lets go, so the look point eases back to the fighter.
+        _framedOffset = between ?? _framedOffset;
+        var apart = _framedOffset.Length();
+        var lookPoint = feet + (Axes.Up * wantHeight) + (_framedOffset * (FramePivotShare * _framing));
         if (!_placed)
         {
             _height = wantHeight;
