@@ -26,9 +26,11 @@ public enum SwingWeight
 public sealed partial class SoundBank
 {
     // Per take: body pitch, crack band and crack length move apart so no two takes sound alike.
-    private static readonly float[] BodyShift = [1f, 0.88f, 1.12f, 0.95f];
-    private static readonly float[] CrackShift = [1f, 1.3f, 0.78f, 1.15f];
+    private static readonly float[] BodyShift = [1f, 0.8f, 1.25f, 0.9f];
+    private static readonly float[] CrackShift = [1f, 1.5f, 0.7f, 1.25f];
     private static readonly float[] LengthShift = [1f, 0.8f, 1.2f, 0.9f];
+    private static readonly float[] SwingShift = [1f, 1.9f, 0.5f, 1.4f];
+    private static readonly (float From, float To)[] Glide = [(1.5f, 0.7f), (2f, 0.6f), (1.25f, 0.8f), (1.75f, 0.5f)];
 
     /// <summary>
     /// A blow: a short crack of band-limited noise (the skin, 1-5 kHz) over a body thump that glides down and falls
@@ -53,14 +55,14 @@ public sealed partial class SoundBank
         var length = fall * 1.6f;
 
         // 20 dB is a tenth of the amplitude: 3.32 halvings.
-        var body = Tone(Waveform.Sine, length, bodyHz * 1.5f, bodyHz * 0.7f).Decay(fall / 3.32f)
+        var body = Tone(Waveform.Sine, length, bodyHz * Glide[k].From, bodyHz * Glide[k].To).Decay(fall / 3.32f)
             .Envelope(new Adsr(0.0015f, 0f, 1f, 0f));
         var sub = Tone(Waveform.Sine, length, bodyHz * 0.75f, bodyHz * 0.5f).Decay(fall / 2.8f).Envelope(new Adsr(0.004f, 0f, 1f, 0f));
-        var crack = Noise(crackSeconds * 2.5f, seed).BandPass(crackHz, crackHz * 0.9f).HighPass(900f).Decay(crackSeconds / 3f);
+        var crack = Noise(crackSeconds * 2.5f, seed).BandPass(crackHz, crackHz * 0.9f).HighPass(900f).Decay(crackSeconds / 2f);
         var slap = Noise(0.08f, seed + 7).BandPass(slapHz, slapHz * 0.8f).Decay(0.018f * LengthShift[k]);
         var s = body.Mix(sub, weight >= ImpactWeight.Super ? 0.45f : 0.2f)
             .Mix(slap, 0.5f)
-            .Mix(crack.Normalize(1f), crackGain);
+            .Mix(crack.Normalize(1f), crackGain * 3.2f);
         if (weight == ImpactWeight.KnockDown)
         {
             // A body meeting the ground: a scuff of grit after the thump.
@@ -74,7 +76,7 @@ public sealed partial class SoundBank
     private static SynthSignal SwordHit(int take)
     {
         var seed = (ulong)(1500 + take);
-        var hiss = Noise(0.12f, seed).HighPass(3500f + (400 * take)).Envelope(new Adsr(0.004f, 0.03f, 0.3f, 0.06f));
+        var hiss = Noise(0.12f, seed).BandPass(2500f * take, 1500f * take).Envelope(new Adsr(0.004f, 0.03f, 0.3f, 0.06f));
         return Impact(ImpactWeight.Kick, take).Gain(0.9f)
             .Mix(hiss, 0.35f)
             .Mix(Noise(0.03f, seed + 3).BandPass(4200f - (300 * take), 2500f).Decay(0.006f).Normalize(1f), 0.5f)
@@ -87,7 +89,8 @@ public sealed partial class SoundBank
     private static SynthSignal Blocked(int take)
     {
         var seed = (ulong)(1600 + take);
-        var knockHz = 380f * BodyShift[(take - 1) % BodyShift.Length];
+        float[] knocks = [380f, 290f, 500f];
+        var knockHz = knocks[(take - 1) % knocks.Length];
         var knock = Noise(0.12f, seed).BandPass(knockHz, 90f).Decay(0.025f).Normalize(1f);
         var tock = Tone(Waveform.Triangle, 0.1f, knockHz * 1.6f, knockHz * 1.4f).Decay(0.018f);
         var muffled = Noise(0.03f, seed + 5).BandPass(1100f, 600f).Decay(0.005f).Normalize(1f);
@@ -116,17 +119,17 @@ public sealed partial class SoundBank
     {
         var (seconds, lowHz, highHz, peak) = weight switch
         {
-            SwingWeight.Light => (0.16f, 900f, 2600f, 0.16f),
-            SwingWeight.Heavy => (0.26f, 500f, 1800f, 0.22f),
-            SwingWeight.Weapon => (0.3f, 700f, 3800f, 0.24f),
-            _ => (0.34f, 600f, 3200f, 0.2f),
+            SwingWeight.Light => (0.16f, 900f, 2600f, 0.2f),
+            SwingWeight.Heavy => (0.26f, 500f, 1800f, 0.27f),
+            SwingWeight.Weapon => (0.3f, 700f, 3800f, 0.3f),
+            _ => (0.34f, 600f, 3200f, 0.24f),
         };
 
         var k = (take - 1) % LengthShift.Length;
         seconds *= LengthShift[k];
         var seed = (ulong)(1800 + ((int)weight * 20) + take);
         var half = seconds / 2f;
-        var centre = highHz * CrackShift[k] * 0.85f;
+        var centre = highHz * SwingShift[k];
         var rise = Noise(half, seed).BandPass(lowHz, centre, centre * 0.6f);
         var fallBack = Noise(seconds - half, seed + 1).BandPass(centre, lowHz * 0.8f, centre * 0.6f);
         var s = rise.Then(fallBack).Envelope(new Adsr(half * 0.9f, half * 0.6f, 0.35f, half * 0.4f));
@@ -148,7 +151,7 @@ public sealed partial class SoundBank
     {
         if (take == 3)
         {
-            return KeyClick(3000f, 1).FadeOut(0.002f);
+            return KeyClick(3000f, 1).Normalize(0.3f).FadeOut(0.002f);
         }
 
         var random = new GameRandom((ulong)(1900 + take));

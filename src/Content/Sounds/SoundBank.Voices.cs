@@ -49,10 +49,10 @@ public sealed partial class SoundBank
     /// </summary>
     private static SynthSignal Cry(int take, bool female)
     {
-        float[] male = [175f, 150f, 200f, 135f];
+        float[] male = [175f, 140f, 215f, 120f];
         float[] femaleHz = [360f, 320f, 400f, 340f];
-        string[] start = ["uh", "ah", "eh", "oh"];
-        string[] end = ["ah", "uh", "uh", "uh"];
+        string[] start = ["uh", "ah", "eh", "oo"];
+        string[] end = ["ah", "oh", "ih", "uh"];
         var k = (take - 1) % 4;
         var hz = female ? femaleHz[k] : male[k];
         var seconds = (female ? 0.24f : 0.26f) + (0.04f * k);
@@ -62,7 +62,7 @@ public sealed partial class SoundBank
 
         // The breath pushed out first.
         var push = Noise(0.05f, seed + 9).BandPass(1500f * (female ? 1.17f : 1f), 1200f).Envelope(new Adsr(0.01f, 0.02f, 0.4f, 0.02f));
-        return push.Mix(grunt, 1f, 0.02f).Normalize(0.38f).FadeOut(0.02f);
+        return push.Mix(grunt, 1f, 0.02f).Normalize(0.3f).FadeOut(0.02f);
     }
 
     /// <summary>A long falling moan that runs out of breath.</summary>

@@ -132,6 +132,11 @@ public sealed class MixRenderer : IAudioBackend
                 stereo[(f * 2) + 1] += x * right;
                 v.Position += step;
             }
+
+            if (!v.Loop && v.Position >= count)
+            {
+                v.Done = true;
+            }
         }
 
         Limiter?.Process(stereo);
