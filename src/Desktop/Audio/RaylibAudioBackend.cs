@@ -24,10 +24,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private int _nextVoice;
     private bool _disposed;
 
+    // The device's mix passes through the engine's limiter, so a pile-up of sounds never clips the speakers.
+    // The device calls it on its own thread; nothing else touches the limiter.
+    private static readonly Limiter DeviceLimiter = new(48000);
+    private static readonly AudioCallback<float> LimitMix = LimitDeviceMix;
+    private bool _limiting;
+
     public RaylibAudioBackend()
     {
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Raylib.AttachAudioMixedProcessor(LimitMix);
+        _limiting = true;
     }
+
+    private static void LimitDeviceMix(Span<float> buffer) => DeviceLimiter.Process(buffer);
 
     public int ClipCount => _clips.Count;
 
@@ -212,6 +222,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _disposed = true;
+        if (_limiting)
+        {
+            Raylib.DetachAudioMixedProcessor(LimitMix);
+            _limiting = false;
+        }
 
         // Voices before the sounds and WAV images they read from.
         foreach (var id in _voices.Keys.ToArray())
