@@ -49,7 +49,7 @@ public sealed partial class Runtime
 
     public GameRandom Random { get; }
 
-    /// <summary>The seed <see cref="Random"/> started from; side streams (sound variation) derive from it without drawing from the fight's stream.</summary>
+    /// <summary>The seed the runtime was started with, for subsystems that draw from a random stream of their own.</summary>
     public ulong Seed { get; }
 
     /// <summary>This frame's input, written by the host before <see cref="Step"/>.</summary>
@@ -156,7 +156,7 @@ public sealed partial class Runtime
     {
         _current = this;
         var real = Math.Clamp(frameSeconds, 0f, Time.MaxFrameTime);
-        var scaled = real * Time.TimeScale;
+        var scaled = real * Time.EffectiveScale;
         Time.UnscaledDeltaTime = real;
         Time.FrameDelta = scaled;
         Time.RealNow += real;

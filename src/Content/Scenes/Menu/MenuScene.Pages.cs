@@ -15,7 +15,7 @@ public static partial class MenuScene
     /// <summary>Seconds the loading page plays before it lets the fight scene in.</summary>
     public const float LoadingSeconds = 1.6f;
 
-    private const string KeyHints = "ARROWS / D-PAD  move     ENTER / A  choose     BACKSPACE / B  back";
+    private const string KeyHints = "ARROWS / D-PAD  move     ENTER / A  choose     ESC / B  back";
 
     private static SceneObject Page(SceneObject canvas, string name, bool backdrop, bool active = false)
     {
@@ -39,7 +39,8 @@ public static partial class MenuScene
         var x = 86f;
         var play = Button(page, "PlayButton", UiAnchor.TopLeft, new Vector2(x, 350), new Vector2(400, 86), "PLAY", Accent, SpriteIcon.Play, 40, TextOnAccent)
             .OnClick(menu.MianMenu_Panel, 1);
-        FocusOnOpen(page, play);
+        // Back on the main menu asks before quitting.
+        PageKeys.Make(page, menu.BackKey, play);
         Button(page, "SettingsButton", UiAnchor.TopLeft, new Vector2(x, 452), new Vector2(400, 62), "SETTINGS", Control, SpriteIcon.Gear)
             .OnClick(menu.MianMenu_Panel, 2);
         Button(page, "RateButton", UiAnchor.TopLeft, new Vector2(x, 528), new Vector2(126, 62), "RATE", Control, SpriteIcon.Star, 22)
@@ -50,7 +51,8 @@ public static partial class MenuScene
             .OnClick(menu.MianMenu_Panel, 5);
         Button(page, "QuitButton", UiAnchor.TopLeft, new Vector2(x, 604), new Vector2(400, 62), "QUIT", new Rgba(120, 36, 48), SpriteIcon.Cross)
             .OnClick(menu.MianMenu_Panel, 6);
-        Hints(page, "ARROWS / D-PAD  move     ENTER / A  choose     ESC  quit");
+        HotGames(page);
+        Hints(page, "ARROWS / D-PAD  move     ENTER / A  choose     ESC / B  quit");
         return page;
     }
 
@@ -58,7 +60,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "ModeSelection", backdrop: true);
         Dim(page, 120);
-        BackButton(page, "CHOOSE YOUR FIGHT").OnClick(menu.ModeSelection_Panel, 3);
+        var back = BackButton(page, "CHOOSE YOUR FIGHT").OnClick(menu.ModeSelection_Panel, 3);
 
         (string Name, string Title, string Blurb, SpriteIcon Icon, Rgba Color)[] modes =
         [
@@ -77,7 +79,7 @@ public static partial class MenuScene
             var card = ModeCard(page, name, title, blurb, icon, color, new Vector2(left + (i * (width + gap)), 150), new Vector2(width, 420));
             if (i == 0)
             {
-                FocusOnOpen(page, card);
+                PageKeys.Make(page, back, card);
             }
 
             switch (i)
@@ -97,6 +99,7 @@ public static partial class MenuScene
             }
         }
 
+        ModeAd(page);
         Hints(page, KeyHints);
         return page;
     }
@@ -124,8 +127,8 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
-        BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
-        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 20), new Vector2(760, 440), Pane, 28, PaneEdge).Owner;
+        var back = BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
+        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 30), new Vector2(760, 560), Pane, 28, PaneEdge).Owner;
 
         UiImage Choice(string name, string label, float x, float y, Action<int> operation, int code)
         {
@@ -146,7 +149,7 @@ public static partial class MenuScene
 
         Row("MUSIC", SpriteIcon.Music, 50);
         menu.MusicON = Choice("MusicON", "ON", 392, 50, menu.SettingPanel_Function, 1);
-        FocusOnOpen(page, menu.MusicON.Owner.GetComponent<UiButton>()!);
+        PageKeys.Make(page, back, menu.MusicON.Owner.GetComponent<UiButton>()!);
         menu.MusicOFF = Choice("MusicOFF", "OFF", 560, 50, menu.SettingPanel_Function, 2);
         Row("SOUND", SpriteIcon.Speaker, 140);
         menu.SoundON = Choice("SoundON", "ON", 392, 140, menu.SettingPanel_Function, 3);
@@ -155,7 +158,16 @@ public static partial class MenuScene
         menu.lowSensitivity = Choice("lowSensitivity", "LOW", 56, 296, menu.Sensitivity, 1);
         menu.mediumSensitivity = Choice("mediumSensitivity", "MEDIUM", 305, 296, menu.Sensitivity, 2);
         menu.highSensitivity = Choice("highSensitivity", "HIGH", 554, 296, menu.Sensitivity, 3);
-        Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 378), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
+        Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 370), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
+        Row("ADS", SpriteIcon.Star, 410);
+        menu.AdsON = Choice("AdsON", "ON", 392, 410, menu.AdsSetting, 1);
+        menu.AdsOFF = Choice("AdsOFF", "OFF", 560, 410, menu.AdsSetting, 2);
+        Button(card, "HotGameButton", UiAnchor.TopLeft, new Vector2(40, 488), new Vector2(216, 50), "HOT GAME", Promo, SpriteIcon.Play, 20)
+            .OnClick(menu.SettingPanel_Function, 6);
+        Button(card, "FeaturedButton", UiAnchor.TopLeft, new Vector2(272, 488), new Vector2(216, 50), "FEATURED", Promo, SpriteIcon.Star, 20)
+            .OnClick(menu.FeaturedGame_Link);
+        Button(card, "PrivacyButton", UiAnchor.TopLeft, new Vector2(504, 488), new Vector2(216, 50), "PRIVACY", Control, SpriteIcon.Shield, 20)
+            .OnClick(menu.privicy);
         Hints(page, KeyHints);
         return page;
     }
@@ -164,16 +176,15 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "ExitQuestion", backdrop: true);
         Dim(page, 150);
-        var card = Card(page, "ExitCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 320), Opaque(Pane), 28, PaneEdge).Owner;
+        var card = Card(page, "ExitCard", UiAnchor.Center, new Vector2(0, -110), new Vector2(600, 320), Opaque(Pane), 28, PaneEdge).Owner;
         Text(card, "Question", "LEAVING THE STREETS?", 40, UiAnchor.Top, new Vector2(0, 40), new Vector2(560, 56));
         Text(card, "Note", "Your cash and fighters are saved.", 24, UiAnchor.Top, new Vector2(0, 108), new Vector2(560, 40), TextDim, bold: false);
         Button(card, "QuitButton", UiAnchor.Bottom, new Vector2(-130, -44), new Vector2(220, 70), "QUIT", Danger, SpriteIcon.Cross)
             .OnClick(menu.Exit_Panel, 1);
         var stay = Button(card, "StayButton", UiAnchor.Bottom, new Vector2(130, -44), new Vector2(220, 70), "STAY", Accent, SpriteIcon.Check, labelColor: TextOnAccent);
         stay.OnClick(menu.Exit_Panel, 2);
-        FocusOnOpen(page, stay);
-        stay.ShortcutPadButton = GamepadButton.East;
-        stay.ShortcutKey = Key.Backspace;
+        PageKeys.Make(page, stay, stay);
+        ExitPromotion(page);
         return page;
     }
 
