@@ -72,15 +72,21 @@ public static class SoundBench
         foreach (var set in bank.TakeSets)
         {
             var worst = 0f;
+            var pair = "";
             for (var i = 0; i < set.Count; i++)
             {
                 for (var j = i + 1; j < set.Count; j++)
                 {
-                    worst = Math.Max(worst, Likeness(Floats(set[i]), Floats(set[j]), set[i].SampleRate));
+                    var like = Likeness(Floats(set[i]), Floats(set[j]), set[i].SampleRate);
+                    if (like > worst)
+                    {
+                        worst = like;
+                        pair = $"{i + 1}-{j + 1}";
+                    }
                 }
             }
 
-            Console.WriteLine($"  {set[0].Name,-14} {set.Count} takes, most alike pair {worst:F3}");
+            Console.WriteLine($"  {set[0].Name,-14} {set.Count} takes, most alike pair {worst:F3} (takes {pair})");
         }
 
         var ko = Floats(bank[SoundNames.Ko]);

@@ -26,11 +26,14 @@ public enum SwingWeight
 public sealed partial class SoundBank
 {
     // Per take: body pitch, crack band and crack length move apart so no two takes sound alike.
-    private static readonly float[] BodyShift = [1f, 0.8f, 1.25f, 0.9f];
-    private static readonly float[] CrackShift = [1f, 1.5f, 0.7f, 1.25f];
+    private static readonly float[] BodyShift = [1f, 0.75f, 1.3f, 1.15f];
+    private static readonly float[] CrackShift = [1f, 1.55f, 0.65f, 0.8f];
     private static readonly float[] LengthShift = [1f, 0.8f, 1.2f, 0.9f];
     private static readonly float[] SwingShift = [1f, 1.9f, 0.5f, 1.4f];
-    private static readonly (float From, float To)[] Glide = [(1.5f, 0.7f), (2f, 0.6f), (1.25f, 0.8f), (1.75f, 0.5f)];
+    private static readonly (float From, float To)[] Glide = [(1.3f, 0.8f), (1.5f, 0.75f), (1.2f, 0.85f), (1.4f, 0.7f)];
+
+    // Per take: how much body and how much crack, from a solid thud to a glancing slap.
+    private static readonly (float Body, float Crack)[] Balance = [(1f, 1f), (1f, 0.8f), (0.75f, 1.6f), (0.5f, 0.8f)];
 
     /// <summary>
     /// A blow: a short crack of band-limited noise (the skin, 1-5 kHz) over a body thump that glides down and falls
@@ -57,12 +60,12 @@ public sealed partial class SoundBank
         // 20 dB is a tenth of the amplitude: 3.32 halvings.
         var body = Tone(Waveform.Sine, length, bodyHz * Glide[k].From, bodyHz * Glide[k].To).Decay(fall / 3.32f)
             .Envelope(new Adsr(0.0015f, 0f, 1f, 0f));
-        var sub = Tone(Waveform.Sine, length, bodyHz * 0.75f, bodyHz * 0.5f).Decay(fall / 2.8f).Envelope(new Adsr(0.004f, 0f, 1f, 0f));
+        var sub = Tone(Waveform.Sine, length, bodyHz * 0.75f, bodyHz * 0.5f).Decay(fall / 3.6f).Envelope(new Adsr(0.004f, 0f, 1f, 0f));
         var crack = Noise(crackSeconds * 2.5f, seed).BandPass(crackHz, crackHz * 0.9f).HighPass(900f).Decay(crackSeconds / 2f);
         var slap = Noise(0.08f, seed + 7).BandPass(slapHz, slapHz * 0.8f).Decay(0.018f * LengthShift[k]);
-        var s = body.Mix(sub, weight >= ImpactWeight.Super ? 0.45f : 0.2f)
-            .Mix(slap, 0.5f)
-            .Mix(crack.Normalize(1f), crackGain * 3.2f);
+        var s = body.Gain(Balance[k].Body).Mix(sub, Balance[k].Body * (weight >= ImpactWeight.Super ? 0.45f : 0.2f))
+            .Mix(slap, k == 3 ? 1.2f : 0.5f)
+            .Mix(crack.Normalize(1f), crackGain * 3.2f * Balance[k].Crack);
         if (weight == ImpactWeight.KnockDown)
         {
             // A body meeting the ground: a scuff of grit after the thump.
@@ -92,8 +95,10 @@ public sealed partial class SoundBank
         float[] knocks = [380f, 290f, 500f];
         var knockHz = knocks[(take - 1) % knocks.Length];
         var knock = Noise(0.12f, seed).BandPass(knockHz, 90f).Decay(0.025f).Normalize(1f);
-        var tock = Tone(Waveform.Triangle, 0.1f, knockHz * 1.6f, knockHz * 1.4f).Decay(0.018f);
-        var muffled = Noise(0.03f, seed + 5).BandPass(1100f, 600f).Decay(0.005f).Normalize(1f);
+        float[] ring = [1.6f, 2.3f, 1.25f];
+        var r = ring[(take - 1) % ring.Length];
+        var tock = Tone(Waveform.Triangle, 0.1f, knockHz * r, knockHz * r * 0.88f).Decay(0.018f);
+        var muffled = Noise(0.03f, seed + 5).BandPass(knockHz * 3f, 600f).Decay(0.005f).Normalize(1f);
         return knock.Mix(tock, 0.5f).Mix(muffled, 0.45f).HighPass(180f).Normalize(0.4f).FadeOut(0.005f);
     }
 
@@ -117,7 +122,7 @@ public sealed partial class SoundBank
     /// <summary>Air parted by a fist, a leg or a weapon: band noise whose band sweeps up and back as the limb passes.</summary>
     public static SynthSignal Swing(SwingWeight weight, int take)
     {
-        var (seconds, lowHz, highHz, peak) = weight switch
+        var (seconds, _, highHz, peak) = weight switch
         {
             SwingWeight.Light => (0.16f, 900f, 2600f, 0.2f),
             SwingWeight.Heavy => (0.26f, 500f, 1800f, 0.27f),
@@ -130,8 +135,8 @@ public sealed partial class SoundBank
         var seed = (ulong)(1800 + ((int)weight * 20) + take);
         var half = seconds / 2f;
         var centre = highHz * SwingShift[k];
-        var rise = Noise(half, seed).BandPass(lowHz, centre, centre * 0.6f);
-        var fallBack = Noise(seconds - half, seed + 1).BandPass(centre, lowHz * 0.8f, centre * 0.6f);
+        var rise = Noise(half, seed).BandPass(centre * 0.7f, centre, centre * 0.35f);
+        var fallBack = Noise(seconds - half, seed + 1).BandPass(centre, centre * 0.65f, centre * 0.35f);
         var s = rise.Then(fallBack).Envelope(new Adsr(half * 0.9f, half * 0.6f, 0.35f, half * 0.4f));
         if (weight == SwingWeight.Weapon)
         {

@@ -52,17 +52,18 @@ public sealed partial class SoundBank
         float[] male = [175f, 140f, 215f, 120f];
         float[] femaleHz = [360f, 320f, 400f, 340f];
         string[] start = ["uh", "ah", "eh", "oo"];
-        string[] end = ["ah", "oh", "ih", "uh"];
+        string[] end = ["ah", "ee", "ih", "uh"];
         var k = (take - 1) % 4;
         var hz = female ? femaleHz[k] : male[k];
         var seconds = (female ? 0.24f : 0.26f) + (0.04f * k);
         var seed = (ulong)((female ? 2200 : 2100) + take);
-        var grunt = Voiced(seconds, hz * 1.25f, hz * 0.7f, start[k], end[k], 0.45f, seed, female ? 1.17f : 1f)
+        float[] breath = [0.45f, 0.2f, 0.7f, 0.3f];
+        var grunt = Voiced(seconds, hz * 1.25f, hz * 0.7f, start[k], end[k], breath[k], seed, female ? 1.17f : 1f)
             .Envelope(new Adsr(0.012f, seconds * 0.25f, 0.5f, seconds * 0.45f));
 
         // The breath pushed out first.
         var push = Noise(0.05f, seed + 9).BandPass(1500f * (female ? 1.17f : 1f), 1200f).Envelope(new Adsr(0.01f, 0.02f, 0.4f, 0.02f));
-        return push.Mix(grunt, 1f, 0.02f).Normalize(0.3f).FadeOut(0.02f);
+        return push.Mix(grunt, 1f, 0.02f).Normalize(0.26f).FadeOut(0.02f);
     }
 
     /// <summary>A long falling moan that runs out of breath.</summary>
