@@ -79,7 +79,19 @@ public class SoundBankTests
 
         var blocked = Bank[SoundNames.Block].Samples.ToArray().Select(s => s / 32767f).ToArray();
         var landed = Bank[SoundNames.Numbered(SoundNames.PunchMid, 1)].Samples.ToArray().Select(s => s / 32767f).ToArray();
-        static float Low(float[] x) => SynthSignal.From(x, SoundSynth.DefaultSampleRate).LowPass(150f).LowPass(150f).Samples.ToArray().Max(MathF.Abs) / x.Max(MathF.Abs);
-        Assert.True(Low(blocked) < Low(landed) * 0.5f);
+        static float Energy(ReadOnlySpan<float> x)
+        {
+            var e = 0f;
+            foreach (var v in x)
+            {
+                e += v * v;
+            }
+
+            return e;
+        }
+
+        // Share of the energy below 150 Hz.
+        static float Low(float[] x) => Energy(SynthSignal.From(x, SoundSynth.DefaultSampleRate).LowPass(150f).LowPass(150f).Samples) / Energy(x);
+        Assert.True(Low(blocked) < Low(landed) * 0.2f, $"blocked {Low(blocked):F3}, landed {Low(landed):F3}");
     }
 }
