@@ -37,7 +37,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _limiting = true;
     }
 
-    private static void LimitDeviceMix(Span<float> buffer) => DeviceLimiter.Process(buffer);
+    /// <summary>The limiter on the device's mixed output (its gain shows whether it is working).</summary>
+    public static Limiter OutputLimiter => DeviceLimiter;
+
+    /// <summary>Samples (left and right each count) the limiter has been given since start.</summary>
+    public static long LimitedSamples => Interlocked.Read(ref _limitedSamples);
+
+    private static long _limitedSamples;
+
+    private static void LimitDeviceMix(Span<float> buffer)
+    {
+        DeviceLimiter.Process(buffer);
+        Interlocked.Add(ref _limitedSamples, buffer.Length);
+    }
 
     public int ClipCount => _clips.Count;
 

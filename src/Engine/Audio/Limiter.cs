@@ -50,6 +50,11 @@ public sealed class Limiter
     /// <summary>The gain applied to the last frame (1 = untouched); shows how hard it works.</summary>
     public float CurrentGain { get; private set; } = 1f;
 
+    /// <summary>The least gain applied since start or <see cref="ResetLowestGain"/>: how hard the loudest moment was held down.</summary>
+    public float LowestGain { get; private set; } = 1f;
+
+    public void ResetLowestGain() => LowestGain = 1f;
+
     /// <summary>Limits <paramref name="stereo"/> (left, right, left, ...) in place.</summary>
     public void Process(Span<float> stereo)
     {
@@ -86,6 +91,7 @@ public sealed class Limiter
             _pos = outPos;
 
             CurrentGain = gain;
+            LowestGain = Math.Min(LowestGain, gain);
             stereo[i] = Math.Clamp(outL * gain, -Ceiling, Ceiling);
             stereo[i + 1] = Math.Clamp(outR * gain, -Ceiling, Ceiling);
         }
