@@ -104,15 +104,14 @@ public static class SoundBench
         {
             var x = Floats(clip);
             var seam = MathF.Abs(x[^1] - x[0]);
-            var typicalStep = 0f;
+            var larger = 0;
             for (var i = 1; i < x.Length; i++)
             {
-                typicalStep += MathF.Abs(x[i] - x[i - 1]);
+                larger += MathF.Abs(x[i] - x[i - 1]) > seam ? 1 : 0;
             }
 
-            typicalStep /= x.Length - 1;
             var edge = clip.SampleRate / 20;
-            Console.WriteLine($"{clip.Name}: {clip.Length:F1} s before it repeats, peak {Db(Peak(x)):F1} dBFS; seam jump {seam:F4} (a typical sample step is {typicalStep:F4}); loudness last 50 ms {Db(Rms(x.AsSpan(x.Length - edge))):F1} dB, first 50 ms {Db(Rms(x.AsSpan(0, edge))):F1} dB");
+            Console.WriteLine($"{clip.Name}: {clip.Length:F1} s before it repeats, peak {Db(Peak(x)):F1} dBFS; seam step {seam:F4}, larger than {100f - (100f * larger / (x.Length - 1)):F1} % of the loop's own sample steps; loudness last 50 ms {Db(Rms(x.AsSpan(x.Length - edge))):F1} dB, first 50 ms {Db(Rms(x.AsSpan(0, edge))):F1} dB");
         }
 
         Console.WriteLine($"menu against fight music: likeness {Likeness(Floats(menu), Floats(fight), menu.SampleRate):F3}");
