@@ -165,7 +165,7 @@ public sealed class SynthSignal
     }
 
     /// <summary>
-    /// A resonance (two-pole band-pass, unity gain at its centre) whose centre glides from
+    /// A band-pass filter (second order, gain 1 at its centre) whose centre moves from
     /// <paramref name="startHz"/> to <paramref name="endHz"/>: a formant of a voice, a ring of metal, a crack's band.
     /// </summary>
     public SynthSignal BandPass(float startHz, float endHz, float bandwidthHz)
