@@ -28,7 +28,15 @@ public static class SoundBench
 
         var clock = Stopwatch.StartNew();
         var bank = new SoundBank();
-        Console.WriteLine($"bank: {bank.Clips.Count} clips synthesized in {clock.ElapsedMilliseconds} ms");
+        Console.WriteLine($"bank: the effects synthesized in {clock.ElapsedMilliseconds} ms");
+        foreach (var name in new[] { SoundNames.MusicMenu, SoundNames.MusicFight })
+        {
+            clock.Restart();
+            _ = bank[name];
+            Console.WriteLine($"  {name} written on first use in {clock.ElapsedMilliseconds} ms");
+        }
+
+        Console.WriteLine($"  {bank.Clips.Count} clips in all");
 
         Clips(bank);
         Takes(bank);

@@ -223,14 +223,16 @@ public static class MusicComposer
             var start = (int)MathF.Round(t * Rate);
             var held = (int)(seconds * Rate);
             var total = held + (int)(release * Rate);
-            var fall = MathF.Log(2f) / Math.Max(halfLife, 1e-3f) / Rate;
+            var fall = MathF.Exp(-MathF.Log(2f) / Math.Max(halfLife, 1e-3f) / Rate);
             var a = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
+            var rise = attack > 0f ? 1f / (attack * Rate) : 1f;
             var y = 0f;
-            var phase = 0.0;
+            var p = 0f;
             var step = hz / Rate;
+            var decay = 1f;
+            var at = start % Samples.Length;
             for (var i = 0; i < total; i++)
             {
-                var p = (float)phase;
                 var x = wave switch
                 {
                     Waveform.Sine => MathF.Sin(p * MathF.Tau),
@@ -238,16 +240,25 @@ public static class MusicComposer
                     Waveform.Saw => (2f * p) - 1f,
                     _ => p < 0.5f ? (4f * p) - 1f : 3f - (4f * p),
                 };
-                phase += step;
-                phase -= Math.Floor(phase);
-                var env = (attack > 0f ? Math.Min(1f, i / (attack * Rate)) : 1f) * MathF.Exp(-fall * i);
+                p += step;
+                if (p >= 1f)
+                {
+                    p -= 1f;
+                }
+
+                var env = Math.Min(1f, i * rise) * decay;
+                decay *= fall;
                 if (i >= held)
                 {
                     env *= 1f - ((i - held) / (float)(total - held));
                 }
 
                 y += a * ((x * env) - y);
-                Samples[(start + i) % Samples.Length] += y * gain;
+                Samples[at] += y * gain;
+                if (++at == Samples.Length)
+                {
+                    at = 0;
+                }
             }
         }
 

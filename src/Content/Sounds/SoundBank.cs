@@ -16,6 +16,9 @@ public sealed partial class SoundBank
     public const int ImpactTakes = 4;
 
     private readonly Dictionary<string, SoundClip> _clips = new(StringComparer.Ordinal);
+
+    // The long music loops are written on first use (a screen that plays them asks), so start-up does not wait for both.
+    private readonly Dictionary<string, Lazy<SoundClip>> _later = new(StringComparer.Ordinal);
     private readonly List<IReadOnlyList<SoundClip>> _takeSets = new();
     private readonly HashSet<SoundClip> _heavy = new();
 
@@ -66,13 +69,26 @@ public sealed partial class SoundBank
         Add(SoundNames.Next, Noise(0.16f, 130).LowPass(800f, 2600f).Envelope(new Adsr(0.05f, 0.05f, 0.4f, 0.05f)).Gain(0.5f)
             .Mix(Tone(Waveform.Triangle, 0.08f, 990f).Decay(0.03f), 0.6f, 0.08f).Normalize(0.4f).FadeOut(0.01f), SoundFamilies.Interface);
         Add(SoundNames.Claim, Notes(Waveform.Square, [88, 95, 100], 0.07f, Adsr.Pluck).LowPass(4000f).Echo(0.09f, 0.3f).Normalize(0.4f).FadeOut(0.02f), SoundFamilies.Interface);
-        Add(SoundNames.MusicMenu, MusicComposer.Menu());
-        Add(SoundNames.MusicFight, MusicComposer.Fight());
+        _later[SoundNames.MusicMenu] = new(() => MusicComposer.Menu().ToClip(SoundNames.MusicMenu));
+        _later[SoundNames.MusicFight] = new(() => MusicComposer.Fight().ToClip(SoundNames.MusicFight));
     }
 
-    public IReadOnlyDictionary<string, SoundClip> Clips => _clips;
+    /// <summary>Every clip, the music included (written now if it was not yet).</summary>
+    public IReadOnlyDictionary<string, SoundClip> Clips
+    {
+        get
+        {
+            var all = new Dictionary<string, SoundClip>(_clips, StringComparer.Ordinal);
+            foreach (var (name, clip) in _later)
+            {
+                all[name] = clip.Value;
+            }
 
-    public SoundClip this[string name] => _clips[name];
+            return all;
+        }
+    }
+
+    public SoundClip this[string name] => _later.TryGetValue(name, out var later) ? later.Value : _clips[name];
 
     /// <summary>Sounds that come in several interchangeable takes; any member stands for its set.</summary>
     public IReadOnlyList<IReadOnlyList<SoundClip>> TakeSets => _takeSets;
