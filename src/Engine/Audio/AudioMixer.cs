@@ -159,9 +159,6 @@ public sealed class AudioMixer : IEngineSystem
         }
     }
 
-    /// <summary>The cap of <paramref name="family"/>, or 0 for none.</summary>
-    public int VoiceCapOf(string family) => _caps.GetValueOrDefault(family);
-
     /// <summary>
     /// Lowers the music to <paramref name="gain"/> (0..1) for <paramref name="holdSeconds"/> of real time, then
     /// lets it come back over <see cref="DuckRecoverySeconds"/>; so a heavy blow is heard over the music. A
