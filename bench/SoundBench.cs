@@ -263,6 +263,7 @@ public static class SoundBench
         Console.WriteLine($"crowd fight, level {level}, seed {seed}: {outcome}; {raw.Count / 2f / MixRate:F1} s of mix");
         Console.WriteLine($"  whole fight: raw peak {Db(Peak(raw.ToArray())):F2} dBFS ({clipped} samples over full scale), limited peak {Db(Peak(limited.ToArray())):F2} dBFS");
         Console.WriteLine($"  busiest 10 s from {start / 2f / MixRate:F1} s: raw peak {Db(Peak(rawWindow)):F2}, limited {Db(Peak(limitedWindow)):F2}, loudness {Db(Rms(limitedWindow)):F1} dBFS RMS");
+        Console.WriteLine($"  voices started: {string.Join(", ", tee.Started.OrderBy(x => x.Key).Select(x => $"{x.Key} {x.Value}"))}");
         Console.WriteLine($"  wrote {limitedPath} and {rawPath}");
         return Peak(limited.ToArray());
     }
@@ -581,8 +582,13 @@ public static class SoundBench
             Limited.Upload(clip);
         }
 
+        /// <summary>Voices started, by family (the mixer's caps already applied).</summary>
+        public Dictionary<string, int> Started { get; } = new();
+
         public int Play(SoundClip clip, float volume, float pitch, bool loop)
         {
+            var family = clip.Family.Length == 0 ? (loop ? "loop" : "other") : clip.Family;
+            Started[family] = Started.GetValueOrDefault(family) + 1;
             var id = Limited.Play(clip, volume, pitch, loop);
             _rawIds[id] = Raw.Play(clip, volume, pitch, loop);
             return id;

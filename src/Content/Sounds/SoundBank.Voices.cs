@@ -69,7 +69,7 @@ public sealed partial class SoundBank
     /// <summary>A long falling moan that runs out of breath.</summary>
     private static SynthSignal DeathCry(float hz, bool female, ulong seed) =>
         Voiced(0.95f, hz * 1.3f, hz * 0.55f, "ah", "oh", 0.5f, seed, female ? 1.17f : 1f)
-            .Envelope(new Adsr(0.03f, 0.3f, 0.6f, 0.5f)).Normalize(0.4f).FadeOut(0.05f);
+            .Envelope(new Adsr(0.03f, 0.3f, 0.6f, 0.5f)).Normalize(0.28f).FadeOut(0.05f);
 
     /// <summary>A fighter's shout: "h" breath, then the vowel rising from <paramref name="from"/> to <paramref name="peak"/> Hz and falling to <paramref name="to"/>.</summary>
     private static SynthSignal Shout(float seconds, float from, float peak, float to, string vowel, ulong seed)
@@ -79,7 +79,7 @@ public sealed partial class SoundBank
         var rise = Voiced(seconds * 0.35f, from, peak, "eh", vowel, 0.25f, seed + 1, mouth);
         var hold = Voiced(seconds * 0.65f, peak, to, vowel, vowel, 0.3f, seed + 2, mouth);
         return h.Gain(0.5f).Then(rise.Then(hold).Envelope(new Adsr(0.03f, seconds * 0.3f, 0.75f, seconds * 0.35f)))
-            .Normalize(0.45f).FadeOut(0.03f);
+            .Normalize(0.32f).FadeOut(0.03f);
     }
 
     /// <summary>
@@ -104,7 +104,7 @@ public sealed partial class SoundBank
             });
         }
 
-        return s.Echo(0.16f, 0.28f, 3).Normalize(0.6f).FadeOut(0.05f);
+        return s.Echo(0.16f, 0.28f, 3).Normalize(0.5f).FadeOut(0.05f);
     }
 
     private static SynthSignal Consonant(float seconds, float hz, ulong seed) =>

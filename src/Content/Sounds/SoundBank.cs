@@ -45,7 +45,7 @@ public sealed partial class SoundBank
         Takes(SoundNames.HurtFemale, 4, SoundFamilies.Cry, i => Cry(i, female: true));
         Add(SoundNames.DeathMale, DeathCry(150f, female: false, 91), SoundFamilies.Cry);
         Add(SoundNames.DeathFemale, DeathCry(330f, female: true, 92), SoundFamilies.Cry);
-        Add(SoundNames.EnemyDeath, DeathCry(125f, female: false, 93).Mix(Impact(ImpactWeight.KnockDown, 3), 0.8f, 0.38f).Normalize(0.5f).FadeOut(0.01f), SoundFamilies.Cry);
+        Add(SoundNames.EnemyDeath, DeathCry(125f, female: false, 93).Mix(Impact(ImpactWeight.KnockDown, 3), 0.8f, 0.38f).Normalize(0.38f).FadeOut(0.01f), SoundFamilies.Cry);
 
         Add(SoundNames.BattleCry, Shout(0.5f, 200f, 270f, 170f, "ah", 110), SoundFamilies.Voice);
         Add(SoundNames.SuperStartMale, Shout(0.85f, 150f, 230f, 175f, "ah", 111), SoundFamilies.Voice);

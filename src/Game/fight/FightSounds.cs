@@ -27,6 +27,12 @@ public sealed class FightSounds
     /// <summary>A cry sits this far under its impact.</summary>
     public const float CryUnderDb = -3f;
 
+    /// <summary>The same sound asked for again this soon is one event heard twice (two callers of one death, say) and plays once.</summary>
+    public const double SameSoundWindow = 0.03;
+
+    /// <summary>A shout or the announcer does not start over itself this soon.</summary>
+    public const double SameVoiceWindow = 0.5;
+
     // A cry counts as under a heavy blow when it starts within this long after one (the code plays the impact first).
     private const double HeavyWindow = 0.05;
 
@@ -35,6 +41,7 @@ public sealed class FightSounds
     private readonly Dictionary<IReadOnlyList<SoundClip>, int> _last = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SoundClip> _heavy;
     private readonly HashSet<SoundClip> _hurtCries;
+    private readonly Dictionary<SoundClip, double> _lastAsked = new();
     private double _lastHeavy = double.NegativeInfinity;
 
     public FightSounds(ulong seed, IEnumerable<IReadOnlyList<SoundClip>> takeSets, IEnumerable<SoundClip> heavyImpacts, IEnumerable<SoundClip> hurtCries)
@@ -54,11 +61,18 @@ public sealed class FightSounds
 
     /// <summary>
     /// How to play <paramref name="clip"/> at <paramref name="now"/> seconds, or null when it stays silent (a pain
-    /// cry after a light hit, two times in three).
+    /// cry after a light hit, two times in three; the same sound asked for twice at once).
     /// </summary>
     public SoundPlay? Next(SoundClip clip, double now)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        var window = clip.Family == SoundFamilies.Voice ? SameVoiceWindow : SameSoundWindow;
+        if (_lastAsked.TryGetValue(clip, out var asked) && now >= asked && now - asked < window)
+        {
+            return null;
+        }
+
+        _lastAsked[clip] = now;
         var take = clip;
         if (_setOf.TryGetValue(clip, out var set) && set.Count > 1)
         {

@@ -53,6 +53,22 @@ public class FightSoundsTests
         Assert.NotEqual(plays, Plays(Make(10), Jabs[0], 500));
     }
 
+    [Theory]
+    [InlineData(SoundFamilies.Cry, 0.01, false)]
+    [InlineData(SoundFamilies.Cry, 0.05, true)]
+    [InlineData(SoundFamilies.Voice, 0.2, false)]
+    [InlineData(SoundFamilies.Voice, 0.6, true)]
+    public void The_same_sound_asked_for_twice_at_once_plays_once(string family, double apart, bool both)
+    {
+        var death = Clip("death", family);
+        var sounds = new FightSounds(2, [], [], []);
+        Assert.NotNull(sounds.Next(death, 10));
+        Assert.Equal(both, sounds.Next(death, 10 + apart) != null);
+
+        // Other sounds at the same moment are not held back.
+        Assert.NotNull(sounds.Next(Super, 10 + apart));
+    }
+
     [Fact]
     public void A_cry_follows_every_heavy_blow_but_only_about_one_light_hit_in_three_and_sits_under_it()
     {
