@@ -52,6 +52,7 @@ public static class SoundBench
         Console.WriteLine();
         Console.WriteLine($"{"clip",-20} {"family",-7} {"len ms",7} {"peak dB",8} {"rms dB",7} {"last",8} {"1-5k %",7} {"<200 %",7} {"crack ms",8} {"-20dB ms",8}");
         var families = new Dictionary<string, List<float>>();
+        var small = new Dictionary<string, List<float>>();
         foreach (var clip in bank.Clips.Values.OrderBy(c => c.Family).ThenBy(c => c.Name, StringComparer.Ordinal))
         {
             var x = Floats(clip);
@@ -66,11 +67,13 @@ public static class SoundBench
             if (clip.Family.Length > 0 && clip.Length < 5f)
             {
                 (families.TryGetValue(clip.Family, out var list) ? list : families[clip.Family] = new()).Add(ShortTermLoudness(x, clip.SampleRate));
+                (small.TryGetValue(clip.Family, out var s2) ? s2 : small[clip.Family] = new()).Add(ShortTermLoudness(SmallSpeaker(x, clip.SampleRate), clip.SampleRate));
             }
         }
 
         Console.WriteLine();
         Console.WriteLine("loudness per family (loudest 100 ms, RMS dBFS): " + string.Join(", ", families.Select(f => $"{f.Key} {Db(f.Value.Average()):F1} (from {Db(f.Value.Min()):F1} to {Db(f.Value.Max()):F1})")));
+        Console.WriteLine("the same through a laptop speaker (nothing below ~300 Hz): " + string.Join(", ", small.Select(f => $"{f.Key} {Db(f.Value.Average()):F1} ({Db(f.Value.Average()) - Db(families[f.Key].Average()):+0.0;-0.0} dB)")));
     }
 
     private static void Takes(SoundBank bank)
@@ -118,6 +121,14 @@ public static class SoundBench
                 larger += MathF.Abs(x[i] - x[i - 1]) > seam ? 1 : 0;
             }
 
+            var block = clip.SampleRate * 5;
+            var blocks = new List<string>();
+            for (var b = 0; b + block <= x.Length; b += block)
+            {
+                blocks.Add($"{Db(Rms(x.AsSpan(b, block))):F0}");
+            }
+
+            Console.WriteLine($"{clip.Name} loudness every 5 s (dB RMS; the sections): {string.Join(" ", blocks)}");
             var edge = clip.SampleRate / 20;
             Console.WriteLine($"{clip.Name}: {clip.Length:F1} s before it repeats, peak {Db(Peak(x)):F1} dBFS; seam step {seam:F4}, larger than {100f - (100f * larger / (x.Length - 1)):F1} % of the loop's own sample steps; loudness last 50 ms {Db(Rms(x.AsSpan(x.Length - edge))):F1} dB, first 50 ms {Db(Rms(x.AsSpan(0, edge))):F1} dB");
         }
@@ -346,6 +357,9 @@ public static class SoundBench
 
         return best;
     }
+
+    /// <summary>A small speaker: two first-order high-passes at 300 Hz.</summary>
+    private static float[] SmallSpeaker(float[] x, int rate) => SynthSignal.From(x, rate).HighPass(300f).HighPass(300f).Samples.ToArray();
 
     private static float Db(float x) => 20f * MathF.Log10(Math.Max(x, 1e-9f));
 

@@ -21,7 +21,7 @@ public static class MusicComposer
         Build,
     }
 
-    private sealed record Section(string Name, int[][] Chords, Drums Drums, bool Bass8ths, bool Stabs, bool Arp, ulong Lead);
+    private sealed record Section(string Name, int[][] Chords, Drums Drums, bool Bass8ths, bool Stabs, bool Arp, ulong Lead, float Level = 1f);
 
     /// <summary>The fight's loop, about 75 seconds.</summary>
     public static SynthSignal Fight()
@@ -29,12 +29,12 @@ public static class MusicComposer
         int[] em = [52, 55, 59], c = [48, 52, 55], d = [50, 54, 57], bm = [47, 50, 54], am = [45, 48, 52], g = [43, 47, 50], b = [47, 51, 54];
         Section[] song =
         [
-            new("intro", [em, em, c, d], Drums.Light, false, false, false, 0),
+            new("intro", [em, em, c, d], Drums.Light, false, false, false, 0, 0.7f),
             new("a", [em, c, d, bm, em, c, d, d], Drums.Full, true, true, false, 0),
             new("b", [c, d, em, em, am, bm, c, d], Drums.Full, true, false, false, 11),
-            new("break", [am, am, c, d], Drums.Build, false, false, true, 0),
+            new("break", [am, am, c, d], Drums.Build, false, false, true, 0, 0.6f),
             new("a2", [em, c, d, bm, em, c, d, d], Drums.Full, true, true, false, 23),
-            new("c", [g, d, am, c, g, d, c, d], Drums.Half, false, false, true, 37),
+            new("c", [g, d, am, c, g, d, c, d], Drums.Half, false, false, true, 37, 0.85f),
             new("turn", [em, c, d, b], Drums.Full, true, true, false, 0),
         ];
         return Render(song, 140f, bassOctave: -12, fight: true, 0.55f);
@@ -46,11 +46,11 @@ public static class MusicComposer
         int[] dM = [50, 54, 57], bm = [47, 50, 54], gM = [43, 47, 50], aM = [45, 49, 52], em = [52, 55, 59];
         Section[] song =
         [
-            new("a", [dM, bm, gM, aM, dM, bm, gM, aM], Drums.Light, false, false, true, 0),
+            new("a", [dM, bm, gM, aM, dM, bm, gM, aM], Drums.Light, false, false, true, 0, 0.75f),
             new("b", [em, gM, dM, aM, bm, gM, em, aM], Drums.Light, false, false, true, 51),
-            new("c", [gM, aM, bm, bm], Drums.None, false, false, false, 0),
+            new("c", [gM, aM, bm, bm], Drums.None, false, false, false, 0, 0.45f),
             new("a2", [dM, bm, gM, aM, dM, bm, gM, aM], Drums.Light, false, false, true, 63),
-            new("tail", [gM, aM, dM, dM], Drums.None, false, false, true, 0),
+            new("tail", [gM, aM, dM, dM], Drums.None, false, false, true, 0, 0.6f),
         ];
         return Render(song, 96f, bassOctave: -12, fight: false, 0.5f);
     }
@@ -65,6 +65,7 @@ public static class MusicComposer
         foreach (var section in song)
         {
             var melody = section.Lead != 0 ? new GameRandom(section.Lead) : null;
+            score.Level = section.Level;
             for (var i = 0; i < section.Chords.Length; i++)
             {
                 var chord = section.Chords[i];
@@ -210,6 +211,9 @@ public static class MusicComposer
 
         public float[] Samples { get; } = new float[length];
 
+        /// <summary>Loudness of the section being written.</summary>
+        public float Level { get; set; } = 1f;
+
         public void Kick(float t, float gain) => Add(KickHit, t, gain);
 
         public void Snare(float t, float gain) => Add(SnareHit, t, gain);
@@ -254,7 +258,7 @@ public static class MusicComposer
                 }
 
                 y += a * ((x * env) - y);
-                Samples[at] += y * gain;
+                Samples[at] += y * gain * Level;
                 if (++at == Samples.Length)
                 {
                     at = 0;
@@ -267,7 +271,7 @@ public static class MusicComposer
             var start = (int)MathF.Round(t * Rate);
             for (var i = 0; i < hit.Length; i++)
             {
-                Samples[(start + i) % Samples.Length] += hit[i] * gain;
+                Samples[(start + i) % Samples.Length] += hit[i] * gain * Level;
             }
         }
     }

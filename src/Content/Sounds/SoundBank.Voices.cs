@@ -63,7 +63,7 @@ public sealed partial class SoundBank
 
         // The breath pushed out first.
         var push = Noise(0.05f, seed + 9).BandPass(1500f * (female ? 1.17f : 1f), 1200f).Envelope(new Adsr(0.01f, 0.02f, 0.4f, 0.02f));
-        return push.Mix(grunt, 1f, 0.02f).Normalize(0.26f).FadeOut(0.02f);
+        return push.Mix(grunt, 1f, 0.02f).Normalize(0.22f).FadeOut(0.02f);
     }
 
     /// <summary>A long falling moan that runs out of breath.</summary>
