@@ -174,17 +174,27 @@ public static class SoundBench
         pile.Add((0.02f, cries[2]));
         var eight = Burst(bank, pile, music: true, Path.Combine(folder, "burst-eight-hits.wav"), out var g8);
         Console.WriteLine($"{"eight heavy hits, two swings, a cry, music in 100 ms",-52} {Db(eight.Raw),11:F2} {Db(eight.Limited),10:F2} {g8,8:F2}");
-        return Math.Max(worst, eight.Limited);
+        worst = Math.Max(worst, eight.Limited);
+
+        // Beyond anything the fight makes: every heavy take at once with no voice cap, only the limiter between it and the speaker.
+        var all = heavy.Concat(bank.List(SoundNames.HurtMale, 4)).Select(c => (0f, c)).ToList();
+        var stress = Burst(bank, all, music: true, Path.Combine(folder, "burst-everything-at-once.wav"), out var gs, caps: false);
+        Console.WriteLine($"{$"{all.Count} heavy hits and cries at once, no cap, music",-52} {Db(stress.Raw),11:F2} {Db(stress.Limited),10:F2} {gs,8:F2}");
+        return Math.Max(worst, stress.Limited);
     }
 
     /// <summary>Plays the clips through the game's mixer (voice caps on) into a raw and a limited render.</summary>
-    private static (float Raw, float Limited) Burst(SoundBank bank, List<(float At, SoundClip Clip)> plays, bool music, string? wav, out float minGain)
+    private static (float Raw, float Limited) Burst(SoundBank bank, List<(float At, SoundClip Clip)> plays, bool music, string? wav, out float minGain, bool caps = true)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
         var mixer = AudioMixer.Of(runtime);
         var tee = new Tee();
         mixer.Backend = tee;
-        bank.CapVoices(mixer);
+        if (caps)
+        {
+            bank.CapVoices(mixer);
+        }
+
         if (music)
         {
             mixer.PlayMusic(bank[SoundNames.MusicFight], 0.45f);
@@ -209,10 +219,10 @@ public static class SoundBench
             var (raw, limited) = tee.Render((int)MathF.Round(frame * MixRate));
             rawAll.AddRange(raw);
             limitedAll.AddRange(limited);
-            minGain = Math.Min(minGain, tee.Limited.Limiter!.CurrentGain);
             runtime.Step(frame);
         }
 
+        minGain = tee.Limited.Limiter!.LowestGain;
         if (wav != null)
         {
             WriteWav(wav, limitedAll.ToArray());
