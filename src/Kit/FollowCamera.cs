@@ -40,6 +40,7 @@ public sealed class FollowCamera : Component
     private Vector3 _lastFeet;
     private float _speed;
     private Vector3 _framedOffset;
+    private float _lateralSide = 1f;
 
     /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
     public static FollowCamera? Main => PerRuntime<FollowCamera>.Value is { } held && held.Exists() ? held : null;
@@ -159,6 +160,18 @@ public sealed class FollowCamera : Component
     /// <summary>Extra distance per metre between the two, so both fit the picture (never beyond <see cref="MaxDistance"/>).</summary>
     public float FramePullBack { get; set; } = 0.35f;
 
+    /// <summary>Sideways shift of the view toward the opponent's side while framing, so the nearer body stands aside of the farther one.</summary>
+    public float FrameSideOffset { get; set; } = 1.1f;
+
+    /// <summary>How much higher the look point sits while framing, so the farther body shows over the nearer one.</summary>
+    public float FrameRise { get; set; } = 0.3f;
+
+    /// <summary>
+    /// Degrees the orbit may stand off the framing heading before the framing turns it at all: an opponent in front or
+    /// beside is framed by the shift alone (the view keeps the heading the player steers by); one behind turns it.
+    /// </summary>
+    public float FrameTurnDeadZone { get; set; } = 50f;
+
     /// <summary>How quickly (per second) the orbit eases round to the framing heading.</summary>
     public float FrameTurnSharpness { get; set; } = 2.2f;
 
@@ -260,6 +273,19 @@ public sealed class FollowCamera : Component
         var wantSide = Mode == FollowCameraMode.Strafe ? StrafeSideOffset : 0f;
         var feet = DrawnPosition(target);
         var between = FramedOffset(feet);
+        if (between is { } aside)
+        {
+            var lateral = Vector3.Dot(aside, Vector3.Transform(Axes.Right, Rotations.Yaw(Yaw)));
+            if (MathF.Abs(lateral) > 0.25f)
+            {
+                _lateralSide = MathF.Sign(lateral);
+            }
+        }
+
+        // Pulled in by scenery, the shift shrinks with the distance: close up it would push the fighter out of the picture.
+        var room = _placed ? Math.Clamp(CurrentDistance / Math.Max(Distance, 0.01f), 0f, 1f) : 1f;
+        wantSide += _lateralSide * FrameSideOffset * _framing * room * room;
+        wantHeight += FrameRise * _framing;
         _sinceLook += Time.UnscaledDeltaTime;
         if (_placed && dt > 1e-4f)
         {
@@ -356,7 +382,7 @@ public sealed class FollowCamera : Component
 
         // The view turns down by a share of the climb, and further if need be to keep the fighter's head in the picture
         // (its chest while framing an opponent, as the look point has moved off the fighter toward the other).
-        var toPivot = feet + (Axes.Up * (_height - (0.45f * _framing))) - position;
+        var toPivot = feet + (Axes.Up * (_height - ((0.45f + FrameRise) * _framing))) - position;
         var pivotBelow = toPivot.LengthSquared() > 1e-4f ? MathF.Asin(Math.Clamp(-toPivot.Y / toPivot.Length(), -1f, 1f)) * Rotations.RadToDeg : 0f;
         var roomBelow = Math.Max(0f, ((View?.FieldOfView ?? 60f) * 0.5f) - RiseFrameMargin);
         var wantDown = Math.Max(climb * Math.Clamp(RiseLookShare, 0f, 1f), pivotBelow - roomBelow - _pitch);
@@ -452,8 +478,15 @@ public sealed class FollowCamera : Component
         }
 
         var want = toOther + (_frameSide * FrameAngle);
+        var gap = Rotations.DeltaAngle(Yaw, want);
+        if (MathF.Abs(gap) <= FrameTurnDeadZone)
+        {
+            return;
+        }
+
+        // Only as far as the edge of the dead zone: the opponent comes into the picture and the heading stays put after.
         var share = Smoothing(FrameTurnSharpness * back * back * _framing, dt);
-        Yaw = Rotations.Wrap360(Yaw + (Rotations.DeltaAngle(Yaw, want) * share));
+        Yaw = Rotations.Wrap360(Yaw + ((gap - (MathF.Sign(gap) * FrameTurnDeadZone)) * share));
     }
 
     /// <summary>Frame-rate independent share of the way to close at <paramref name="sharpness"/> per second.</summary>

@@ -88,9 +88,10 @@ public class FramingTests
         }
 
         Assert.True(biggestStep < 4f, $"turned {biggestStep:0.0} degrees in one frame");
-        // Back to looking past the fighter's shoulder at the opponent (straight ahead, at 0), on the side the player left it.
+        // Back until the opponent (straight ahead, at 0) is framed again, from the side the player left it on.
         var off = MathF.Abs(Rotations.DeltaAngle(0f, last));
-        Assert.True(MathF.Abs(off - scene.Camera.FrameAngle) < 10f, $"back at {last}, framed at {framed}");
+        Assert.True(off <= scene.Camera.FrameAngle + scene.Camera.FrameTurnDeadZone + 5f, $"back at {last}, framed at {framed}");
+        Assert.True(off < MathF.Abs(Rotations.DeltaAngle(0f, turned)) - 30f, $"back at {last}, turned to {turned}");
     }
 
     private static void AssertInView(FollowCamera camera, Vector3 point, string why)
