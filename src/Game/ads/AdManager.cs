@@ -48,129 +48,19 @@ public class AdManager : Component
     public virtual bool IsRewardedVideoReady() =>
         VideoNetAds.Instance is { isloadedRewardedVideoAd: true } || (GoogleAds.Instance?.IsLoadedRewardedAd() ?? false);
 
-    public virtual void Intrestitial_Facebook_First()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
+    public virtual void Intrestitial_Facebook_First() => Waterfall(Network.Facebook, Network.Google, Network.Video);
 
-        if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else if (GoogleReady)
-        {
-            Google_Interstitial();
-        }
-        else
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-    }
+    public virtual void Intrestitial_Google_First() => Waterfall(Network.Google, Network.Facebook, Network.Video);
 
-    public virtual void Intrestitial_Google_First()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
+    public virtual void Intrestitial_VideoNet_First() => Waterfall(Network.Video, Network.Facebook, Network.Google);
 
-        if (GoogleReady)
-        {
-            Google_Interstitial();
-        }
-        else if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-    }
+    public virtual void Admob_VideoNet_Facebook() => Waterfall(Network.Google, Network.Video, Network.Facebook);
 
-    public virtual void Intrestitial_VideoNet_First()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (VideoReady)
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-        else if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else
-        {
-            Google_Interstitial();
-        }
-    }
-
-    public virtual void Admob_VideoNet_Facebook()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (GoogleReady)
-        {
-            Google_Interstitial();
-        }
-        else if (VideoReady)
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-        else
-        {
-            FB_Interstitial();
-        }
-    }
-
-    public virtual void Facebook_VideoNet_Admob()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else if (VideoReady)
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-        else
-        {
-            Google_Interstitial();
-        }
-    }
+    public virtual void Facebook_VideoNet_Admob() => Waterfall(Network.Facebook, Network.Video, Network.Google);
 
     public virtual void PauseAd() => Facebook_VideoNet_Admob();
 
-    public virtual void LevelSelectAd()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-    }
+    public virtual void LevelSelectAd() => Waterfall(Network.Facebook, Network.Video);
 
     /// <summary>The player asked for a rewarded video: the video network's when its rewarded flag is set, else <see cref="GoogleAds"/>'s.</summary>
     public virtual void RewardedVideo()
@@ -231,7 +121,60 @@ public class AdManager : Component
         }
     }
 
+    /// <summary>
+    /// Shows the interstitial of the first network in <paramref name="order"/> that has one loaded; when none has,
+    /// the last is asked all the same (it requests a new one).
+    /// </summary>
+    private void Waterfall(params Network[] order)
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        foreach (var network in order)
+        {
+            if (Ready(network))
+            {
+                Show(network);
+                return;
+            }
+        }
+
+        Show(order[^1]);
+    }
+
+    private static bool Ready(Network network) => network switch
+    {
+        Network.Facebook => FacebookReady,
+        Network.Google => GoogleReady,
+        _ => VideoReady,
+    };
+
+    private static void Show(Network network)
+    {
+        switch (network)
+        {
+            case Network.Facebook:
+                FB_Interstitial();
+                break;
+            case Network.Google:
+                Google_Interstitial();
+                break;
+            default:
+                VideoNetAds.Instance?.ShowVideoAd();
+                break;
+        }
+    }
+
     private static void Google_Interstitial() => GoogleAds.Instance?.ShowInterstitial();
 
     private static void FB_Interstitial() => FacebookAds.Instance?.ShowInterstitial();
+
+    private enum Network
+    {
+        Facebook,
+        Google,
+        Video,
+    }
 }
