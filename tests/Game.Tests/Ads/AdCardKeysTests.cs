@@ -1,0 +1,100 @@
+using BrawlTown.Engine.Input;
+using BrawlTown.Engine.UI;
+using BrawlTown.Game.Tests.Frontend;
+
+namespace BrawlTown.Game.Tests.Ads;
+
+/// <summary>The full-screen advert over the real menu, played with the keys and with a pad as with the mouse.</summary>
+public class AdCardKeysTests
+{
+    public enum Device
+    {
+        Keys,
+        Pad,
+    }
+
+    /// <summary>The menu with every request filled, and a still advert brought up over it.</summary>
+    private static (MenuRig Rig, AdService Service) MenuWithAdvert()
+    {
+        var rig = new MenuRig();
+        var service = AdService.Of(rig.Runtime);
+        foreach (var format in Enum.GetValues<AdFormat>())
+        {
+            service.Settings.Supply[format] = new AdSupply(0.5f, 1f);
+        }
+
+        for (var i = 0; i < 600 && GoogleAds.Instance is not { interstitial.IsLoaded: true }; i++)
+        {
+            rig.Frame();
+        }
+
+        GoogleAds.Instance!.ShowInterstitial();
+        rig.Frame();
+        Assert.NotNull(service.Showing);
+        return (rig, service);
+    }
+
+    private static void Tap(MenuRig rig, Device device, Key key, GamepadButton pad)
+    {
+        if (device == Device.Keys)
+        {
+            rig.Tap(key);
+        }
+        else
+        {
+            rig.TapPad(pad);
+        }
+    }
+
+    [Theory]
+    [InlineData(Device.Keys)]
+    [InlineData(Device.Pad)]
+    public void Back_closes_the_advert_once_it_may_close_and_reaches_nothing_behind_it(Device device)
+    {
+        var (rig, service) = MenuWithAdvert();
+        Tap(rig, device, Key.Escape, GamepadButton.East);
+        Assert.NotNull(service.Showing);
+        Assert.True(rig.Menu.mainMenuPanel!.ActiveSelf, "the main page behind stays");
+        Assert.False(rig.Page("ExitQuestion").ActiveSelf, "back did not reach the page behind");
+
+        rig.Runtime.StepSeconds(service.Settings.InterstitialCloseAfter);
+        Tap(rig, device, Key.Escape, GamepadButton.East);
+        Assert.Null(service.Showing);
+        Assert.False(rig.Page("ExitQuestion").ActiveSelf);
+        Assert.Empty(rig.Opened);
+    }
+
+    [Theory]
+    [InlineData(Device.Keys)]
+    [InlineData(Device.Pad)]
+    public void Confirm_pressed_while_the_advert_cannot_close_yet_opens_nothing_and_later_closes_it(Device device)
+    {
+        var (rig, service) = MenuWithAdvert();
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(rig, device, Key.Enter, GamepadButton.South);
+        }
+
+        Assert.NotNull(service.Showing);
+        Assert.Empty(rig.Opened);
+
+        rig.Runtime.StepSeconds(service.Settings.InterstitialCloseAfter);
+        rig.Frame();
+        Tap(rig, device, Key.Enter, GamepadButton.South);
+        Assert.Null(service.Showing);
+        Assert.Empty(rig.Opened);
+        Assert.True(rig.Menu.mainMenuPanel!.ActiveSelf, "confirm did not press PLAY behind the advert");
+    }
+
+    [Fact]
+    public void The_install_button_answers_the_mouse_and_the_advert_stays_until_closed()
+    {
+        var (rig, service) = MenuWithAdvert();
+        // Before it may close, nothing on the card takes the keys' focus.
+        Assert.Empty(UiCanvas.Of(rig.Runtime).NavigableButtons());
+        var button = rig.Runtime.Roots.Select(r => r.FindDescendant("Ad card")).First(c => c != null)!.FindDescendant("Install")!.GetComponent<UiButton>()!;
+        rig.ClickAt(button.Rect.ScreenBox.Center);
+        Assert.Single(rig.Opened);
+        Assert.NotNull(service.Showing);
+    }
+}
