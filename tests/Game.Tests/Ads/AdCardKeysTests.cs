@@ -13,8 +13,8 @@ public class AdCardKeysTests
         Pad,
     }
 
-    /// <summary>The menu with every request filled, and a still advert brought up over it.</summary>
-    private static (MenuRig Rig, AdService Service) MenuWithAdvert()
+    /// <summary>The menu with every request filled, and a still advert (or a rewarded video) brought up over it.</summary>
+    private static (MenuRig Rig, AdService Service) MenuWithAdvert(bool rewarded = false)
     {
         var rig = new MenuRig();
         var service = AdService.Of(rig.Runtime);
@@ -23,12 +23,20 @@ public class AdCardKeysTests
             service.Settings.Supply[format] = new AdSupply(0.5f, 1f);
         }
 
-        for (var i = 0; i < 600 && GoogleAds.Instance is not { interstitial.IsLoaded: true }; i++)
+        for (var i = 0; i < 600 && GoogleAds.Instance is not { interstitial.IsLoaded: true } || AdManager.Instance?.IsRewardedVideoReady() != true; i++)
         {
             rig.Frame();
         }
 
-        GoogleAds.Instance!.ShowInterstitial();
+        if (rewarded)
+        {
+            AdManager.Instance!.RewardedVideo();
+        }
+        else
+        {
+            GoogleAds.Instance!.ShowInterstitial();
+        }
+
         rig.Frame();
         Assert.NotNull(service.Showing);
         return (rig, service);
@@ -84,6 +92,20 @@ public class AdCardKeysTests
         Assert.Null(service.Showing);
         Assert.Empty(rig.Opened);
         Assert.True(rig.Menu.mainMenuPanel!.ActiveSelf, "confirm did not press PLAY behind the advert");
+    }
+
+    [Theory]
+    [InlineData(Device.Keys)]
+    [InlineData(Device.Pad)]
+    public void Confirm_leaves_a_rewarded_video_playing_and_only_back_gives_it_up(Device device)
+    {
+        var (rig, service) = MenuWithAdvert(rewarded: true);
+        var video = service.Showing!;
+        Tap(rig, device, Key.Enter, GamepadButton.South);
+        Assert.Same(video, service.Showing);
+
+        Tap(rig, device, Key.Escape, GamepadButton.East);
+        Assert.Null(service.Showing);
     }
 
     [Fact]
