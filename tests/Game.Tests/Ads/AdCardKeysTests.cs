@@ -18,10 +18,11 @@ public class AdCardKeysTests
     {
         var rig = new MenuRig();
         var service = AdService.Of(rig.Runtime);
-        foreach (var format in Enum.GetValues<AdFormat>())
-        {
-            service.Settings.Supply[format] = new AdSupply(0.5f, 1f);
-        }
+
+        // A supply of this test's own: the shipped settings are shared by every runtime of the process.
+        var settings = AdStage.Supply(1f);
+        settings.Creatives.AddRange(service.Settings.Creatives);
+        service.Settings = settings;
 
         for (var i = 0; i < 600 && GoogleAds.Instance is not { interstitial.IsLoaded: true } || AdManager.Instance?.IsRewardedVideoReady() != true; i++)
         {
