@@ -48,19 +48,19 @@ public class AdManager : Component
     public virtual bool IsRewardedVideoReady() =>
         VideoNetAds.Instance is { isloadedRewardedVideoAd: true } || (GoogleAds.Instance?.IsLoadedRewardedAd() ?? false);
 
-    public virtual void Intrestitial_Facebook_First() => Waterfall(Network.Facebook, Network.Google, Network.Video);
+    public virtual void Intrestitial_Facebook_First() => Waterfall(Adapter.FacebookAds, Adapter.GoogleAds, Adapter.VideoNetAds);
 
-    public virtual void Intrestitial_Google_First() => Waterfall(Network.Google, Network.Facebook, Network.Video);
+    public virtual void Intrestitial_Google_First() => Waterfall(Adapter.GoogleAds, Adapter.FacebookAds, Adapter.VideoNetAds);
 
-    public virtual void Intrestitial_VideoNet_First() => Waterfall(Network.Video, Network.Facebook, Network.Google);
+    public virtual void Intrestitial_VideoNet_First() => Waterfall(Adapter.VideoNetAds, Adapter.FacebookAds, Adapter.GoogleAds);
 
-    public virtual void Admob_VideoNet_Facebook() => Waterfall(Network.Google, Network.Video, Network.Facebook);
+    public virtual void Admob_VideoNet_Facebook() => Waterfall(Adapter.GoogleAds, Adapter.VideoNetAds, Adapter.FacebookAds);
 
-    public virtual void Facebook_VideoNet_Admob() => Waterfall(Network.Facebook, Network.Video, Network.Google);
+    public virtual void Facebook_VideoNet_Admob() => Waterfall(Adapter.FacebookAds, Adapter.VideoNetAds, Adapter.GoogleAds);
 
     public virtual void PauseAd() => Facebook_VideoNet_Admob();
 
-    public virtual void LevelSelectAd() => Waterfall(Network.Facebook, Network.Video);
+    public virtual void LevelSelectAd() => Waterfall(Adapter.FacebookAds, Adapter.VideoNetAds);
 
     /// <summary>The player asked for a rewarded video: the video network's when its rewarded flag is set, else <see cref="GoogleAds"/>'s.</summary>
     public virtual void RewardedVideo()
@@ -125,18 +125,18 @@ public class AdManager : Component
     /// Shows the interstitial of the first network in <paramref name="order"/> that has one loaded; when none has,
     /// the last is asked all the same (it requests a new one).
     /// </summary>
-    private void Waterfall(params Network[] order)
+    private void Waterfall(params Adapter[] order)
     {
         if (!InterstitialsOn)
         {
             return;
         }
 
-        foreach (var network in order)
+        foreach (var adapter in order)
         {
-            if (Ready(network))
+            if (Ready(adapter))
             {
-                Show(network);
+                Show(adapter);
                 return;
             }
         }
@@ -144,21 +144,21 @@ public class AdManager : Component
         Show(order[^1]);
     }
 
-    private static bool Ready(Network network) => network switch
+    private static bool Ready(Adapter adapter) => adapter switch
     {
-        Network.Facebook => FacebookReady,
-        Network.Google => GoogleReady,
+        Adapter.FacebookAds => FacebookReady,
+        Adapter.GoogleAds => GoogleReady,
         _ => VideoReady,
     };
 
-    private static void Show(Network network)
+    private static void Show(Adapter adapter)
     {
-        switch (network)
+        switch (adapter)
         {
-            case Network.Facebook:
+            case Adapter.FacebookAds:
                 FB_Interstitial();
                 break;
-            case Network.Google:
+            case Adapter.GoogleAds:
                 Google_Interstitial();
                 break;
             default:
@@ -171,10 +171,11 @@ public class AdManager : Component
 
     private static void FB_Interstitial() => FacebookAds.Instance?.ShowInterstitial();
 
-    private enum Network
+    // The adapters a waterfall names, by their classes.
+    private enum Adapter
     {
-        Facebook,
-        Google,
-        Video,
+        FacebookAds,
+        GoogleAds,
+        VideoNetAds,
     }
 }
