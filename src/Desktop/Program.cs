@@ -56,7 +56,7 @@ public static class Program
 
             RaylibLog.Attach(log);
             store = SettingsStore.Open(dataFolder, log);
-            autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log) : null;
+            autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log, store) : null;
             var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
             var host = new GameHost(runtime, options) { CanAutoPause = () => autoplay == null && GameScenes.CanAutoPause(runtime), StepOverride = autoplay == null ? null : autoplay.Step };
             if (options.UiDemo && options.IsScripted)

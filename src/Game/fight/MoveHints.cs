@@ -1,0 +1,56 @@
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Input;
+using BrawlTown.Engine.UI;
+
+/// <summary>
+/// The fight's key-hint bar: while the on-screen controls are faded out it lists the moves at hand with the keys
+/// (or gamepad buttons) of the device in use, "LMB PUNCH   K KICK ...". A move shows while its control group
+/// (or its own control) is switched on, so a sword in hand lists the sword's moves.
+/// </summary>
+public class MoveHints : Component
+{
+    /// <summary>Action, the word shown, and the object that must be switched on (null for always).</summary>
+    public List<(string Action, string Word, SceneObject? Group)> moves = new();
+
+    /// <summary>The controls whose fading decides whether the bar shows.</summary>
+    public TouchControlsFade? controls;
+
+    public UiText? text;
+
+    protected override void OnFrame()
+    {
+        var rect = GetComponent<UiRect>();
+        var shown = !(controls.Exists() && controls!.Shown);
+        if (rect != null)
+        {
+            rect.Alpha = shown ? 1f : 0f;
+        }
+
+        if (shown && text.Exists())
+        {
+            text!.Text = Line(FightBindings.Of(Runtime), Controls.Of(Runtime).Device);
+        }
+    }
+
+    /// <summary>The bar's text for a device.</summary>
+    public string Line(InputBindings table, InputDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        var parts = new List<string>();
+        foreach (var (action, word, group) in moves)
+        {
+            if (group != null && !(group.IsAlive && group.ActiveInHierarchy))
+            {
+                continue;
+            }
+
+            var binding = table.For(action, device == InputDevice.Touch ? InputDevice.KeyboardMouse : device);
+            if (!binding.IsNone)
+            {
+                parts.Add(binding.Label + " " + word);
+            }
+        }
+
+        return string.Join("    ", parts);
+    }
+}
