@@ -37,6 +37,13 @@ public static class Program
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (DisplayCheck.Missing() is { } missing)
+        {
+            // The window library would crash without one; say so in one line instead.
+            Console.Error.WriteLine("BrawlTown: " + missing);
+            return FailureExitCode;
+        }
+
         var log = new EngineLog();
         using var sinks = new LogSinks();
         sinks.AttachConsole(log);
@@ -59,6 +66,16 @@ public static class Program
             autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log, store) : null;
             var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
             var host = new GameHost(runtime, options) { CanAutoPause = () => autoplay == null && GameScenes.CanAutoPause(runtime), StepOverride = autoplay == null ? null : autoplay.Step };
+            host.HoldConsole = sinks.HoldConsole;
+            host.WindowFailed = why =>
+            {
+                // Called from inside the window library, which would crash on return: leave from here.
+                Console.Error.WriteLine("BrawlTown: " + why);
+                Console.Error.Flush();
+                sinks.Dispose();
+                store?.Dispose();
+                NativeExit.Now(FailureExitCode);
+            };
             if (options.UiDemo && options.IsScripted)
             {
                 host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(runtime, frame);

@@ -118,7 +118,9 @@ public sealed class GameHost
         }
 
         Raylib.SetConfigFlags(flags);
+        RaylibLog.WindowFailed = WindowFailed;
         Raylib.InitWindow(width, height, Title);
+        RaylibLog.WindowFailed = null;
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (is there a display with OpenGL 3.3?).");
@@ -145,7 +147,16 @@ public sealed class GameHost
             UiCanvas.Of(_runtime).TextMeasurer = _fonts;
             if (!_options.NoAudio)
             {
-                Raylib.InitAudioDevice();
+                // What the sound libraries print themselves goes to the log only; the console holds the
+                // engine's lines meanwhile, since they would land in the same place.
+                HoldConsole?.Invoke(true);
+                var noise = StderrCapture.Run(Raylib.InitAudioDevice);
+                HoldConsole?.Invoke(false);
+                foreach (var line in noise.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                {
+                    log.Info(LogSinks.AudioLibraryPrefix + line);
+                }
+
                 AudioReady = Raylib.IsAudioDeviceReady();
                 if (AudioReady)
                 {
@@ -267,6 +278,12 @@ public sealed class GameHost
 
         return 0;
     }
+
+    /// <summary>Set by the program: holds back (true) and then writes out (false) the log's terminal lines.</summary>
+    public Action<bool>? HoldConsole { get; set; }
+
+    /// <summary>Set by the program: ends the process with one line for the player (the window library cannot go on).</summary>
+    public Action<string> WindowFailed { get; set; } = why => throw new InvalidOperationException(why);
 
     /// <summary>Framebuffer pixels per screen pixel (above 1 on a high-DPI framebuffer).</summary>
     private static float RenderScale(int screenWidth) => screenWidth <= 0 ? 1f : Math.Max(1f, Raylib.GetRenderWidth() / (float)screenWidth);
