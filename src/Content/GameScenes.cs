@@ -33,12 +33,22 @@ public static class GameScenes
         runtime.Scenes.Register(Tutorial, "Tutorial", TutorialScene.Build);
     }
 
-    /// <summary>True while pausing on a lost window focus is right (the player is in a fight that is not paused).</summary>
-    public static bool CanAutoPause(Runtime runtime)
+    /// <summary>
+    /// The window lost its focus: a running fight (its in-fight panel up, the clock going) opens its pause page,
+    /// as the pause button does, and stays paused until the player resumes. True when it paused.
+    /// </summary>
+    public static bool PauseForFocusLoss(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var gm = GameManager.instance;
-        return runtime.ActiveSceneIndex != Menu && gm != null && gm.IsAlive && gm.Runtime == runtime && gm.isGame && runtime.Time.TimeScale > 0f;
+        if (runtime.ActiveSceneIndex == Menu || gm == null || !gm.IsAlive || gm.Runtime != runtime || runtime.Time.TimeScale <= 0f
+            || !gm.gamePlayPanel.Exists() || !gm.gamePlayPanel!.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        gm.GamePlayPanel(1);
+        return true;
     }
 
     /// <summary>Highest level number scene <paramref name="scene"/> takes, or 0 when it takes none.</summary>

@@ -65,7 +65,7 @@ public static class Program
             store = SettingsStore.Open(dataFolder, log);
             autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log, store) : null;
             var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
-            var host = new GameHost(runtime, options) { CanAutoPause = () => autoplay == null && GameScenes.CanAutoPause(runtime), StepOverride = autoplay == null ? null : autoplay.Step };
+            var host = new GameHost(runtime, options) { PauseGame = () => autoplay == null && GameScenes.PauseForFocusLoss(runtime), StepOverride = autoplay == null ? null : autoplay.Step };
             host.HoldConsole = sinks.HoldConsole;
             host.WindowFailed = why =>
             {

@@ -18,7 +18,7 @@ namespace BrawlTown.Desktop.Hosting;
 /// into the runtime, steps it, draws the scene and then the UI canvas over it, and closes everything in
 /// reverse order. Sound goes through the audio device when there is one (and <c>--no-audio</c> was not given);
 /// otherwise the mixer keeps its silent backend and no audio call is made. Escape goes to the game (its back
-/// key); F11 switches fullscreen; losing focus pauses the fight when the game allows it.
+/// key); F11 switches fullscreen; losing focus opens the fight's pause page.
 /// <para>
 /// The UI is laid out, hit-tested and drawn in the window's screen pixels: the canvas gets that size before
 /// every step, the pointer arrives in it, and the fonts are rasterised at size × (render pixels per screen
@@ -34,7 +34,7 @@ public sealed class GameHost
     private readonly HostSettings _settings;
     private bool _software;
     private readonly InputPoller _input = new();
-    private float? _scaleBeforePause;
+    private bool _pausedForFocus;
     private FontLibrary? _fonts;
     private UiRenderer? _ui;
     private RaylibAudioBackend? _audio;
@@ -46,8 +46,8 @@ public sealed class GameHost
         _settings = new HostSettings(runtime.Store);
     }
 
-    /// <summary>The game sets this to say whether pausing is right now (in a fight, not already paused).</summary>
-    public Func<bool> CanAutoPause { get; set; } = () => false;
+    /// <summary>The game sets this to open its pause page when the window loses focus; true when it paused.</summary>
+    public Func<bool> PauseGame { get; set; } = () => false;
 
     /// <summary>Drawn after the scene and the UI each frame, before the picture is taken (debug overlays).</summary>
     public Action<int, int>? DrawOverlay { get; set; }
@@ -290,21 +290,17 @@ public sealed class GameHost
 
     private void AutoPause(bool focused)
     {
-        if (!focused && _scaleBeforePause == null && _settings.PauseOnFocusLoss && CanAutoPause())
+        if (focused)
         {
-            _scaleBeforePause = _runtime.Time.TimeScale;
-            _runtime.Time.TimeScale = 0;
-            _runtime.Log.Info("Window lost focus: fight paused.");
+            // Coming back leaves the pause page up: the fight goes on when the player resumes.
+            _pausedForFocus = false;
+            return;
         }
-        else if (focused && _scaleBeforePause is { } scale)
-        {
-            // Only undo our own pause; if the game changed the scale meanwhile, it wins.
-            if (_runtime.Time.TimeScale == 0)
-            {
-                _runtime.Time.TimeScale = scale;
-            }
 
-            _scaleBeforePause = null;
+        if (!_pausedForFocus && _settings.PauseOnFocusLoss && PauseGame())
+        {
+            _pausedForFocus = true;
+            _runtime.Log.Info("Window lost focus: fight paused.");
         }
     }
 }
