@@ -72,7 +72,7 @@ public static class FightSceneHud
     {
         ArgumentNullException.ThrowIfNull(controls);
         var hud = controls.Parent ?? controls;
-        var bar = Box(r, "Key hints", hud, UiAnchor.Bottom, new Vector2(0, -14), new Vector2(1180, 40));
+        var bar = Box(r, "Key hints", hud, UiAnchor.Bottom, new Vector2(0, -14), new Vector2(MoveHints.MaxWidth, 40));
         var plate = Plate(bar, new Rgba(8, 10, 20, 150), 20f);
         plate.BlocksPointer = false;
         var text = Label(bar, "", 19f, Ink, bold: true);

@@ -16,7 +16,7 @@ public class InputPrompt : Component
 
     protected override void OnFrame()
     {
-        var device = Controls.Of(Runtime).Device;
+        var device = TouchControlsFade.PromptDevice(Runtime);
         var rect = GetComponent<UiRect>();
         if (rect != null)
         {

@@ -20,17 +20,23 @@ public class MoveHints : Component
     protected override void OnFrame()
     {
         var rect = GetComponent<UiRect>();
-        var shown = !(controls.Exists() && controls!.Shown);
+        var line = controls.Exists() && controls!.Shown ? "" : Line(FightBindings.Of(Runtime), TouchControlsFade.PromptDevice(Runtime));
         if (rect != null)
         {
-            rect.Alpha = shown ? 1f : 0f;
+            rect.Alpha = line.Length > 0 ? 1f : 0f;
+
+            // The plate hugs the line (about half the font size per character, plus the rounded ends).
+            rect.Size = rect.Size with { X = MathF.Min(MaxWidth, 48f + (line.Length * 12f)) };
         }
 
-        if (shown && text.Exists())
+        if (text.Exists() && text!.Text != line)
         {
-            text!.Text = Line(FightBindings.Of(Runtime), Controls.Of(Runtime).Device);
+            text.Text = line;
         }
     }
+
+    /// <summary>The widest the bar gets, in layout units.</summary>
+    public const float MaxWidth = 1180f;
 
     /// <summary>The bar's text for a device.</summary>
     public string Line(InputBindings table, InputDevice device)

@@ -37,6 +37,19 @@ public class TouchControlsFade : Component
         }
     }
 
+    /// <summary>
+    /// The device prompts are written for: the one in use, except that with the on-screen controls switched off
+    /// a touch or click is taken as keyboard and mouse play (there are no on-screen controls to point at).
+    /// </summary>
+    public static InputDevice PromptDevice(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var device = Controls.Of(runtime).Device;
+        return device == InputDevice.Touch && TouchControlsRule.Parse(runtime.Store.GetString(StoreKey)) == TouchControlsMode.Off
+            ? InputDevice.KeyboardMouse
+            : device;
+    }
+
     private TouchControlsMode Mode() => TouchControlsRule.Parse(Store.GetString(StoreKey));
 
     private static float MoveToward(float from, float to, float step) =>
