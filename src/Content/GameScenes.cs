@@ -27,11 +27,18 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(Menu, "Menu", MenuScene.Build);
-        runtime.Scenes.Register(Fight, "Fight", FightScene.Build);
-        runtime.Scenes.Register(Story, "Story", StoryScene.Build);
-        runtime.Scenes.Register(Tutorial, "Tutorial", TutorialScene.Build);
+        runtime.Scenes.Register(Menu, "Menu", WithOptions(MenuScene.Build));
+        runtime.Scenes.Register(Fight, "Fight", WithOptions(FightScene.Build));
+        runtime.Scenes.Register(Story, "Story", WithOptions(StoryScene.Build));
+        runtime.Scenes.Register(Tutorial, "Tutorial", WithOptions(TutorialScene.Build));
     }
+
+    // Every scene opens with the player's stored options in effect.
+    private static Action<Runtime> WithOptions(Action<Runtime> build) => r =>
+    {
+        GameOptions.Apply(r);
+        build(r);
+    };
 
     /// <summary>
     /// The window lost its focus: a running fight (its in-fight panel up, the clock going) opens its pause page,

@@ -90,7 +90,7 @@ public static partial class MenuScene
         scroll.Touched += auto.MouseEnter;
 
         FocusOnOpen(page, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
-        Hints(page, KeyHints + "     WHEEL / DRAG  scroll");
+        Hints(page, KeyHints + "     WHEEL / DRAG  scroll", PadHints);
         return page;
     }
 
@@ -113,7 +113,7 @@ public static partial class MenuScene
         }
 
         FocusOnOpen(page, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 
@@ -144,7 +144,7 @@ public static partial class MenuScene
             }
         }
 
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 
@@ -191,7 +191,7 @@ public static partial class MenuScene
             Text(face.Owner, "Waves", "10 WAVES", 20, UiAnchor.Bottom, new Vector2(0, -22), new Vector2(220, 30), new Rgba(255, 236, 190));
         }
 
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         menu.boxPanel = LockedNotice(page, menu);
         return page;
     }

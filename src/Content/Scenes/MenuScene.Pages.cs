@@ -13,7 +13,9 @@ public static partial class MenuScene
     /// <summary>Seconds the loading page plays before it lets the fight scene in.</summary>
     public const float LoadingSeconds = 1.6f;
 
-    private const string KeyHints = "ARROWS / D-PAD  move     ENTER / A  choose     BACKSPACE / B  back";
+    private const string KeyHints = "ARROWS  move     ENTER  choose     BACKSPACE  back";
+
+    private const string PadHints = "D-PAD / LEFT STICK  move     A  choose     B  back";
 
     private static SceneObject Page(SceneObject canvas, string name, bool backdrop, bool active = false)
     {
@@ -48,7 +50,7 @@ public static partial class MenuScene
             .OnClick(menu.MianMenu_Panel, 5);
         Button(page, "QuitButton", UiAnchor.TopLeft, new Vector2(x, 604), new Vector2(400, 62), "QUIT", new Rgba(120, 36, 48), SpriteIcon.Cross)
             .OnClick(menu.MianMenu_Panel, 6);
-        Hints(page, "ARROWS / D-PAD  move     ENTER / A  choose     ESC  quit");
+        Hints(page, "ARROWS  move     ENTER  choose     ESC  quit", "D-PAD / LEFT STICK  move     A  choose     BACK  quit");
         return page;
     }
 
@@ -95,7 +97,7 @@ public static partial class MenuScene
             }
         }
 
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 
@@ -123,7 +125,11 @@ public static partial class MenuScene
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
         BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
-        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 20), new Vector2(760, 440), Panel, 28, PanelEdge).Owner;
+        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, -20), new Vector2(760, 440), Panel, 28, PanelEdge).Owner;
+        Button(page, "OptionsButton", UiAnchor.Bottom, new Vector2(-195, -58), new Vector2(370, 64), "MORE OPTIONS", Slate, SpriteIcon.Gear, 26)
+            .OnClick(menu.OptionsPanel_Function, 1);
+        Button(page, "ControlsButton", UiAnchor.Bottom, new Vector2(195, -58), new Vector2(370, 64), "CONTROLS", Slate, SpriteIcon.Fist, 26)
+            .OnClick(menu.OptionsPanel_Function, 3);
 
         UiImage Choice(string name, string label, float x, float y, Action<int> operation, int code)
         {
@@ -154,7 +160,7 @@ public static partial class MenuScene
         menu.mediumSensitivity = Choice("mediumSensitivity", "MEDIUM", 305, 296, menu.Sensitivity, 2);
         menu.highSensitivity = Choice("highSensitivity", "HIGH", 554, 296, menu.Sensitivity, 3);
         Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 378), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 

@@ -35,6 +35,8 @@ public sealed class GameHost
     private bool _software;
     private readonly InputPoller _input = new();
     private bool _pausedForFocus;
+    private bool _vsync;
+    private int _frameCap;
     private FontLibrary? _fonts;
     private UiRenderer? _ui;
     private RaylibAudioBackend? _audio;
@@ -135,6 +137,8 @@ public sealed class GameHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
             Raylib.SetTargetFPS(_options.IsScripted ? 0 : HostSettings.TargetFps(_settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            _vsync = _settings.VSync;
+            _frameCap = _settings.FrameCap;
             if (!_options.IsScripted && _options.WindowSize == null && _settings.WindowMode != WindowMode.Windowed)
             {
                 window.Apply(_settings.WindowMode, remember: false);
@@ -226,6 +230,7 @@ public sealed class GameHost
                 window.Toggle();
             }
 
+            ApplyChangedSettings(window);
             var focused = _options.IsScripted || Raylib.IsWindowFocused();
             AutoPause(focused);
             var w = Raylib.GetScreenWidth();
@@ -284,6 +289,45 @@ public sealed class GameHost
 
     /// <summary>Set by the program: ends the process with one line for the player (the window library cannot go on).</summary>
     public Action<string> WindowFailed { get; set; } = why => throw new InvalidOperationException(why);
+
+    /// <summary>
+    /// The options page writes the window's settings into the store: a changed window mode, VSync or frame cap
+    /// is put into effect in the next frame. Scripted runs and a size from the command line keep their window.
+    /// </summary>
+    private void ApplyChangedSettings(WindowModeController window)
+    {
+        if (_options.IsScripted)
+        {
+            return;
+        }
+
+        var mode = _settings.WindowMode;
+        if (_options.WindowSize == null && mode != window.Current)
+        {
+            window.Apply(mode, remember: true);
+        }
+
+        var vsync = _settings.VSync;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        var cap = _settings.FrameCap;
+        if (cap != _frameCap)
+        {
+            _frameCap = cap;
+            Raylib.SetTargetFPS(HostSettings.TargetFps(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        }
+    }
 
     /// <summary>Framebuffer pixels per screen pixel (above 1 on a high-DPI framebuffer).</summary>
     private static float RenderScale(int screenWidth) => screenWidth <= 0 ? 1f : Math.Max(1f, Raylib.GetRenderWidth() / (float)screenWidth);
