@@ -16,7 +16,9 @@ public sealed class CleanStartTests : IDisposable
     public void Without_a_display_the_game_prints_one_line_and_exits_1(string? display, string says)
     {
         if (!OperatingSystem.IsLinux())
+        {
             return;
+        }
         var (code, output) = GameProcess.RunBare(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--data-dir", _folder, "--frames", "3");
         Assert.Equal(1, code);
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -32,12 +34,18 @@ public sealed class CleanStartTests : IDisposable
     public void The_display_rule(string display, bool? opens, string? missing)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
             return;
+        }
         var why = DisplayCheck.Missing(display, _ => opens);
         if (missing == null)
+        {
             Assert.Null(why);
+        }
         else
+        {
             Assert.Contains(missing, why, StringComparison.Ordinal);
+        }
     }
 
     [Theory]
@@ -58,8 +66,12 @@ public sealed class CleanStartTests : IDisposable
     {
         var why = RaylibLog.WindowFailure(text);
         if (says == null)
+        {
             Assert.Null(why);
+        }
         else
+        {
             Assert.Contains(says, why, StringComparison.Ordinal);
+        }
     }
 }

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Gives a screen button (GRAB, DROP) the key and gamepad button of its action: while the button shows and the
 /// fight runs, pressing either clicks it.

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A key chip on an offer (GRAB, DROP, FINISH): it names the key or gamepad button of its action for the device
 /// the player uses last, and hides while the player plays by touch (the offer itself is pressed then).

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The fight's key-hint bar: while the on-screen controls are faded out it lists the moves at hand with the keys
 /// (or gamepad buttons) of the device in use, "LMB PUNCH   K KICK ...". A move shows while its control group

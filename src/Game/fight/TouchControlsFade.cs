@@ -2,15 +2,17 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
-/// Fades the on-screen fighting controls in and out by the "controls.touch" setting (auto, on, off): on auto
+/// Fades the on-screen fighting controls in and out by the StoreKeys.ControlsTouch setting (auto, on, off): on auto
 /// they show while the player presses them and fade out after a few seconds of keyboard or gamepad play. A
 /// faded control still takes a press, so a touch where it sits brings the controls back (and scripted players
 /// that press them keep working whatever the setting).
 /// </summary>
 public class TouchControlsFade : Component
 {
-    public const string StoreKey = "controls.touch";
+    public const string StoreKey = StoreKeys.ControlsTouch;
 
     /// <summary>Seconds a full fade takes.</summary>
     public const float FadeSeconds = 0.3f;

@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The lessons' messages name the controls of the device the player uses: the on-screen controls for touch,
 /// the keys (as bound) for the keyboard and mouse, the sticks and buttons for a gamepad. The lessons themselves
@@ -16,7 +18,9 @@ public partial class TutorialScript
     {
         ArgumentNullException.ThrowIfNull(lesson);
         if (device == InputDevice.Touch)
+        {
             return lesson;
+        }
         var pad = device == InputDevice.Gamepad;
         string Key(string action) => FightBindings.Of(Runtime).For(action, device).Label;
         return lesson switch
@@ -38,9 +42,13 @@ public partial class TutorialScript
     private void RefreshMessage()
     {
         if (_lesson is not { } lesson || !messagetxt.Exists())
+        {
             return;
+        }
         var text = LessonText(lesson, TouchControlsFade.PromptDevice(Runtime));
         if (messagetxt!.Text != text)
+        {
             messagetxt.Text = text;
+        }
     }
 }

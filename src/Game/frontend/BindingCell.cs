@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>A key or pad cell of the controls page: shows the action's control, or that one is awaited.</summary>
 public class BindingCell : Component
 {
@@ -15,7 +17,9 @@ public class BindingCell : Component
     protected override void OnFrame()
     {
         if (!text.Exists())
+        {
             return;
+        }
         var waiting = page.Exists() && page!.Waiting == action && page.WaitingForPad == pad;
         var a = FightBindings.Of(Runtime).Find(action);
         text!.Text = waiting ? "PRESS..." : a == null ? "" : (pad ? a.Pad : a.Key).Label;

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The controls page's rebinding: choosing an action's key or pad cell waits for the next key or mouse button
 /// (or pad button or trigger), binds it, and says what happened — a control another action used moves over to
@@ -30,7 +32,9 @@ public class ControlsPage : Component
     public void Begin(string action, bool pad)
     {
         if (FightBindings.Of(Runtime).Find(action) is not { } a)
+        {
             return;
+        }
         Waiting = action;
         WaitingForPad = pad;
         _armFrames = 1;
@@ -51,7 +55,9 @@ public class ControlsPage : Component
     public void Bind(InputBinding binding)
     {
         if (Waiting is not { } name)
+        {
             return;
+        }
         var table = FightBindings.Of(Runtime);
         var action = table.Find(name)!;
         var old = binding.IsPad ? action.Pad : action.Key;
@@ -66,7 +72,9 @@ public class ControlsPage : Component
     public void Cancel()
     {
         if (Waiting == null)
+        {
             return;
+        }
         Waiting = null;
         Hold(false);
         Say("");
@@ -77,9 +85,13 @@ public class ControlsPage : Component
     protected override void OnFrame()
     {
         if (Waiting == null)
+        {
             return;
+        }
         if (_armFrames-- > 0)
+        {
             return;
+        }
         var input = Input;
         if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.Start))
         {
@@ -88,7 +100,9 @@ public class ControlsPage : Component
         }
 
         if (Pressed(input, WaitingForPad, UiCanvas.Of(Runtime).PressTaken) is { } binding)
+        {
             Bind(binding);
+        }
     }
 
     /// <summary>This frame's new control on the side asked for, or null; a click a screen button took is that button's.</summary>
@@ -100,7 +114,9 @@ public class ControlsPage : Component
             foreach (var b in Enum.GetValues<GamepadButton>())
             {
                 if (b != GamepadButton.None && b != GamepadButton.Start && input.WasPressed(b))
+                {
                     return InputBinding.OfPad(b);
+                }
             }
 
             return null;
@@ -109,13 +125,17 @@ public class ControlsPage : Component
         foreach (var k in Enum.GetValues<Key>())
         {
             if (k != Key.None && k != Key.Escape && input.WasPressed(k))
+            {
                 return InputBinding.OfKey(k);
+            }
         }
 
         foreach (var m in Enum.GetValues<MouseButton>())
         {
             if (input.WasPressed(m) && !(m == MouseButton.Left && clickTaken))
+            {
                 return InputBinding.OfMouse(m);
+            }
         }
 
         return null;
@@ -128,7 +148,9 @@ public class ControlsPage : Component
         foreach (var b in holdWhileWaiting)
         {
             if (!b.Exists())
+            {
                 continue;
+            }
             if (waiting && !_shortcuts.ContainsKey(b))
             {
                 _shortcuts[b] = (b.ShortcutKey, b.ShortcutPadButton);
@@ -146,6 +168,8 @@ public class ControlsPage : Component
     private void Say(string text)
     {
         if (message.Exists())
+        {
             message!.Text = text;
+        }
     }
 }

@@ -5,6 +5,8 @@ using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The player's options beyond the sound switches and the three look sensitivities: volumes, mouse look, camera
 /// shake, how the on-screen controls show, and the window's own settings (window mode, VSync, frame cap, which the
@@ -13,18 +15,18 @@ using BrawlTown.Engine.UI;
 /// </summary>
 public static class GameOptions
 {
-    public const string MasterVolumeKey = "audio.master";
-    public const string MusicVolumeKey = "audio.music";
-    public const string EffectsVolumeKey = "audio.effects";
-    public const string MouseSensitivityKey = "controls.mouseSensitivity";
-    public const string InvertXKey = "controls.invertX";
-    public const string InvertYKey = "controls.invertY";
-    public const string CameraShakeKey = "camera.shake";
-    public const string UiScaleKey = "ui.scale";
-    public const string WindowModeKey = "desktop.windowMode";
-    public const string VSyncKey = "desktop.vsync";
-    public const string FrameCapKey = "desktop.frameCap";
-    public const string PauseOnFocusLossKey = "desktop.pauseOnFocusLoss";
+    public const string MasterVolumeKey = StoreKeys.AudioMaster;
+    public const string MusicVolumeKey = StoreKeys.AudioMusic;
+    public const string EffectsVolumeKey = StoreKeys.AudioEffects;
+    public const string MouseSensitivityKey = StoreKeys.ControlsMouseSensitivity;
+    public const string InvertXKey = StoreKeys.ControlsInvertX;
+    public const string InvertYKey = StoreKeys.ControlsInvertY;
+    public const string CameraShakeKey = StoreKeys.CameraShake;
+    public const string UiScaleKey = StoreKeys.UiScale;
+    public const string WindowModeKey = StoreKeys.DesktopWindowMode;
+    public const string VSyncKey = StoreKeys.DesktopVSync;
+    public const string FrameCapKey = StoreKeys.DesktopFrameCap;
+    public const string PauseOnFocusLossKey = StoreKeys.DesktopPauseOnFocusLoss;
 
     private static readonly string[] WindowModes = ["windowed", "borderless", "fullscreen"];
     private static readonly string[] TouchModes = ["auto", "on", "off"];

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 public partial class MainMenu_Manager
 {
     /// <summary>The options page (volumes, look, display) and the controls page, both opened from the settings page.</summary>
@@ -31,7 +33,9 @@ public partial class MainMenu_Manager
     public void StepOption(int index, int direction)
     {
         if (index < 0 || index >= GameOptions.All.Count)
+        {
             return;
+        }
         UI_Sound_Function(buttonClick);
         GameOptions.All[index].Step(Runtime, direction);
         GameOptions.Apply(Runtime);

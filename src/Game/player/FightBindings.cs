@@ -1,14 +1,16 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The fight's rebindable actions with their default keys and gamepad buttons, kept in the store under
-/// "controls.bindings". On the gamepad the weapon groups share buttons (the bumper punches bare-fisted, swings
+/// StoreKeys.ControlsBindings. On the gamepad the weapon groups share buttons (the bumper punches bare-fisted, swings
 /// a bat and slashes a sword), so each action says which groups it is live in; the keys never overlap.
 /// </summary>
 public static class FightBindings
 {
-    public const string StoreKey = "controls.bindings";
+    public const string StoreKey = StoreKeys.ControlsBindings;
 
     public const int Unarmed = 1;
     public const int Bat = 2;

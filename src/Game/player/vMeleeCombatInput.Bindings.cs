@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>The keys and gamepad buttons of the fight's actions come from the rebindable table.</summary>
 public partial class vMeleeCombatInput
 {

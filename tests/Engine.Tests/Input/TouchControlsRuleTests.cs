@@ -40,6 +40,8 @@ public class TouchControlsRuleTests
     {
         Assert.Equal(mode, TouchControlsRule.Parse(text));
         if (text.Length > 0 && mode != TouchControlsMode.Auto)
+        {
             Assert.Equal(text, TouchControlsRule.Name(mode));
+        }
     }
 }

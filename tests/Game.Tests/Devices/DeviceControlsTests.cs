@@ -118,11 +118,17 @@ public class DeviceControlsTests
     private static void Hold(RealFight f, int contexts)
     {
         if ((contexts & FightBindings.Unarmed) != 0)
+        {
             f.Gm.Unarmed();
+        }
         else if ((contexts & FightBindings.Bat) != 0)
+        {
             f.Gm.UseBunt();
+        }
         else
+        {
             f.Gm.Use_Sword(0);
+        }
         f.Step();
     }
 
@@ -144,9 +150,13 @@ public class DeviceControlsTests
             f.NextFrameInput = i =>
             {
                 if (b.Axis is { } a)
+                {
                     i.SetGamepadAxis(a, 1f);
+                }
                 else
+                {
                     i.SetGamepadButton(b.Pad, true);
+                }
             };
         }
 

@@ -1,0 +1,213 @@
+using BrawlTown.Content;
+using BrawlTown.Autoplay;
+using BrawlTown.Game;
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Input;
+using BrawlTown.Engine.Storage;
+using BrawlTown.Engine.UI;
+
+namespace BrawlTown.Autoplay.Tests;
+
+/// <summary>The options and controls pages, driven through their buttons with the mouse, the keys and the pad.</summary>
+public sealed class OptionsAndControlsPageTests
+{
+    private static GameDriver OnPage(string button, Action<ISettingsStore>? prepare = null)
+    {
+        var d = new GameDriver(new DriverOptions { Prepare = prepare });
+        d.Step(5);
+        d.Click("SettingsButton");
+        d.Click(button);
+        return d;
+    }
+
+    private static int Line(string label) => GameOptions.All.ToList().FindIndex(o => o.Label == label);
+
+    // Which option, which way, what the store then holds, and what the game does with it.
+    public static TheoryData<string, int, string> Steps() => new()
+    {
+        { "MASTER VOLUME", -1, "0.9" },
+        { "MUSIC VOLUME", -1, "0.9" },
+        { "EFFECTS VOLUME", -1, "0.9" },
+        { "MOUSE SENSITIVITY", 1, "1.25" },
+        { "INVERT LOOK X", 1, "1" },
+        { "INVERT LOOK Y", 1, "1" },
+        { "CAMERA SHAKE", 1, "0" },
+        { "ON-SCREEN CONTROLS", 1, "on" },
+        { "WINDOW MODE", 1, "borderless" },
+        { "WINDOW MODE", -1, "fullscreen" },
+        { "VSYNC", 1, "0" },
+        { "FRAME CAP", 1, "30" },
+        { "FRAME CAP", -1, "240" },
+        { "UI SCALE", 1, "1.05" },
+        { "PAUSE IN BACKGROUND", 1, "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Each_option_is_stored_and_applied_at_once(string label, int direction, string stored)
+    {
+        using var d = OnPage("OptionsButton");
+        var i = Line(label);
+        var option = GameOptions.All[i];
+        d.Click($"Option{i}/{(direction < 0 ? "Less" : "More")}");
+        var store = d.Runtime.Store;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var value = store.GetString(option.Key) is { Length: > 0 } s ? s
+            : store.GetFloat(option.Key) is var f && f != 0f ? f.ToString("0.##", inv)
+            : store.GetInt(option.Key).ToString(inv);
+        Assert.Equal(stored, value);
+
+        var mixer = AudioMixer.Of(d.Runtime);
+        var controls = Controls.Of(d.Runtime);
+        switch (label)
+        {
+            case "MASTER VOLUME": Assert.Equal(0.9f, mixer.MasterVolume, 3); break;
+            case "MUSIC VOLUME": Assert.Equal(0.9f, mixer.MusicVolume, 3); break;
+            case "EFFECTS VOLUME": Assert.Equal(0.9f, mixer.EffectsVolume, 3); break;
+            case "MOUSE SENSITIVITY": Assert.Equal(1.25f, controls.MouseSensitivity, 3); break;
+            case "INVERT LOOK X": Assert.True(controls.InvertX && !controls.InvertY); break;
+            case "INVERT LOOK Y": Assert.True(controls.InvertY && !controls.InvertX); break;
+            case "CAMERA SHAKE": Assert.False(GameOptions.ShakeOn(d.Runtime)); break;
+            case "UI SCALE": Assert.Equal(1.05f, UiCanvas.Of(d.Runtime).UserScale, 3); break;
+        }
+
+        // The page shows the new value.
+        d.Step();
+        var shown = d.Game == null ? d.Runtime.FindComponents<OptionLine>().Single(l => l.index == i).value!.Text : "";
+        Assert.Equal(option.Show(d.Runtime), shown);
+    }
+
+    [Fact]
+    public void The_options_carry_into_the_fight_and_the_camera_shake_switch_holds_every_shake()
+    {
+        using var d = new GameDriver(new DriverOptions
+        {
+            Prepare = s =>
+            {
+                s.SetFloat(GameOptions.EffectsVolumeKey, 0.3f);
+                s.SetInt(GameOptions.InvertYKey, 1);
+                s.SetInt(GameOptions.CameraShakeKey, 0);
+            },
+            Launch = new LaunchOptions { Scene = GameScenes.Fight, Level = 1 },
+        });
+        d.Step(5);
+        Assert.Equal(0.3f, AudioMixer.Of(d.Runtime).EffectsVolume, 3);
+        Assert.True(Controls.Of(d.Runtime).InvertY);
+        Assert.False(GameOptions.ShakeOn(d.Runtime));
+    }
+
+    [Fact]
+    public void The_options_page_is_usable_with_the_pad_alone_and_B_goes_back()
+    {
+        using var d = new GameDriver();
+        d.Step(5);
+        var canvas = UiCanvas.Of(d.Runtime);
+        var menu = d.Runtime.FindComponent<MainMenu_Manager>()!;
+        bool PadTo(string name)
+        {
+            for (var i = 0; i < 12 && canvas.FocusedButton?.Owner.Name != name; i++)
+            {
+                d.TapPad(GamepadButton.DpadDown);
+                d.Step();
+            }
+
+            return canvas.FocusedButton?.Owner.Name == name;
+        }
+
+        Assert.True(PadTo("SettingsButton"));
+        d.TapPad(GamepadButton.South);
+        d.Step(2);
+        Assert.True(PadTo("OptionsButton"));
+        d.TapPad(GamepadButton.South);
+        d.Step(2);
+        Assert.True(menu.optionsPanel!.ActiveSelf);
+
+        // The page opens on the first line; left and A turn the master volume down a step.
+        d.TapPad(GamepadButton.DpadLeft);
+        d.Step();
+        d.TapPad(GamepadButton.South);
+        d.Step(2);
+        Assert.Equal(0.9f, AudioMixer.Of(d.Runtime).MasterVolume, 3);
+        d.TapPad(GamepadButton.East);
+        d.Step(2);
+        Assert.True(menu.settingsPanel!.ActiveSelf);
+        Assert.False(menu.optionsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rebinding_takes_the_next_key_or_pad_button_moves_a_clashing_action_and_is_stored()
+    {
+        using var d = OnPage("ControlsButton");
+        var page = d.Runtime.FindComponent<ControlsPage>()!;
+        d.Click("BindingKick/Key");
+        Assert.Equal(FightControlNames.Kick, page.Waiting);
+        d.Tap(Key.F);
+        d.Step();
+        Assert.Null(page.Waiting);
+        Assert.Equal("Kick=F,Pad.East", d.Runtime.Store.GetString(FightBindings.StoreKey));
+
+        // T is the block's: the block takes the punch's left mouse button, and the page says so.
+        d.Click("BindingPunch/Key");
+        d.Tap(Key.T);
+        d.Step();
+        var table = FightBindings.Of(d.Runtime);
+        Assert.Equal(InputBinding.OfKey(Key.T), table.Find(FightControlNames.Punch)!.Key);
+        Assert.Equal(InputBinding.OfMouse(MouseButton.Left), table.Find(FightControlNames.Block)!.Key);
+        Assert.Contains("BLOCK moved to LMB", page.message!.Text, StringComparison.Ordinal);
+
+        // On the pad the block clashes with the bumper moves of every weapon group; B does not leave the page meanwhile.
+        d.Click("BindingBlock/Pad");
+        d.TapPad(GamepadButton.RightShoulder);
+        d.Step();
+        Assert.Equal(InputBinding.OfPad(GamepadButton.RightShoulder), table.Find(FightControlNames.Block)!.Pad);
+        foreach (var moved in new[] { FightControlNames.Punch, FightControlNames.BuntAttack, FightControlNames.SwordAttack1 })
+        {
+            Assert.Equal(InputBinding.OfPad(GamepadButton.LeftShoulder), table.Find(moved)!.Pad);
+        }
+        d.Click("BindingJump/Pad");
+        d.TapPad(GamepadButton.East);
+        d.Step();
+        Assert.True(d.Runtime.FindComponent<MainMenu_Manager>()!.controlsPanel!.ActiveSelf, "B was the binding, not back");
+        Assert.Equal(InputBinding.OfPad(GamepadButton.East), table.Find(FightControlNames.Jump)!.Pad);
+        Assert.Equal(InputBinding.OfPad(GamepadButton.South), table.Find(FightControlNames.Kick)!.Pad);
+
+        // Escape leaves the wait without a change.
+        var saved = d.Runtime.Store.GetString(FightBindings.StoreKey);
+        d.Click("BindingThrow/Key");
+        d.Tap(Key.Escape);
+        d.Step();
+        Assert.Null(page.Waiting);
+        Assert.Equal(saved, d.Runtime.Store.GetString(FightBindings.StoreKey));
+
+        d.Click("ResetButton");
+        Assert.Equal("", d.Runtime.Store.GetString(FightBindings.StoreKey));
+        Assert.Equal(InputBinding.OfKey(Key.K), table.Find(FightControlNames.Kick)!.Key);
+    }
+
+    [Fact]
+    public void Stored_bindings_survive_a_restart_and_the_fighter_answers_to_them()
+    {
+        string saved;
+        using (var d = OnPage("ControlsButton"))
+        {
+            d.Click("BindingKick/Key");
+            d.Tap(Key.F);
+            d.Step();
+            d.Click("BindingThrow/Pad");
+            d.TapPad(GamepadButton.West);
+            d.Step();
+            saved = d.Runtime.Store.GetString(FightBindings.StoreKey);
+        }
+
+        using var again = new GameDriver(new DriverOptions
+        {
+            Prepare = s => s.SetString(FightBindings.StoreKey, saved),
+            Launch = new LaunchOptions { Scene = GameScenes.Fight, Level = 1 },
+        });
+        again.Step(5);
+        var fighter = again.Runtime.FindComponents<vMeleeCombatInput>().First();
+        Assert.Equal(Key.F, fighter.kickAttackInput.Key);
+        Assert.Equal(GamepadButton.West, fighter.throwAttackInput.PadButton);
+        Assert.Equal(Key.H, FightBindings.Of(again.Runtime).Find(FightControlNames.Throw)!.Key.Key);
+    }
+}
