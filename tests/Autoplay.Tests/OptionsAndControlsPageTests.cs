@@ -97,6 +97,21 @@ public sealed class OptionsAndControlsPageTests
     }
 
     [Fact]
+    public void The_pages_key_hint_lines_name_the_keys_or_the_pad_buttons_of_the_device_in_use()
+    {
+        using var d = new GameDriver();
+        d.Step(5);
+        var hints = d.Runtime.FindComponent<MainMenu_Manager>()!.mainMenuPanel!.FindChild("Hints")!.GetComponent<UiText>()!;
+        Assert.StartsWith("ARROWS  move", hints.Text, StringComparison.Ordinal);
+        d.TapPad(GamepadButton.DpadDown);
+        d.Step();
+        Assert.StartsWith("D-PAD / LEFT STICK  move", hints.Text, StringComparison.Ordinal);
+        d.Tap(Key.Down);
+        d.Step();
+        Assert.StartsWith("ARROWS  move", hints.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_options_page_is_usable_with_the_pad_alone_and_B_goes_back()
     {
         using var d = new GameDriver();

@@ -36,7 +36,12 @@ public static partial class MenuScene
         menu.carSpeed = Bar("DAMAGE", SpriteIcon.Fist, new Rgba(255, 96, 60), 164);
         menu.CarAccelaration = Bar("HEALTH", SpriteIcon.Heart, new Rgba(80, 220, 120), 250);
         menu.CarHandling = Bar("POWER", SpriteIcon.Bolt, new Rgba(80, 190, 255), 336);
-        Text(card, "Controls", "Q / E  or  BUMPERS  browse fighters", 18, UiAnchor.BottomLeft, new Vector2(30, -18), new Vector2(370, 26), TextDim, UiTextAlign.Left, bold: false);
+        Text(card, "Controls", "Q / E  browse fighters", 18, UiAnchor.BottomLeft, new Vector2(30, -18), new Vector2(370, 26), TextDim, UiTextAlign.Left, bold: false)
+            .Owner.AddComponent<DeviceText>(d =>
+            {
+                d.keyboard = "Q / E  browse fighters";
+                d.gamepad = "LB / RB  browse fighters";
+            });
 
         // The lock sits by the name of a fighter still for sale.
         var lockBadge = Card(card, "CarLockImage", UiAnchor.TopRight, new Vector2(-24, 30), new Vector2(76, 76), new Rgba(10, 12, 24, 230), 38, Gold);

@@ -67,7 +67,7 @@ public static partial class MenuScene
             ("CityMode", "CITY STREETS", "Fifteen levels. Beat every gang before the clock runs out.", SpriteIcon.Fist, new Rgba(232, 92, 36)),
             ("SwordMode", "SWORD DUELS", "Five duels with steel in hand. Only the sharpest survive.", SpriteIcon.Sword, new Rgba(36, 150, 200)),
             ("EndlessMode", "ENDLESS", "Five growing waves in the arena. How much cash can you take home?", SpriteIcon.Bolt, new Rgba(150, 70, 210)),
-            ("StoryMode", "STORY", "Follow the new kid from the docks to the top of the tower.", SpriteIcon.Star, new Rgba(214, 160, 30)),
+            ("StoryMode", "STORY", "Follow Kai, the new kid in town, from Main Street to the top of the tower.", SpriteIcon.Star, new Rgba(214, 160, 30)),
         ];
 
         const float width = 262f;
