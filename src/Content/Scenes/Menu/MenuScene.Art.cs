@@ -65,6 +65,9 @@ public static partial class MenuScene
     {
         var image = UiBuild.Fill(parent, "Background").Owner.AddComponent<UiImage>();
         image.Sprite = BackgroundSprite.Value;
+
+        // A wide or tall window crops the skyline instead of stretching it.
+        image.CoverBox = true;
         return image;
     }
 

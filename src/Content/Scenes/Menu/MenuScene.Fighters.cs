@@ -81,6 +81,29 @@ public static partial class MenuScene
         Text(message.Owner, "Hint", "Win fights or claim your daily reward to earn more.", 20, UiAnchor.Bottom, new Vector2(0, -10), new Vector2(540, 30), bold: false);
         message.Owner.SetActive(false);
         menu.messageTxt = message.Owner;
+        BuyQuestion(page, menu);
         return page;
+    }
+
+    /// <summary>The question over the fighter page before cash is spent: BUY, or KEEP CASH (Backspace, the pad's B).</summary>
+    private static void BuyQuestion(SceneObject page, MainMenu_Manager menu)
+    {
+        var box = UiBuild.Fill(page, "BuyConfirm").Owner;
+        box.GetComponent<UiRect>()!.SortOrder = 5;
+        Dim(box, 170);
+        var card = Card(box, "BuyCard", UiAnchor.Center, Vector2.Zero, new Vector2(640, 320), Opaque(Pane), 28, PaneEdge).Owner;
+        Picture(card, "Coin", Icon(SpriteIcon.Coin, Gold), UiAnchor.Top, new Vector2(0, 30), new Vector2(64, 64));
+        menu.buyConfirmTxt = Text(card, "Question", "", 36, UiAnchor.Top, new Vector2(0, 104), new Vector2(600, 54));
+        Text(card, "Note", "The cash is spent at once; the fighter is yours for good.", 22, UiAnchor.Top, new Vector2(0, 160), new Vector2(600, 36), TextDim, bold: false);
+        Button(card, "ConfirmBuyButton", UiAnchor.Bottom, new Vector2(-140, -36), new Vector2(240, 70), "BUY", new Rgba(40, 170, 90), SpriteIcon.Coin, iconColor: Gold)
+            .OnClick(menu.BuyConfirm_Panel, 1);
+        var keep = Button(card, "KeepCashButton", UiAnchor.Bottom, new Vector2(140, -36), new Vector2(240, 70), "KEEP CASH", Control, SpriteIcon.Cross, 26);
+        keep.OnClick(menu.BuyConfirm_Panel, 2);
+        keep.ShortcutPadButton = GamepadButton.East;
+        keep.ShortcutKey = Key.Backspace;
+        FocusOnOpen(box, keep);
+        box.AddComponent<ModalQuestion>();
+        box.SetActive(false);
+        menu.buyConfirmPanel = box;
     }
 }

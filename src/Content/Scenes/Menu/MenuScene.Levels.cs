@@ -72,12 +72,15 @@ public static partial class MenuScene
         bar.Handle = handle.Rect;
         scroll.ScrollBar = bar;
 
+        var one = page.AddComponent<OneHighlight>();
         for (var level = 1; level <= CityLevels; level++)
         {
             var (seconds, waves, cash) = CityInfo[level - 1];
             var info = $"{seconds / 60}:{seconds % 60:00}  ·  {waves} WAVE{(waves > 1 ? "S" : "")}";
             var card = LevelCard(content.Owner, level, "LEVEL", level.ToString(CultureInfo.InvariantCulture), info, cash, new Rgba(214, 86, 36), SpriteIcon.Fist, locked: level > 1, lockIcon: LockPlacement.Apart, out var highlight);
             card.OnClick(menu.LevelSelect, level);
+            one.cards.Add(card);
+            one.marks.Add(highlight);
             if (level > 1)
             {
                 menu.levelButtons.Add(card);
@@ -100,12 +103,15 @@ public static partial class MenuScene
     {
         var page = ListPage(canvas, "SwordLevels", "SWORD DUELS", "Steel against steel. Win a duel to open the next.", menu.SwordModeLevelSelection_Back);
         var row = Row(page, "DuelList", SwordLevels, LevelCardWidth, 174);
+        var duels = page.AddComponent<OneHighlight>();
         for (var i = 0; i < SwordLevels; i++)
         {
             var level = 19 + i;
             var (waves, cash) = SwordInfo[i];
             var card = LevelCard(row, level, "DUEL", (i + 1).ToString(CultureInfo.InvariantCulture), $"3:00  ·  {waves} WAVE{(waves > 1 ? "S" : "")}", cash, new Rgba(30, 136, 200), SpriteIcon.Sword, locked: i > 0, lockIcon: LockPlacement.InsideMark, out var highlight);
             card.OnClick(menu.Sword_LevelSelect, level);
+            duels.cards.Add(card);
+            duels.marks.Add(highlight);
             if (i > 0)
             {
                 menu.swordLevelsBtns.Add(card);
@@ -156,8 +162,9 @@ public static partial class MenuScene
         var row = Row(page, "ChapterList", StoryLevels, 240, 170);
         for (var level = 1; level <= StoryLevels; level++)
         {
-            var face = Card(row, $"Chapter{level}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(240, 360), new Rgba(160, 112, 24), 24, Gold);
-            face.BorderWidth = 3f;
+            // Its edge stays quiet: a gold frame is what the focus ring and the chosen level look like.
+            var face = Card(row, $"Chapter{level}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(240, 360), new Rgba(160, 112, 24), 24, new Rgba(196, 150, 70));
+            face.BorderWidth = 2f;
             var button = face.Owner.AddComponent<UiButton>();
             button.NormalTint = new Rgba(222, 222, 230);
             button.HoverTint = Rgba.White;
