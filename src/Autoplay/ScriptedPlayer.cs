@@ -172,6 +172,11 @@ public sealed partial class ScriptedPlayer
 
     private void Hold(Key key, bool down)
     {
+        if (Plan.Device == ScriptedPlayerDevice.Gamepad && HoldOnPad(key, down))
+        {
+            return;
+        }
+
         if (down && _held.Add(key))
         {
             _driver.Press(key);
@@ -202,6 +207,8 @@ public sealed partial class ScriptedPlayer
             _driver.MouseUp();
             _mouseDown = false;
         }
+
+        LetGoOfPadTaps();
     }
 
     private void HoldMoveKeys(bool w, bool a, bool s, bool d)
@@ -231,6 +238,7 @@ public sealed partial class ScriptedPlayer
 
     private void LetGoOfEverything()
     {
+        LetGoOfPad();
         _tapped.Clear();
         foreach (var key in _held.ToList())
         {
@@ -263,7 +271,8 @@ public sealed partial class ScriptedPlayer
         }
 
         clicked?.Invoke();
-        foreach (var w in ClickAt(button.Point))
+        var press = Plan.Device == ScriptedPlayerDevice.Pointer ? ClickAt(button.Point) : PressByFocus(button.Button);
+        foreach (var w in press)
         {
             yield return w;
         }
