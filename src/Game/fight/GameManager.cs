@@ -149,6 +149,9 @@ public partial class GameManager : Component
     public Sprite? buntIcon_Drop_Icon;
     public Sprite? torch_Drop_Icon;
     public SceneObject? weaponDropBtn;
+
+    /// <summary>The drop button's picture of the weapon held; without one the button's own image takes it.</summary>
+    public UiImage? weaponDropIcon;
     public SceneObject? hammarDummy;
     public SceneObject? buntDummy;
     public SceneObject? torchDummy;
@@ -166,7 +169,13 @@ public partial class GameManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
+
+        // Medium for a first fight; the player's own choice is kept.
+        if (!Store.HasKey(StoreKeys.Sensitivity))
+        {
+            Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
+        }
+
         characterIndex = Store.GetInt(StoreKeys.SelectedFighter);
     }
 

@@ -15,10 +15,8 @@ public class ControlsPage : Component
     /// <summary>The line under the table that says what the last change did.</summary>
     public UiText? message;
 
-    /// <summary>Buttons whose shortcut keys must not answer while a control is awaited (the page's back button); a click still works.</summary>
-    public List<UiButton> holdWhileWaiting = new();
-
-    private readonly Dictionary<UiButton, (Key Key, GamepadButton Pad)> _shortcuts = new();
+    /// <summary>The page's keys (focus, confirm, back), held while a control is awaited so the press is the binding's.</summary>
+    public UiPage? keys;
 
     private int _armFrames;
 
@@ -143,25 +141,11 @@ public class ControlsPage : Component
 
     private void Hold(bool waiting)
     {
-        // While a control is awaited, the page's shortcuts and the focus stay still, so the press is the binding's.
+        // While a control is awaited, the page's focus, confirm and back keys stay still; a click still works.
         UiCanvas.Of(Runtime).NavigationEnabled = !waiting;
-        foreach (var b in holdWhileWaiting)
+        if (keys.Exists())
         {
-            if (!b.Exists())
-            {
-                continue;
-            }
-            if (waiting && !_shortcuts.ContainsKey(b))
-            {
-                _shortcuts[b] = (b.ShortcutKey, b.ShortcutPadButton);
-                b.ShortcutKey = Key.None;
-                b.ShortcutPadButton = GamepadButton.None;
-            }
-            else if (!waiting && _shortcuts.Remove(b, out var kept))
-            {
-                b.ShortcutKey = kept.Key;
-                b.ShortcutPadButton = kept.Pad;
-            }
+            keys!.Enabled = !waiting;
         }
     }
 

@@ -107,14 +107,22 @@ public partial class MainMenu_Manager : Component
     protected override void OnFrame()
     {
         TurnFighterOnShow();
+    }
 
-        // The device's back key asks before quitting, and only from the main menu.
-        if (Input.BackPressed && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
+    /// <summary>
+    /// The device's back key on the main menu: it asks before quitting. The UI hands the key to the page on top,
+    /// so this runs only while the main menu is that page.
+    /// </summary>
+    public void BackKey()
+    {
+        if (!mainMenuPanel.Exists() || !mainMenuPanel!.ActiveSelf)
         {
-            mainMenuPanel.SetActive(false);
-            SetActive(exitPanel, true);
-            UI_Sound_Function(exitSound);
+            return;
         }
+
+        mainMenuPanel.SetActive(false);
+        SetActive(exitPanel, true);
+        UI_Sound_Function(exitSound);
     }
 
     protected override void OnAfterFrame() => EaseFighterBars();

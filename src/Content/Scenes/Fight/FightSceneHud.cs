@@ -49,8 +49,8 @@ public static class FightSceneHud
         gm.timeTxt = TextAt(r, "Time", clock, UiAnchor.Center, Vector2.Zero, new Vector2(170, 66), "00:00", 38f, TextMain, bold: true);
 
         var pause = Button(r, "Pause", hud, UiAnchor.TopRight, new Vector2(-18, 26), new Vector2(70, 70), "", SpriteIcon.Pause, Calm, gm.GamePlayPanel, 1);
-        pause.ShortcutKey = BrawlTown.Engine.Input.Key.Escape;
-        pause.ShortcutPadButton = BrawlTown.Engine.Input.GamepadButton.Start;
+        // The keys steer the fighter here; Escape and the pad's Start pause.
+        PageKeys.Make(hud, pause).KeysToGame = true;
 
         // The on-screen fighting controls go here, by weapon group; they follow the device in use.
         var controls = Full(r, "Controls", hud);
@@ -60,6 +60,7 @@ public static class FightSceneHud
         // The offers stay whatever the controls do, each with the key of its action.
         gm.GrabBtn = RoundButton(r, hud, "Grab", new Vector2(-250, -230), "GRAB", SpriteIcon.ArrowUp, Go, gm.Grib, FightBindings.Grab);
         gm.weaponDropBtn = RoundButton(r, hud, "Drop", new Vector2(-250, -330), "DROP", SpriteIcon.ArrowDown, Secondary, gm.DropWeapon, FightBindings.Drop);
+        gm.weaponDropIcon = gm.weaponDropBtn.FindChild("Icon")!.GetComponent<UiImage>();
         gm.reg_Art_Btn = RoundButton(r, hud, "Finish", new Vector2(-380, -250), "FINISH", SpriteIcon.Bolt, Danger, null, FightControlNames.RegArt);
         gm.sword_Drop_Icon = IconSprite(SpriteIcon.Sword, TextMain);
         gm.buntIcon_Drop_Icon = IconSprite(SpriteIcon.Fist, TextMain);

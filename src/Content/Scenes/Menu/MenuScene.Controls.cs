@@ -24,7 +24,6 @@ public static partial class MenuScene
         var back = BackButton(page, "CONTROLS");
         back.OnClick(menu.OptionsPanel_Function, 4);
         var controls = page.AddComponent<ControlsPage>();
-        controls.holdWhileWaiting.Add(back);
         Text(page, "Fixed", "MOVE: W A S D / ARROWS, LEFT STICK      LOOK: HOLD RIGHT MOUSE BUTTON, RIGHT STICK", 18, UiAnchor.Top, new Vector2(0, 104), new Vector2(1200, 28), TextDim, bold: false);
 
         var actions = FightBindings.Of(menu.Runtime).Actions;
@@ -43,9 +42,8 @@ public static partial class MenuScene
         controls.message = Text(page, "Message", "", 20, UiAnchor.Bottom, new Vector2(-110, -52), new Vector2(1000, 30), Gold, bold: true);
         var reset = Button(page, "ResetButton", UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(200, 56), "RESET", Danger, SpriteIcon.Restart, 24);
         reset.OnClick(controls.ResetDefaults);
-        controls.holdWhileWaiting.Add(reset);
-        FocusOnOpen(page, first!);
-        Hints(page, "ARROWS  move     ENTER  rebind     BACKSPACE  back", "D-PAD / LEFT STICK  move     A  rebind     B  back");
+        controls.keys = PageKeys.Make(page, back, first!);
+        Hints(page, "ARROWS  move     ENTER  rebind     ESC  back", "D-PAD / LEFT STICK  move     A  rebind     B  back");
         return page;
     }
 

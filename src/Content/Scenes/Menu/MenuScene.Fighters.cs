@@ -14,7 +14,7 @@ public static partial class MenuScene
     private static SceneObject FighterPage(SceneObject canvas, MainMenu_Manager menu)
     {
         var page = Page(canvas, "FighterSelection", backdrop: false);
-        BackButton(page, "CHOOSE YOUR FIGHTER").OnClick(menu.PlayerSelection_Panel, 3);
+        var back = BackButton(page, "CHOOSE YOUR FIGHTER").OnClick(menu.PlayerSelection_Panel, 3);
 
         var card = Card(page, "StatsCard", UiAnchor.TopLeft, new Vector2(48, 130), new Vector2(420, 440), Pane, 26, PaneEdge).Owner;
         menu.nameTxt = Text(card, "nameTxt", "", 58, UiAnchor.TopLeft, new Vector2(30, 24), new Vector2(370, 72), align: UiTextAlign.Left);
@@ -73,8 +73,7 @@ public static partial class MenuScene
         var play = Button(page, "playbtn", UiAnchor.BottomRight, new Vector2(-60, -56), new Vector2(300, 84), "SELECT", Accent, SpriteIcon.Play, 38, TextOnAccent);
         play.OnClick(menu.PlayerSelection_Panel, 1);
         menu.playbtn = play.Owner;
-        FocusOnOpen(page, play);
-        FocusSwaps(play, buy);
+        PageKeys.Make(page, back, play, buy);
 
         var message = Card(page, "messageTxt", UiAnchor.BottomLeft, new Vector2(48, -40), new Vector2(560, 92), new Rgba(150, 26, 38, 245), 22, new Rgba(255, 120, 120));
         Text(message.Owner, "Message", "NOT ENOUGH CASH", 34, UiAnchor.Top, new Vector2(0, 8), new Vector2(540, 44));
@@ -85,7 +84,7 @@ public static partial class MenuScene
         return page;
     }
 
-    /// <summary>The question over the fighter page before cash is spent: BUY, or KEEP CASH (Backspace, the pad's B).</summary>
+    /// <summary>The question over the fighter page before cash is spent: BUY, or KEEP CASH (the back keys).</summary>
     private static void BuyQuestion(SceneObject page, MainMenu_Manager menu)
     {
         var box = UiBuild.Fill(page, "BuyConfirm").Owner;
@@ -99,10 +98,9 @@ public static partial class MenuScene
             .OnClick(menu.BuyConfirm_Panel, 1);
         var keep = Button(card, "KeepCashButton", UiAnchor.Bottom, new Vector2(140, -36), new Vector2(240, 70), "KEEP CASH", Control, SpriteIcon.Cross, 26);
         keep.OnClick(menu.BuyConfirm_Panel, 2);
-        keep.ShortcutPadButton = GamepadButton.East;
-        keep.ShortcutKey = Key.Backspace;
-        FocusOnOpen(box, keep);
-        box.AddComponent<ModalQuestion>();
+
+        // A page of its own on top: its keys answer the question, and the back keys keep the cash.
+        PageKeys.Make(box, keep, keep);
         box.SetActive(false);
         menu.buyConfirmPanel = box;
     }

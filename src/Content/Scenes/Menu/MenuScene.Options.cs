@@ -20,7 +20,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "Options", backdrop: true);
         Dim(page, 140);
-        BackButton(page, "OPTIONS").OnClick(menu.OptionsPanel_Function, 2);
+        var back = BackButton(page, "OPTIONS").OnClick(menu.OptionsPanel_Function, 2);
         var perColumn = (GameOptions.All.Count + 1) / 2;
         UiButton? first = null;
         for (var i = 0; i < GameOptions.All.Count; i++)
@@ -31,8 +31,8 @@ public static partial class MenuScene
             first ??= left;
         }
 
-        FocusOnOpen(page, first!);
-        Hints(page, "ARROWS  move     ENTER  change     BACKSPACE  back", "D-PAD / LEFT STICK  move     A  change     B  back");
+        PageKeys.Make(page, back, first!);
+        Hints(page, "ARROWS  move     ENTER  change     ESC  back", "D-PAD / LEFT STICK  move     A  change     B  back");
         return page;
     }
 

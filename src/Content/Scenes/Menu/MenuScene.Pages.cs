@@ -15,7 +15,7 @@ public static partial class MenuScene
     /// <summary>Seconds the loading page plays before it lets the fight scene in.</summary>
     public const float LoadingSeconds = 1.6f;
 
-    private const string KeyHints = "ARROWS  move     ENTER  choose     BACKSPACE  back";
+    private const string KeyHints = "ARROWS  move     ENTER  choose     ESC  back";
 
     private const string PadHints = "D-PAD / LEFT STICK  move     A  choose     B  back";
 
@@ -41,7 +41,8 @@ public static partial class MenuScene
         var x = 86f;
         var play = Button(page, "PlayButton", UiAnchor.TopLeft, new Vector2(x, 350), new Vector2(400, 86), "PLAY", Accent, SpriteIcon.Play, 40, TextOnAccent)
             .OnClick(menu.MianMenu_Panel, 1);
-        FocusOnOpen(page, play);
+        // Back on the main menu asks before quitting.
+        PageKeys.Make(page, menu.BackKey, play);
         Button(page, "SettingsButton", UiAnchor.TopLeft, new Vector2(x, 452), new Vector2(400, 62), "SETTINGS", Control, SpriteIcon.Gear)
             .OnClick(menu.MianMenu_Panel, 2);
         Button(page, "RateButton", UiAnchor.TopLeft, new Vector2(x, 528), new Vector2(126, 62), "RATE", Control, SpriteIcon.Star, 22)
@@ -52,7 +53,7 @@ public static partial class MenuScene
             .OnClick(menu.MianMenu_Panel, 5);
         Button(page, "QuitButton", UiAnchor.TopLeft, new Vector2(x, 604), new Vector2(400, 62), "QUIT", new Rgba(120, 36, 48), SpriteIcon.Cross)
             .OnClick(menu.MianMenu_Panel, 6);
-        Hints(page, "ARROWS  move     ENTER  choose     ESC  quit", "D-PAD / LEFT STICK  move     A  choose     BACK  quit");
+        Hints(page, "ARROWS  move     ENTER  choose     ESC  quit", "D-PAD / LEFT STICK  move     A  choose     B  quit");
         return page;
     }
 
@@ -60,7 +61,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "ModeSelection", backdrop: true);
         Dim(page, 120);
-        BackButton(page, "CHOOSE YOUR FIGHT").OnClick(menu.ModeSelection_Panel, 3);
+        var back = BackButton(page, "CHOOSE YOUR FIGHT").OnClick(menu.ModeSelection_Panel, 3);
 
         (string Name, string Title, string Blurb, SpriteIcon Icon, Rgba Color)[] modes =
         [
@@ -79,7 +80,7 @@ public static partial class MenuScene
             var card = ModeCard(page, name, title, blurb, icon, color, new Vector2(left + (i * (width + gap)), 150), new Vector2(width, 420));
             if (i == 0)
             {
-                FocusOnOpen(page, card);
+                PageKeys.Make(page, back, card);
             }
 
             switch (i)
@@ -126,7 +127,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
-        BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
+        var back = BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
         var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, -20), new Vector2(760, 440), Pane, 28, PaneEdge).Owner;
         Button(page, "OptionsButton", UiAnchor.Bottom, new Vector2(-195, -58), new Vector2(370, 64), "MORE OPTIONS", Control, SpriteIcon.Gear, 26)
             .OnClick(menu.OptionsPanel_Function, 1);
@@ -152,7 +153,7 @@ public static partial class MenuScene
 
         Row("MUSIC", SpriteIcon.Music, 50);
         menu.MusicON = Choice("MusicON", "ON", 392, 50, menu.SettingPanel_Function, 1);
-        FocusOnOpen(page, menu.MusicON.Owner.GetComponent<UiButton>()!);
+        PageKeys.Make(page, back, menu.MusicON.Owner.GetComponent<UiButton>()!);
         menu.MusicOFF = Choice("MusicOFF", "OFF", 560, 50, menu.SettingPanel_Function, 2);
         Row("SOUND", SpriteIcon.Speaker, 140);
         menu.SoundON = Choice("SoundON", "ON", 392, 140, menu.SettingPanel_Function, 3);
@@ -177,9 +178,7 @@ public static partial class MenuScene
             .OnClick(menu.Exit_Panel, 1);
         var stay = Button(card, "StayButton", UiAnchor.Bottom, new Vector2(130, -44), new Vector2(220, 70), "STAY", Accent, SpriteIcon.Check, labelColor: TextOnAccent);
         stay.OnClick(menu.Exit_Panel, 2);
-        FocusOnOpen(page, stay);
-        stay.ShortcutPadButton = GamepadButton.East;
-        stay.ShortcutKey = Key.Backspace;
+        PageKeys.Make(page, stay, stay);
         return page;
     }
 

@@ -119,10 +119,8 @@ public static class TutorialSceneControls
             "You have learned every move.\nNow the fight is real: use them all\nand knock the enemy out!", 28f, TextMain);
         var ready = Button(r, "Ready", page, UiAnchor.Bottom, new Vector2(0, -34), new Vector2(320, 80), "FIGHT!", SpriteIcon.Fist, Danger, null, 0, 36f)
             .OnClick(t.TutorialLastPanel);
-        ready.ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
-
-        // The fight's stick keeps the focus off screen buttons, so the pad presses this one with A.
-        ready.ShortcutPadButton = BrawlTown.Engine.Input.GamepadButton.South;
+        // Back pauses, as it does over the fight.
+        PageKeys.Make(page, () => GameManager.instance?.GamePlayPanel(1), ready);
         TweenSet.AddPopup(page, 0.3f);
         page.SetActive(false);
         t.tutorialLastPanel = page;
