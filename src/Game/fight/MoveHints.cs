@@ -23,22 +23,33 @@ public class MoveHints : Component
     {
         var rect = GetComponent<UiRect>();
         var line = controls.Exists() && controls!.Shown ? "" : Line(FightBindings.Of(Runtime), TouchControlsFade.PromptDevice(Runtime));
+        // A long line (a sword's six moves on the pad) gets a smaller font so it stays on one line.
+        var size = MathF.Min(FontSize, FontSize * (MaxWidth - 48f) / MathF.Max(1f, line.Length * CharWidth));
         if (rect != null)
         {
             rect.Alpha = line.Length > 0 ? 1f : 0f;
 
-            // The plate hugs the line (about half the font size per character, plus the rounded ends).
-            rect.Size = rect.Size with { X = MathF.Min(MaxWidth, 48f + (line.Length * 12f)) };
+            // The plate hugs the line (about 0.63 of the font size per character, plus the rounded ends).
+            rect.Size = rect.Size with { X = MathF.Min(MaxWidth, 48f + (line.Length * CharWidth * size / FontSize)) };
         }
 
-        if (text.Exists() && text!.Text != line)
+        if (text.Exists())
         {
-            text.Text = line;
+            text!.FontSize = size;
+            if (text.Text != line)
+            {
+                text.Text = line;
+            }
         }
     }
 
     /// <summary>The widest the bar gets, in layout units.</summary>
     public const float MaxWidth = 1180f;
+
+    /// <summary>The bar's font size when the line fits, and the width a character takes at it.</summary>
+    public const float FontSize = 19f;
+
+    private const float CharWidth = 12f;
 
     /// <summary>The bar's text for a device.</summary>
     public string Line(InputBindings table, InputDevice device)
@@ -59,6 +70,6 @@ public class MoveHints : Component
             }
         }
 
-        return string.Join("    ", parts);
+        return string.Join("   ", parts);
     }
 }

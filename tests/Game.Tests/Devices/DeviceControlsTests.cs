@@ -77,12 +77,12 @@ public class DeviceControlsTests
 
         var bar = f.Gm.gamePlayPanel!.FindChild("Key hints")!.GetComponent<MoveHints>()!;
         var table = FightBindings.Of(f.Runtime);
-        Assert.StartsWith("RB PUNCH    B KICK    RT STRONG", bar.Line(table, InputDevice.Gamepad));
+        Assert.StartsWith("RB PUNCH   B KICK   RT STRONG", bar.Line(table, InputDevice.Gamepad));
         Assert.DoesNotContain("SLASH", bar.Line(table, InputDevice.KeyboardMouse));
         f.Gm.Use_Sword(0);
         f.Step();
         var sword = bar.Line(table, InputDevice.Gamepad);
-        Assert.StartsWith("RB SLASH    RT CUT    B COMBO    X COMBO 2", sword);
+        Assert.StartsWith("RB SLASH   RT CUT   B COMBO   X COMBO 2", sword);
         Assert.DoesNotContain("PUNCH", sword);
     }
 
