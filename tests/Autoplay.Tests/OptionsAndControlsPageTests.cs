@@ -118,23 +118,19 @@ public sealed class OptionsAndControlsPageTests
         d.Step(5);
         var canvas = UiCanvas.Of(d.Runtime);
         var menu = d.Runtime.FindComponent<MainMenu_Manager>()!;
-        bool PadTo(string name)
+        void PadPress(string query)
         {
-            for (var i = 0; i < 12 && canvas.FocusedButton?.Owner.Name != name; i++)
+            // The d-pad moves the focus to the button and A presses it.
+            foreach (var w in FocusPress.Steps(d, d.FindButton(query)!.Button, pad: true))
             {
-                d.TapPad(GamepadButton.DpadDown);
-                d.Step();
+                d.Step(w);
             }
 
-            return canvas.FocusedButton?.Owner.Name == name;
+            d.Step(2);
         }
 
-        Assert.True(PadTo("SettingsButton"));
-        d.TapPad(GamepadButton.South);
-        d.Step(2);
-        Assert.True(PadTo("OptionsButton"));
-        d.TapPad(GamepadButton.South);
-        d.Step(2);
+        PadPress("MainMenu/SettingsButton");
+        PadPress("Settings/OptionsButton");
         Assert.True(menu.optionsPanel!.ActiveSelf);
 
         // The page opens on the first line; left and A turn the master volume down a step.

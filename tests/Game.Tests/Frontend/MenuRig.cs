@@ -11,12 +11,17 @@ namespace BrawlTown.Game.Tests.Frontend;
 /// <summary>The real menu scene on a headless runtime, with a store prepared before it opens and scripted input.</summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<ISettingsStore>? prepare = null)
+    public MenuRig(Action<ISettingsStore>? prepare = null, Content.Advertising.AdConfig? ads = null)
     {
         Store = new CountingStore();
         prepare?.Invoke(Store);
         Opened = new List<Uri>();
         Runtime = new Runtime(new RuntimeOptions { Store = Store, ThrowComponentErrors = true, AddressOpener = new RecordingOpener(Opened) });
+        if (ads != null)
+        {
+            Runtime.SetService(ads);
+        }
+
         GameScenes.RegisterAll(Runtime);
         Runtime.LoadSceneNow(GameScenes.Menu);
         Frame();
