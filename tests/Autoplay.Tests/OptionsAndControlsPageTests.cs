@@ -67,7 +67,7 @@ public sealed class OptionsAndControlsPageTests
             case "MOUSE SENSITIVITY": Assert.Equal(1.25f, controls.MouseSensitivity, 3); break;
             case "INVERT LOOK X": Assert.True(controls.InvertX && !controls.InvertY); break;
             case "INVERT LOOK Y": Assert.True(controls.InvertY && !controls.InvertX); break;
-            case "CAMERA SHAKE": Assert.False(GameOptions.ShakeOn(d.Runtime)); break;
+            case "CAMERA SHAKE": Assert.False(BrawlTown.Engine.Rendering.ShakeSettings.Of(d.Runtime).Enabled); break;
             case "UI SCALE": Assert.Equal(1.05f, UiCanvas.Of(d.Runtime).UserScale, 3); break;
         }
 
@@ -93,7 +93,7 @@ public sealed class OptionsAndControlsPageTests
         d.Step(5);
         Assert.Equal(0.3f, AudioMixer.Of(d.Runtime).EffectsVolume, 3);
         Assert.True(Controls.Of(d.Runtime).InvertY);
-        Assert.False(GameOptions.ShakeOn(d.Runtime));
+        Assert.False(BrawlTown.Engine.Rendering.ShakeSettings.Of(d.Runtime).Enabled, "every camera shake holds still");
     }
 
     [Fact]

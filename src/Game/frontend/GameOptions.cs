@@ -2,6 +2,7 @@ using System.Globalization;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
+using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
 
@@ -54,7 +55,7 @@ public static class GameOptions
         Switch(PauseOnFocusLossKey, "PAUSE IN BACKGROUND", true),
     ];
 
-    /// <summary>Puts the stored options into the runtime: volumes, mouse look, UI scale.</summary>
+    /// <summary>Puts the stored options into the runtime: volumes, mouse look, UI scale, camera shake.</summary>
     public static void Apply(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -68,6 +69,7 @@ public static class GameOptions
         controls.InvertX = store.GetInt(InvertXKey) != 0;
         controls.InvertY = store.GetInt(InvertYKey) != 0;
         UiCanvas.Of(runtime).UserScale = Float(store, UiScaleKey, 1f);
+        ShakeSettings.Of(runtime).Enabled = ShakeOn(runtime);
     }
 
     /// <summary>Camera shake is on unless the player switched it off.</summary>

@@ -130,9 +130,8 @@ public partial class vMeleeCombatInput
         }
     }
 
-    // The player's camera-shake switch turns every shake off.
     private static CameraShake? ShakeOn(SceneObject? camera) =>
-        camera.Exists() && GameOptions.ShakeOn(camera!.Runtime) ? camera.GetComponent<CameraShake>() ?? camera.GetComponentInChildren<CameraShake>(true) : null;
+        camera.Exists() ? camera!.GetComponent<CameraShake>() ?? camera.GetComponentInChildren<CameraShake>(true) : null;
 
     private static CameraShake? ActionShake() => ShakeOn(Manager?.ActionCamera);
 
