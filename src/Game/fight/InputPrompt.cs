@@ -16,6 +16,9 @@ public class InputPrompt : Component
     /// <summary>The chip's text.</summary>
     public UiText? label;
 
+    // The device and bindings the text was written for.
+    private (InputDevice, int) _shown = (InputDevice.Touch, -1);
+
     protected override void OnFrame()
     {
         var device = TouchControlsFade.PromptDevice(Runtime);
@@ -25,9 +28,11 @@ public class InputPrompt : Component
             rect.Alpha = device == InputDevice.Touch ? 0f : 1f;
         }
 
-        if (label.Exists())
+        var table = FightBindings.Of(Runtime);
+        if (label.Exists() && (device, table.Version) != _shown)
         {
-            label!.Text = FightBindings.Of(Runtime).For(action, device).Label;
+            _shown = (device, table.Version);
+            label!.Text = table.For(action, device).Label;
         }
     }
 }

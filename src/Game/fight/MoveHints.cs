@@ -22,7 +22,7 @@ public class MoveHints : Component
     protected override void OnFrame()
     {
         var rect = GetComponent<UiRect>();
-        var line = controls.Exists() && controls!.Shown ? "" : Line(FightBindings.Of(Runtime), TouchControlsFade.PromptDevice(Runtime));
+        var line = controls.Exists() && controls!.Shown ? "" : CurrentLine();
         // A long line (a sword's six moves on the pad) gets a smaller font so it stays on one line.
         var size = MathF.Min(FontSize, FontSize * (MaxWidth - 48f) / MathF.Max(1f, line.Length * CharWidth));
         if (rect != null)
@@ -50,6 +50,33 @@ public class MoveHints : Component
     public const float FontSize = 19f;
 
     private const float CharWidth = 12f;
+
+    // The line is made again only when the device, the bindings or the moves at hand change.
+    private string CurrentLine()
+    {
+        var table = FightBindings.Of(Runtime);
+        var device = TouchControlsFade.PromptDevice(Runtime);
+        var groups = 0L;
+        for (var i = 0; i < moves.Count && i < 63; i++)
+        {
+            if (moves[i].Group is not { } g || (g.IsAlive && g.ActiveInHierarchy))
+            {
+                groups |= 1L << i;
+            }
+        }
+
+        var key = (device, table.Version, groups);
+        if (key != _lineKey)
+        {
+            _lineKey = key;
+            _line = Line(table, device);
+        }
+
+        return _line;
+    }
+
+    private (InputDevice, int, long) _lineKey = (InputDevice.Touch, -1, -1);
+    private string _line = "";
 
     /// <summary>The bar's text for a device.</summary>
     public string Line(InputBindings table, InputDevice device)
