@@ -13,4 +13,17 @@ public partial class LevelManager
     public const string BE = "Hello!\nThis is Endless Mode: survive up to five waves and you will be named a Pro Fighter.";
     public const string BS = "Hello, fighter!\nWelcome to the sword fights. Use different combos to defeat your opponent.";
     public const string BT = "Hello, fighter!\nThis is the tutorial, where you learn how to play. Pay attention to each control and get yourself ready for the next fight.\nGOOD LUCK!";
+
+    /// <summary>A city level's briefing: levels 1 to 8 have their own, the later ones repeat the eighth's.</summary>
+    private static string CityBriefing(int level) => level switch
+    {
+        1 => B1,
+        2 => B2,
+        3 => B3,
+        4 => B4,
+        5 => B5,
+        6 => B6,
+        7 => B7,
+        _ => B8,
+    };
 }
