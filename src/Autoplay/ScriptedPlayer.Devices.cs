@@ -23,14 +23,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>On the gamepad the walking keys are the left stick and the run key its click; true when the key was one of them.</summary>
     private bool HoldOnPad(Key key, bool down)
     {
-        var push = key switch
-        {
-            Key.W => new Vector2(0, 1),
-            Key.S => new Vector2(0, -1),
-            Key.A => new Vector2(-1, 0),
-            Key.D => new Vector2(1, 0),
-            _ => Vector2.Zero,
-        };
+        var push = Push(key);
         if (push != Vector2.Zero)
         {
             var held = _held.Contains(key);
@@ -49,12 +42,9 @@ public sealed partial class ScriptedPlayer
             }
 
             _stick = Vector2.Zero;
-            foreach (var k in MoveKeys)
+            foreach (var k in _held)
             {
-                if (_held.Contains(k))
-                {
-                    _stick += k switch { Key.W => new Vector2(0, 1), Key.S => new Vector2(0, -1), Key.A => new Vector2(-1, 0), _ => new Vector2(1, 0) };
-                }
+                _stick += Push(k);
             }
 
             var stick = _stick.LengthSquared() > 1f ? Vector2.Normalize(_stick) : _stick;
@@ -81,6 +71,17 @@ public sealed partial class ScriptedPlayer
         }
 
         return true;
+    }
+
+    // Which way a walking key pushes the stick; zero for any other key.
+    private Vector2 Push(Key key)
+    {
+        var walk = Walk;
+        return key == walk.Forward ? new Vector2(0, 1)
+            : key == walk.Back ? new Vector2(0, -1)
+            : key == walk.Left ? new Vector2(-1, 0)
+            : key == walk.Right ? new Vector2(1, 0)
+            : Vector2.Zero;
     }
 
     private void HoldPad(GamepadButton button, bool down)

@@ -20,7 +20,8 @@ public sealed partial class ScriptedPlayer
     /// <summary>Frames any one step of the script (a menu page, the briefing, the end pages) may take before it counts as stuck.</summary>
     public const int Patience = 60 * 20;
 
-    private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D];
+    // The keys the run's trace follows (the default walking keys among them).
+    private static readonly Key[] TraceKeys = [Key.W, Key.A, Key.S, Key.D, Key.T, Key.K, Key.H, Key.E, Key.LeftShift];
 
     private readonly GameDriver _driver;
     private readonly IEnumerator<int> _script;
@@ -211,17 +212,22 @@ public sealed partial class ScriptedPlayer
         LetGoOfPadTaps();
     }
 
+    // The walking keys as the game has them bound (W, A, S, D unless the player rebound them).
+    private MoveKeys Walk => Engine.Input.Controls.Of(_driver.Runtime).Walk;
+
     private void HoldMoveKeys(bool w, bool a, bool s, bool d)
     {
-        Hold(Key.W, w);
-        Hold(Key.A, a);
-        Hold(Key.S, s);
-        Hold(Key.D, d);
+        var walk = Walk;
+        Hold(walk.Forward, w);
+        Hold(walk.Left, a);
+        Hold(walk.Back, s);
+        Hold(walk.Right, d);
     }
 
     private void StopWalking()
     {
-        foreach (var k in MoveKeys)
+        var walk = Walk;
+        foreach (var k in new[] { walk.Forward, walk.Left, walk.Back, walk.Right })
         {
             Hold(k, false);
         }
@@ -282,7 +288,7 @@ public sealed partial class ScriptedPlayer
     {
         // Keys held, the pointer and the fighter's place after the decision: enough to tell two runs apart.
         var h = _trace;
-        foreach (var k in MoveKeys.Concat([Key.T, Key.K, Key.H, Key.E, Key.LeftShift]))
+        foreach (var k in TraceKeys)
         {
             h = (h ^ (_held.Contains(k) ? 1UL : 0UL)) * 1099511628211UL;
         }

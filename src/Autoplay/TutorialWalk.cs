@@ -400,15 +400,16 @@ public sealed class TutorialWalk
             }
             else
             {
+                var walk = Engine.Input.Controls.Of(_driver.Runtime).Walk;
                 var want = new HashSet<Key>();
                 if (push.Y > 0.38f)
-                    want.Add(Key.W);
+                    want.Add(walk.Forward);
                 if (push.Y < -0.38f)
-                    want.Add(Key.S);
+                    want.Add(walk.Back);
                 if (push.X > 0.38f)
-                    want.Add(Key.D);
+                    want.Add(walk.Right);
                 if (push.X < -0.38f)
-                    want.Add(Key.A);
+                    want.Add(walk.Left);
                 foreach (var k in held.Except(want).ToList())
                 {
                     _driver.Release(k);

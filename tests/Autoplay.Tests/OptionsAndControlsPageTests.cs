@@ -196,6 +196,42 @@ public sealed class OptionsAndControlsPageTests
     }
 
     [Fact]
+    public void A_rebound_walking_key_walks_in_the_fight_and_a_mouse_button_cannot_take_one()
+    {
+        string saved;
+        using (var d = OnPage("ControlsButton"))
+        {
+            d.Click("BindingMoveForward/Key");
+            d.Tap(Key.F);
+            d.Step();
+
+            // The punch's left mouse button would have to walk: refused, and the page says so.
+            d.Click("BindingPunch/Key");
+            d.Tap(Key.A);
+            d.Step();
+            var page = d.Runtime.FindComponent<ControlsPage>()!;
+            Assert.Contains("walking stays on keys", page.message!.Text, StringComparison.Ordinal);
+            Assert.Equal(InputBinding.OfKey(Key.A), FightBindings.Of(d.Runtime).Find(FightBindings.MoveLeft)!.Key);
+            saved = d.Runtime.Store.GetString(FightBindings.StoreKey);
+        }
+
+        using var fight = new GameDriver(new DriverOptions
+        {
+            Prepare = s => s.SetString(FightBindings.StoreKey, saved),
+            Launch = new LaunchOptions { Scene = GameScenes.Fight, Level = 1 },
+        });
+        fight.Step(5);
+        var controls = Engine.Input.Controls.Of(fight.Runtime);
+        fight.Press(Key.F);
+        fight.Step(2);
+        Assert.Equal(1f, controls.Move.Y);
+        fight.Release(Key.F);
+        fight.Press(Key.W);
+        fight.Step(2);
+        Assert.Equal(0f, controls.Move.Y);
+    }
+
+    [Fact]
     public void Stored_bindings_survive_a_restart_and_the_fighter_answers_to_them()
     {
         string saved;

@@ -70,6 +70,9 @@ public sealed class Controls : IEngineSystem
     /// <summary>"Mouse ScrollWheel" units per second while the gamepad's zoom buttons are held.</summary>
     public float PadZoomSpeed { get; set; } = 1f;
 
+    /// <summary>The keys that walk (W, S, A, D unless rebound); the arrow keys walk too.</summary>
+    public MoveKeys Walk { get; set; } = MoveKeys.Default;
+
     /// <summary>The d-pad moves like the left stick; a fight that gives the d-pad moves of its own turns this off.</summary>
     public bool DpadMoves { get; set; } = true;
 
@@ -290,8 +293,8 @@ public sealed class Controls : IEngineSystem
             - (KeyHeldRaw(minus) || KeyHeldRaw(minusAlt) || (DpadMoves && input.IsHeld(padMinus)) ? 1f : 0f);
 
         var move = new Vector2(
-            Digital(Key.D, Key.Right, GamepadButton.DpadRight, Key.A, Key.Left, GamepadButton.DpadLeft),
-            Digital(Key.W, Key.Up, GamepadButton.DpadUp, Key.S, Key.Down, GamepadButton.DpadDown));
+            Digital(Walk.Right, Key.Right, GamepadButton.DpadRight, Walk.Left, Key.Left, GamepadButton.DpadLeft),
+            Digital(Walk.Forward, Key.Up, GamepadButton.DpadUp, Walk.Back, Key.Down, GamepadButton.DpadDown));
         var stick = DeadZoned(input.Axis(GamepadAxis.LeftX), input.Axis(GamepadAxis.LeftY));
         move += new Vector2(stick.X, -stick.Y);
         if (withScreen)

@@ -6,8 +6,14 @@ namespace BrawlTown.Engine.Input;
 /// contexts it is live in (a bit mask): two actions may share a gamepad button when their contexts never meet,
 /// as the weapon groups do. Keys are live everywhere, so no two actions share one.
 /// </summary>
-public sealed class InputAction(string name, string label, InputBinding defaultKey, InputBinding defaultPad, int contexts)
+public sealed class InputAction(string name, string label, InputBinding defaultKey, InputBinding defaultPad, int contexts, string? fixedPad = null, bool keysOnly = false)
 {
+    /// <summary>Its keyboard side must be a key, not a mouse button (walking is read from held keys).</summary>
+    public bool KeysOnly { get; } = keysOnly;
+
+    /// <summary>Set when the pad side is a fixed control that is not rebound (a stick): what the page shows for it.</summary>
+    public string? FixedPad { get; } = fixedPad;
+
     public string Name { get; } = name;
 
     public string Label { get; } = label;

@@ -28,10 +28,10 @@ public sealed class InputBindings
     }
 
     /// <summary>Adds an action, or gives an existing one of that name new defaults (keeping what the player chose).</summary>
-    public InputAction Define(string name, string label, InputBinding key, InputBinding pad, int contexts = Everywhere)
+    public InputAction Define(string name, string label, InputBinding key, InputBinding pad, int contexts = Everywhere, string? fixedPad = null, bool keysOnly = false)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var action = new InputAction(name, label, key, pad, contexts);
+        var action = new InputAction(name, label, key, pad, contexts, fixedPad, keysOnly);
         var i = _actions.FindIndex(a => a.Name == name);
         if (i >= 0)
         {
@@ -94,12 +94,13 @@ public sealed class InputBindings
     /// <summary>
     /// Binds <paramref name="name"/> to <paramref name="binding"/> on its side (pad bindings on the gamepad side,
     /// keys and mouse buttons on the keyboard side). Actions that clashed take over the action's previous binding
-    /// on that side, and are returned so the page can say what moved. An unknown action changes nothing.
+    /// on that side, and are returned so the page can say what moved. An unknown action, or a pad binding for an
+    /// action whose pad side is fixed, changes nothing.
     /// </summary>
     public List<InputAction> Rebind(string name, InputBinding binding)
     {
         var action = Find(name);
-        if (action == null || binding.IsNone)
+        if (action == null || !CanRebind(action, binding))
         {
             return new List<InputAction>();
         }
@@ -126,6 +127,21 @@ public sealed class InputBindings
 
         Version++;
         return clashes;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="action"/> may take <paramref name="binding"/>: not a pad binding for a fixed pad side,
+    /// and no mouse button for a keys-only action, nor handed on to a keys-only action it would clash with.
+    /// </summary>
+    public bool CanRebind(InputAction action, InputBinding binding)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (binding.IsNone || (binding.IsPad && action.FixedPad != null) || (binding.Mouse != null && action.KeysOnly))
+        {
+            return false;
+        }
+
+        return binding.IsPad || action.Key.Mouse == null || !Clashes(action, binding).Exists(a => a.KeysOnly);
     }
 
     /// <summary>Every action back on its defaults.</summary>
@@ -184,7 +200,7 @@ public sealed class InputBindings
 
             var key = InputBinding.Parse(entry[(eq + 1)..comma]);
             var pad = InputBinding.Parse(entry[(comma + 1)..]);
-            if (key is { } k && !k.IsPad)
+            if (key is { } k && !k.IsPad && !(k.Mouse != null && action.KeysOnly))
             {
                 action.Key = k;
             }

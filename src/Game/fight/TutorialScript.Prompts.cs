@@ -28,7 +28,7 @@ public partial class TutorialScript
             LookMessage => pad
                 ? "Look left and right: turn the camera with the right stick."
                 : "Look left and right: hold the right mouse button and move the mouse.",
-            MoveMessage => pad ? "Walk up to the enemy with the left stick." : "Walk up to the enemy with W, A, S and D.",
+            MoveMessage => pad ? "Walk up to the enemy with the left stick." : WalkMessage(Controls.Of(Runtime).Walk),
             Punch1Message => Shown(punch2_E)
                 ? $"Punching practice: knock the enemy down with {Key(FightControlNames.StrongPunch)} (strong attack)."
                 : $"Punching practice: knock the enemy down with {Key(FightControlNames.Punch)} (punch).",
@@ -38,6 +38,9 @@ public partial class TutorialScript
             _ => lesson,
         };
     }
+
+    private static string WalkMessage(MoveKeys walk) =>
+        $"Walk up to the enemy with {InputBinding.KeyLabel(walk.Forward)}, {InputBinding.KeyLabel(walk.Left)}, {InputBinding.KeyLabel(walk.Back)} and {InputBinding.KeyLabel(walk.Right)}.";
 
     private void RefreshMessage()
     {

@@ -22,6 +22,6 @@ public class BindingCell : Component
         }
         var waiting = page.Exists() && page!.Waiting == action && page.WaitingForPad == pad;
         var a = FightBindings.Of(Runtime).Find(action);
-        text!.Text = waiting ? "PRESS..." : a == null ? "" : (pad ? a.Pad : a.Key).Label;
+        text!.Text = waiting ? "PRESS..." : a == null ? "" : pad && a.FixedPad != null ? a.FixedPad : (pad ? a.Pad : a.Key).Label;
     }
 }

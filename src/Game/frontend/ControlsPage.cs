@@ -33,6 +33,12 @@ public class ControlsPage : Component
         {
             return;
         }
+
+        if (pad && a.FixedPad != null)
+        {
+            Say($"{a.Label} on the pad is the {a.FixedPad}, which stays as it is.");
+            return;
+        }
         Waiting = action;
         WaitingForPad = pad;
         _armFrames = 1;
@@ -58,6 +64,14 @@ public class ControlsPage : Component
         }
         var table = FightBindings.Of(Runtime);
         var action = table.Find(name)!;
+        if (!table.CanRebind(action, binding))
+        {
+            // Walking is read from held keys: no mouse button walks, and none is handed to a walking key.
+            Cancel();
+            Say($"{binding.Label} cannot be used there: walking stays on keys. Choose another.");
+            return;
+        }
+
         var old = binding.IsPad ? action.Pad : action.Key;
         var moved = table.Rebind(name, binding);
         FightBindings.Save(Runtime);

@@ -16,6 +16,10 @@ public static class FightBindings
     public const int Bat = 2;
     public const int Sword = 4;
 
+    public const string MoveForward = "MoveForward";
+    public const string MoveBack = "MoveBack";
+    public const string MoveLeft = "MoveLeft";
+    public const string MoveRight = "MoveRight";
     public const string Roll = "Roll";
     public const string Grab = "Grab";
     public const string Drop = "Drop";
@@ -45,6 +49,14 @@ public static class FightBindings
         runtime.Store.SetString(StoreKey, Of(runtime).Save());
     }
 
+    /// <summary>The walking keys the table holds.</summary>
+    public static MoveKeys WalkKeys(InputBindings table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        Key KeyOf(string action) => table.Find(action)?.Key.Key is { } k && k != Key.None ? k : Key.None;
+        return new MoveKeys(KeyOf(MoveForward), KeyOf(MoveBack), KeyOf(MoveLeft), KeyOf(MoveRight));
+    }
+
     /// <summary>The weapon group an action must be live in to be used with <paramref name="weapon"/> in hand.</summary>
     public static int GroupOf(Player.PlayerType weapon) => weapon switch
     {
@@ -57,6 +69,11 @@ public static class FightBindings
     {
         var k = InputBinding.OfKey;
         var p = InputBinding.OfPad;
+        // Walking on the pad is the left stick, which is not rebound.
+        b.Define(MoveForward, "WALK FORWARD", k(Key.W), InputBinding.None, fixedPad: "LEFT STICK", keysOnly: true);
+        b.Define(MoveBack, "WALK BACK", k(Key.S), InputBinding.None, fixedPad: "LEFT STICK", keysOnly: true);
+        b.Define(MoveLeft, "WALK LEFT", k(Key.A), InputBinding.None, fixedPad: "LEFT STICK", keysOnly: true);
+        b.Define(MoveRight, "WALK RIGHT", k(Key.D), InputBinding.None, fixedPad: "LEFT STICK", keysOnly: true);
         b.Define(FightControlNames.Punch, "PUNCH", InputBinding.OfMouse(MouseButton.Left), p(GamepadButton.RightShoulder), Unarmed);
         b.Define(FightControlNames.Kick, "KICK", k(Key.K), p(GamepadButton.East), Unarmed | Bat);
         b.Define(FightControlNames.StrongPunch, "STRONG ATTACK", k(Key.Digit1), p(GamepadButton.RightTrigger), Unarmed);

@@ -48,6 +48,8 @@ public partial class vMeleeCombatInput
         {
             table.Find(name)?.Key.ApplyKeyboard(input);
         }
+
+        Controls.Of(Runtime).Walk = FightBindings.WalkKeys(table);
     }
 
     /// <summary>Writes the table's gamepad buttons into the inputs live with <paramref name="weapon"/>; the others leave the pad.</summary>

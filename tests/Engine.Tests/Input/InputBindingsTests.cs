@@ -38,6 +38,27 @@ public class InputBindingsTests
     }
 
     [Fact]
+    public void A_walking_key_stays_a_key_and_its_stick_is_not_rebound()
+    {
+        var b = Table();
+        b.Define("Forward", "WALK FORWARD", InputBinding.OfKey(Key.W), InputBinding.None, fixedPad: "LEFT STICK", keysOnly: true);
+        var forward = b.Find("Forward")!;
+        Assert.False(b.CanRebind(forward, InputBinding.OfMouse(MouseButton.Left)));
+        Assert.False(b.CanRebind(forward, InputBinding.OfPad(GamepadButton.DpadUp)));
+
+        // The punch sits on the left mouse button: taking W would hand the button to walking, so it is refused.
+        Assert.False(b.CanRebind(b.Find("Punch")!, InputBinding.OfKey(Key.W)));
+        Assert.Empty(b.Rebind("Punch", InputBinding.OfKey(Key.W)));
+        Assert.Equal(InputBinding.OfKey(Key.W), forward.Key);
+
+        // Keys swap as any others do.
+        Assert.Equal("Kick", Assert.Single(b.Rebind("Forward", InputBinding.OfKey(Key.K))).Name);
+        Assert.Equal(InputBinding.OfKey(Key.W), b.Find("Kick")!.Key);
+        Assert.Equal(1, b.Load("Forward=Mouse0,"));
+        Assert.Equal(InputBinding.OfKey(Key.W), forward.Key);
+    }
+
+    [Fact]
     public void Saved_changes_load_into_a_fresh_table_and_a_reset_restores_the_defaults()
     {
         var b = Table();

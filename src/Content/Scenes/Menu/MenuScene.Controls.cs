@@ -10,12 +10,12 @@ namespace BrawlTown.Content.Scenes;
 public static partial class MenuScene
 {
     private const float BindingWidth = 590f;
-    private const float BindingHeight = 46f;
+    private const float BindingHeight = 40f;
 
     /// <summary>
     /// The controls page: every fight action with its key and its pad button, in two columns; choosing either
-    /// cell waits for the new control, the line below says what moved, and RESET puts the defaults back.
-    /// Movement (WASD or the arrows, the left stick) and looking (right mouse button, the right stick) are fixed.
+    /// cell waits for the new control, the line below says what moved, and RESET puts the defaults back. The
+    /// arrow keys walk too, the left stick walks and looking (right mouse button, the right stick) is fixed.
     /// </summary>
     private static SceneObject ControlsPage(SceneObject canvas, MainMenu_Manager menu)
     {
@@ -24,14 +24,14 @@ public static partial class MenuScene
         var back = BackButton(page, "CONTROLS");
         back.OnClick(menu.OptionsPanel_Function, 4);
         var controls = page.AddComponent<ControlsPage>();
-        Text(page, "Fixed", "MOVE: W A S D / ARROWS, LEFT STICK      LOOK: HOLD RIGHT MOUSE BUTTON, RIGHT STICK", 18, UiAnchor.Top, new Vector2(0, 104), new Vector2(1200, 28), TextDim, bold: false);
+        Text(page, "Fixed", "THE ARROW KEYS WALK TOO      LOOK: HOLD RIGHT MOUSE BUTTON, RIGHT STICK", 18, UiAnchor.Top, new Vector2(0, 104), new Vector2(1200, 28), TextDim, bold: false);
 
         var actions = FightBindings.Of(menu.Runtime).Actions;
         var perColumn = (actions.Count + 1) / 2;
         UiButton? first = null;
         for (var i = 0; i < actions.Count; i++)
         {
-            var at = new Vector2(40 + (i / perColumn * (BindingWidth + 20)), 140 + (i % perColumn * (BindingHeight + 8)));
+            var at = new Vector2(40 + (i / perColumn * (BindingWidth + 20)), 138 + (i % perColumn * (BindingHeight + 6)));
             var card = Card(page, "Binding" + actions[i].Name, UiAnchor.TopLeft, at, new Vector2(BindingWidth, BindingHeight), Pane, 14, PaneEdge).Owner;
             Text(card, "Label", actions[i].Label, 19, UiAnchor.Left, new Vector2(18, 0), new Vector2(250, BindingHeight), align: UiTextAlign.Left);
             var key = Cell(card, controls, actions[i].Name, pad: false, new Vector2(-168, 0));
@@ -39,8 +39,8 @@ public static partial class MenuScene
             first ??= key;
         }
 
-        controls.message = Text(page, "Message", "", 20, UiAnchor.Bottom, new Vector2(-110, -52), new Vector2(1000, 30), Gold, bold: true);
-        var reset = Button(page, "ResetButton", UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(200, 56), "RESET", Danger, SpriteIcon.Restart, 24);
+        controls.message = Text(page, "Message", "", 20, UiAnchor.Bottom, new Vector2(0, -44), new Vector2(1200, 30), Gold, bold: true);
+        var reset = Button(page, "ResetButton", UiAnchor.TopLeft, new Vector2(794, 34), new Vector2(200, 62), "RESET", Danger, SpriteIcon.Restart, 24);
         reset.OnClick(controls.ResetDefaults);
         controls.keys = PageKeys.Make(page, back, first!);
         Hints(page, "ARROWS  move     ENTER  rebind     ESC  back", "D-PAD / LEFT STICK  move     A  rebind     B  back");
@@ -49,8 +49,8 @@ public static partial class MenuScene
 
     private static UiButton Cell(SceneObject card, ControlsPage controls, string action, bool pad, Vector2 at)
     {
-        var button = Button(card, pad ? "Pad" : "Key", UiAnchor.Right, at, new Vector2(150, 36), "", pad ? new Rgba(40, 70, 110) : Control);
-        var text = Text(button.Owner, "Binding", "", 18, UiAnchor.Center, Vector2.Zero, new Vector2(146, 36), pad ? Gold : TextMain);
+        var button = Button(card, pad ? "Pad" : "Key", UiAnchor.Right, at, new Vector2(150, 32), "", pad ? new Rgba(40, 70, 110) : Control);
+        var text = Text(button.Owner, "Binding", "", 17, UiAnchor.Center, Vector2.Zero, new Vector2(146, 32), pad ? Gold : TextMain);
         button.OnClick(() => controls.Begin(action, pad));
         button.Owner.AddComponent<BindingCell>(c =>
         {
