@@ -112,6 +112,27 @@ public sealed class OptionsAndControlsPageTests
     }
 
     [Fact]
+    public void The_fights_pause_page_opens_the_options_and_their_back_returns_to_it()
+    {
+        using var d = new GameDriver(new DriverOptions { Launch = new LaunchOptions { Scene = GameScenes.Fight, Level = 1 } });
+        d.Step(5);
+        d.ClickWhenShown("Briefing/Fight");
+        d.StepSeconds(4f);
+        d.Click("Game play/Pause");
+        d.Click("Pause/Options");
+        var gm = d.Game!;
+        Assert.False(gm.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, d.Runtime.Time.TimeScale);
+        d.Click($"Options/Option{GameOptions.All.ToList().FindIndex(o => o.Key == GameOptions.EffectsVolumeKey)}/Less");
+        Assert.Equal(0.9f, AudioMixer.Of(d.Runtime).EffectsVolume, 3);
+
+        // Escape is the options' back here, not the pause page's resume.
+        d.Tap(Key.Escape);
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, d.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_options_page_is_usable_with_the_pad_alone_and_B_goes_back()
     {
         using var d = new GameDriver();

@@ -29,15 +29,6 @@ public partial class MainMenu_Manager
         }
     }
 
-    /// <summary>One step of option <paramref name="index"/> of <see cref="GameOptions.All"/>: left (-1) or right (+1), stored and applied at once.</summary>
-    public void StepOption(int index, int direction)
-    {
-        if (index < 0 || index >= GameOptions.All.Count)
-        {
-            return;
-        }
-        UI_Sound_Function(buttonClick);
-        GameOptions.All[index].Step(Runtime, direction);
-        GameOptions.Apply(Runtime);
-    }
+    /// <summary>The click the menu's buttons play.</summary>
+    public void PlayButtonClick() => UI_Sound_Function(buttonClick);
 }

@@ -14,6 +14,22 @@ public class OptionLine : Component
     /// <summary>The slider's fill; hidden for a choice.</summary>
     public UiImage? fill;
 
+    /// <summary>Plays the page's click.</summary>
+    public Action? clicked;
+
+    /// <summary>One step left (-1) or right (+1): stored and applied at once.</summary>
+    public void Step(int direction)
+    {
+        if (index < 0 || index >= GameOptions.All.Count)
+        {
+            return;
+        }
+
+        clicked?.Invoke();
+        GameOptions.All[index].Step(Runtime, direction);
+        GameOptions.Apply(Runtime);
+    }
+
     protected override void OnFrame()
     {
         if (index < 0 || index >= GameOptions.All.Count)
