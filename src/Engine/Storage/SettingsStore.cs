@@ -122,7 +122,6 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
         _access = StoreAccess.Owned;
         _readOnlyWriteLogged = false;
         _map.Load(new Dictionary<string, StoreValue>(StringComparer.Ordinal));
-        _map.MarkClean();
         Load();
         _log.Info($"store: the other copy closed; this copy now saves {FilePath}");
         return true;
