@@ -76,9 +76,6 @@ public class HitImpact : Component
     /// <summary><paramref name="blocker"/> stopped a blow at <paramref name="at"/>.</summary>
     public static void Blocked(SceneObject? blocker, Vector3 at) => instance?.Block(blocker, at);
 
-    /// <summary>The shake switch as stored: absent or any value but 0 means on.</summary>
-    public static bool ShakeAllowed(BrawlTown.Engine.Storage.ISettingsStore store) => !store.HasKey(StoreKeys.CameraShake) || store.GetInt(StoreKeys.CameraShake) != 0;
-
     public void Land(SceneObject? victim, Vector3 at, BlowKind kind, int damage)
     {
         lastBlow = kind;
@@ -124,14 +121,14 @@ public class HitImpact : Component
     protected override void OnCreated() => PerRuntime<HitImpact>.Value = this;
 
     // The switch may change on the options page at any time; every shake of the scene obeys it.
-    protected override void OnFrame() => ShakeSettings.Of(Runtime).Enabled = ShakeAllowed(Store);
+    protected override void OnFrame() => ShakeSettings.Of(Runtime).Enabled = GameOptions.ShakeOn(Runtime);
 
     protected override void OnDestroyed() => PerRuntime<HitImpact>.Release(this);
 
     /// <summary>Shakes the follow camera while it is the one showing the fight (the presentation cameras shake themselves).</summary>
     private void ShakeFollowCamera(float magnitude)
     {
-        var allowed = ShakeAllowed(Store);
+        var allowed = GameOptions.ShakeOn(Runtime);
         ShakeSettings.Of(Runtime).Enabled = allowed;
         var follow = FollowCamera.Main;
         if (magnitude <= 0f || !allowed || !follow.Exists() || follow!.FarClip <= 1f)
