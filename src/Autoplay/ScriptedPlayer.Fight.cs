@@ -211,6 +211,7 @@ public sealed partial class ScriptedPlayer
         Tactic = "";
         if (combat.isInknockDownState() || combat.reg_begin)
         {
+            Tactic = combat.reg_begin ? "super move" : "down";
             StopWalking();
             Hold(combat.blockInput.Key, false);
             _blocking = false;
@@ -315,10 +316,12 @@ public sealed partial class ScriptedPlayer
         else if (gm.arrow is { ActiveSelf: true } && gm.target.Exists())
         {
             WalkTo(at, gm.target!.Position, true);
+            Tactic = "to the wave point";
         }
         else
         {
             StopWalking();
+            Tactic = "waiting";
         }
     }
 
