@@ -264,8 +264,10 @@ public sealed partial class ScriptedPlayer
             StopWalking();
             Tactic = "standing over";
         }
-        else if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff)
+        else if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff || (!blade && !Down(nearest) && nearest.Distance <= StrikeReach))
         {
+            // The blow goes to the nearest enemy whoever the fighter was heading for: one on its feet at arm's
+            // length is struck now rather than walked past.
             // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
             StopWalking();
             Tactic = "striking";
