@@ -72,6 +72,13 @@ public static class GameBenchWindow
         double overlayAt = 0;
         var inView = new List<int>();
         var drawCalls = new List<int>();
+        var ui = new List<double>();
+        var uiBytes = new List<double>();
+        var layout = new List<double>();
+        var layoutBytes = new List<double>();
+        var shapes = new List<double>();
+        var rebuilt = new List<double>();
+        var uploads = 0;
 
         // The scripted player keeps fighting in the window: it writes the frame's input and steps the game.
         host.StepOverride = () =>
@@ -96,6 +103,13 @@ public static class GameBenchWindow
                 sim.Add(stepEnd - stepStart);
                 draw.Add(now - stepEnd);
                 drawCalls.Add(host.Renderer?.DrawCalls ?? 0);
+                ui.Add(host.UiMilliseconds);
+                uiBytes.Add(host.UiAllocatedBytes);
+                layout.Add(host.Ui?.LayoutMilliseconds ?? 0);
+                layoutBytes.Add(host.Ui?.LayoutAllocatedBytes ?? 0);
+                shapes.Add(host.Ui?.ShapeDraws ?? 0);
+                rebuilt.Add(host.Ui?.ShapesRebuilt ?? 0);
+                uploads += host.Ui?.ShapeUploads ?? 0;
                 if (host.FramesDrawn % 30 == 0)
                 {
                     inView.Add(FightersInView(runtime, w, h));
@@ -108,7 +122,9 @@ public static class GameBenchWindow
 
         using var self = Process.GetCurrentProcess();
         var cpuBefore = self.TotalProcessorTime;
+        var mainBefore = MainThreadMilliseconds();
         var code = host.Run();
+        var mainPerFrame = (MainThreadMilliseconds() - mainBefore) / host.FramesDrawn;
         self.Refresh();
         var cpuPerFrame = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / host.FramesDrawn;
         runtime.FrameEnded -= Ended;
@@ -122,7 +138,20 @@ public static class GameBenchWindow
         var fps = 1000.0 / median;
         var verdict = fps >= goalFps ? "meets" : $"MISSES by {goalFps - fps:F0} fps ({(goalFps / fps - 1) * 100:F0}% slower than the goal)";
         Console.WriteLine($"  {scene.Name} (load average {Load()}, {(host.Multisampling ? "4x multisampling" : "no multisampling")}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
-        Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included); picture {shot}");
+        Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included), {mainPerFrame:F2} ms on the main thread; picture {shot}");
+        Console.WriteLine($"    interface: {GameBench.Stats(ui).Median:F3} ms of main-thread time at the median frame (p95 {GameBench.Stats(ui).P95:F3} ms), {GameBench.Stats(uiBytes).Median / 1024:F1} KB allocated at the median frame; of which layout and command list {GameBench.Stats(layout).Median:F3} ms, {GameBench.Stats(layoutBytes).Median / 1024:F1} KB; rounded shapes in {GameBench.Stats(shapes).Median:F0} draws, {GameBench.Stats(rebuilt).Median:F0} rebuilt at the median frame, geometry sent in {uploads} of {total.Count} frames");
+    }
+
+    /// <summary>Processor time of the calling thread so far (user and system), from the system's own accounting.</summary>
+    public static double MainThreadMilliseconds()
+    {
+        if (!File.Exists("/proc/thread-self/stat"))
+        {
+            return 0;
+        }
+
+        var fields = File.ReadAllText("/proc/thread-self/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) * 10.0;
     }
 
     /// <summary>The machine's one-minute load average (the software renderer shares its cores with whatever else runs).</summary>

@@ -12,15 +12,24 @@ namespace BrawlTown.Desktop.UI;
 /// and clip ranges as scissor boxes. Call between BeginDrawing and EndDrawing after the scene; owns the sprite
 /// textures, not the fonts. Main thread only; dispose before the window closes.
 /// </summary>
-public sealed class UiRenderer : IDisposable
+public sealed unsafe class UiRenderer : IDisposable
 {
     private const int Triangles = 0x0004;
-    private const int Quads = 0x0007;
     private const int MaxFanTriangles = 64;
 
     private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures = new();
-    private readonly List<UiVertex> _vertices = new();
+    private readonly UiShapeCache _shapes = new();
+    private readonly UiShapeBuffer _shapeBuffer = new();
+
+    /// <summary>
+    /// The interface's own batch of the library's sprites and text: several buffers in turn, so the flush before
+    /// each run of shapes writes a buffer no earlier draw of the frame still reads (a software renderer would
+    /// otherwise stop and finish the picture so far).
+    /// </summary>
+    private RenderBatch* _batch;
+    private const int BatchBuffers = 16;
+    private const int BatchQuads = 1024;
     private bool _disposed;
 
     public UiRenderer(FontLibrary fonts)
@@ -33,6 +42,21 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Commands drawn in the last frame.</summary>
     public int CommandCount { get; private set; }
 
+    /// <summary>Main-thread time the last frame spent laying the canvas out and listing its commands.</summary>
+    public double LayoutMilliseconds { get; private set; }
+
+    /// <summary>Managed bytes the last frame's layout and command list allocated.</summary>
+    public long LayoutAllocatedBytes { get; private set; }
+
+    /// <summary>Rounded shapes whose geometry was rebuilt in the last frame (0 while the interface stands still).</summary>
+    public int ShapesRebuilt => _shapes.Rebuilt;
+
+    /// <summary>Draw calls the rounded shapes took in the last frame (one per run of shapes between other commands).</summary>
+    public int ShapeDraws { get; private set; }
+
+    /// <summary>Times shape geometry was sent to the GPU in the last frame (at most one).</summary>
+    public int ShapeUploads => _shapeBuffer.Uploads;
+
     /// <summary>Text lines drawn in the last frame.</summary>
     public int TextLines { get; private set; }
 
@@ -40,7 +64,12 @@ public sealed class UiRenderer : IDisposable
     public void Draw(UiCanvas canvas, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        Draw(canvas.BuildDrawList(width, height), width, height);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var commands = canvas.BuildDrawList(width, height);
+        LayoutMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LayoutAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Draw(commands, width, height);
     }
 
     public void Draw(IReadOnlyList<UiDrawCommand> commands, int width, int height)
@@ -49,13 +78,49 @@ public sealed class UiRenderer : IDisposable
         _textures.BeginFrame();
         CommandCount = commands.Count;
         TextLines = 0;
-        var clipped = false;
-        foreach (var command in commands)
+        ShapeDraws = 0;
+        if (_batch == null)
         {
-            switch (command)
+            _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+            *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        }
+
+        Rlgl.SetRenderBatchActive(_batch);
+        try
+        {
+            DrawCommands(commands, width, height);
+        }
+        finally
+        {
+            Rlgl.SetRenderBatchActive(null);
+        }
+    }
+
+    private void DrawCommands(IReadOnlyList<UiDrawCommand> commands, int width, int height)
+    {
+        ListShapes(commands);
+        var clipped = false;
+        var shape = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            switch (commands[i])
             {
+                case UiDrawRect rect when IsShape(rect):
+                    // A run of rounded shapes with nothing between them is one draw.
+                    var first = shape;
+                    while (i + 1 < commands.Count && commands[i + 1] is UiDrawRect next && IsShape(next))
+                    {
+                        i++;
+                        shape++;
+                    }
+
+                    var (start, count) = _shapes.Range(first, shape);
+                    _shapeBuffer.Draw(start, count);
+                    ShapeDraws++;
+                    shape++;
+                    break;
                 case UiDrawRect rect:
-                    DrawRect(rect);
+                    DrawSharpRect(rect);
                     break;
                 case UiDrawSprite sprite:
                     DrawSprite(sprite);
@@ -98,6 +163,14 @@ public sealed class UiRenderer : IDisposable
         }
 
         _disposed = true;
+        if (_batch != null)
+        {
+            Rlgl.UnloadRenderBatch(*_batch);
+            System.Runtime.InteropServices.NativeMemory.Free(_batch);
+            _batch = null;
+        }
+
+        _shapeBuffer.Dispose();
         _textures.Dispose();
     }
 
@@ -105,56 +178,39 @@ public sealed class UiRenderer : IDisposable
 
     private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
 
-    private void DrawRect(UiDrawRect r)
+    /// <summary>A rounded panel or outline, drawn from the kept geometry; square ones go through the library's batch.</summary>
+    private static bool IsShape(UiDrawRect r) => !r.Box.IsEmpty && r.Color.A != 0 && r.CornerRadius > 0.5f;
+
+    /// <summary>Lists the frame's rounded shapes in draw order, rebuilding and sending only what changed.</summary>
+    private void ListShapes(IReadOnlyList<UiDrawCommand> commands)
+    {
+        _shapes.BeginFrame();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i] is UiDrawRect r && IsShape(r))
+            {
+                _shapes.Add(new UiShape(r.Box, r.CornerRadius, MathF.Max(0f, r.StrokeWidth), r.Color));
+            }
+        }
+
+        var (start, count) = _shapes.EndFrame();
+        _shapeBuffer.Update(_shapes.Vertices, start, count);
+    }
+
+    private static void DrawSharpRect(UiDrawRect r)
     {
         if (r.Box.IsEmpty || r.Color.A == 0)
         {
             return;
         }
 
-        var sharp = r.CornerRadius <= 0.5f;
         if (r.StrokeWidth > 0)
         {
-            if (sharp)
-            {
-                Raylib.DrawRectangleLinesEx(ToRect(r.Box), r.StrokeWidth, ToColor(r.Color));
-                return;
-            }
-
-            _vertices.Clear();
-            UiShapes.Outline(r.Box, r.CornerRadius, r.StrokeWidth, r.Color, _vertices);
-            DrawQuads(_vertices);
+            Raylib.DrawRectangleLinesEx(ToRect(r.Box), r.StrokeWidth, ToColor(r.Color));
             return;
         }
 
-        if (sharp)
-        {
-            Raylib.DrawRectangleRec(ToRect(r.Box), ToColor(r.Color));
-            return;
-        }
-
-        _vertices.Clear();
-        UiShapes.Fill(r.Box, r.CornerRadius, r.Color, _vertices);
-        DrawQuads(_vertices);
-    }
-
-    private static void DrawQuads(List<UiVertex> vertices)
-    {
-        if (vertices.Count == 0)
-        {
-            return;
-        }
-
-        Rlgl.Begin(Quads);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        foreach (var v in vertices)
-        {
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Raylib.DrawRectangleRec(ToRect(r.Box), ToColor(r.Color));
     }
 
     private void DrawSprite(UiDrawSprite s)
