@@ -22,6 +22,9 @@ public static class ClipEvents
     public const string JumpParticles = "JumpParticles";
     public const string Intro = "intro";
 
+    /// <summary>A limb or weapon starts cutting the air (argument: 1 light, 2 heavy, 3 weapon).</summary>
+    public const string SwingSound = "SwingSound";
+
     // Player: special moves.
     public const string SuperPunch = "SuperPunch";
     public const string SuperPunchPlayerSoundEffect = "SuperPunch_PlayerSoundEffect";
@@ -83,6 +86,7 @@ public static class ClipEvents
         [RegartParticalsAndSounds] = ("vMeleeCombatInput", Argument.Int),
         [DisableRegArtCamera] = ("vMeleeCombatInput", Argument.None),
         [Sound1] = ("vMeleeCombatInput", Argument.None),
+        [SwingSound] = ("vMeleeCombatInput", Argument.Int),
 
         // The opening animation's end belongs to the game manager; a component on the fighter passes it on.
         [Intro] = ("GameManager", Argument.None),
@@ -102,5 +106,6 @@ public static class ClipEvents
         [Check4SwordHit] = ("SwordAI", Argument.Int),
         [PlayerReactingFalse] = ("SwordAI", Argument.None),
         [Check4BuntHit] = ("BuntAI", Argument.Strike),
+        [SwingSound] = ("EnemyAI_2", Argument.Int),
     };
 }

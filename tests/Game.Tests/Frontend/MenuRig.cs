@@ -11,12 +11,17 @@ namespace BrawlTown.Game.Tests.Frontend;
 /// <summary>The real menu scene on a headless runtime, with a store prepared before it opens and scripted input.</summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<ISettingsStore>? prepare = null)
+    public MenuRig(Action<ISettingsStore>? prepare = null, Content.Advertising.AdConfig? ads = null)
     {
         Store = new CountingStore();
         prepare?.Invoke(Store);
         Opened = new List<Uri>();
         Runtime = new Runtime(new RuntimeOptions { Store = Store, ThrowComponentErrors = true, AddressOpener = new RecordingOpener(Opened) });
+        if (ads != null)
+        {
+            Runtime.SetService(ads);
+        }
+
         GameScenes.RegisterAll(Runtime);
         Runtime.LoadSceneNow(GameScenes.Menu);
         Frame();
@@ -84,6 +89,10 @@ internal sealed class MenuRig
         });
         Frame(i => i.SetMouseButton(MouseButton.Left, false));
     }
+
+    /// <summary>A page of the menu canvas by name, shown or not.</summary>
+    public SceneObject Page(string name) =>
+        Runtime.Roots.First(r => r.Name == "Canvas").FindChild(name) ?? throw new InvalidOperationException($"No page '{name}'.");
 
     /// <summary>The pages that show now, by object name (the cash display shows on every page).</summary>
     public List<string> ShownPages()

@@ -56,7 +56,7 @@ public static class LevelLoader
         .Order(StringComparer.Ordinal)
         .ToArray();
 
-    /// <summary>The shipped story level of scene-2 number <paramref name="number"/> (1 to <see cref="StoryTable.Count"/>).</summary>
+    /// <summary>The shipped story level of scene-2 number <paramref name="number"/> (1 to <see cref="LevelNumbers.StoryCount"/>).</summary>
     public static LevelLayout LoadStory(int number)
     {
         var prefix = $"{StoryPrefix}{number:00}-";
@@ -73,11 +73,11 @@ public static class LevelLoader
 
     /// <summary>Every shipped story level, by number.</summary>
     public static IReadOnlyList<LevelLayout> LoadAllStory() =>
-        Enumerable.Range(1, StoryTable.Count).Select(LoadStory).ToArray();
+        Enumerable.Range(1, LevelNumbers.StoryCount).Select(LoadStory).ToArray();
 
     /// <summary>Every shipped level, by number.</summary>
     public static IReadOnlyList<LevelLayout> LoadAllShipped() =>
-        Enumerable.Range(1, LevelTable.Count).Select(LoadShipped).ToArray();
+        Enumerable.Range(1, LevelNumbers.Count).Select(LoadShipped).ToArray();
 
     /// <summary>Reads and checks level text; <paramref name="file"/> names it in errors.</summary>
     public static LevelLayout Parse(string file, string text)
@@ -107,17 +107,19 @@ public static class LevelLoader
         private readonly List<string> _closing = new();
         private readonly List<LevelSpot> _reinforce = new();
         private LevelRecord? _reinforcements;
+        private LevelRecord? _route;
+        private readonly List<RouteCheckpoint> _checkpoints = new();
         private readonly HashSet<string> _once = new(StringComparer.Ordinal);
         private LevelRecord? _level;
         private LevelRecord? _area;
         private LevelSpot? _start;
-        private EndlessSettings? _endless;
+        private LevelRecord? _spawner;
         private LevelLighting _lighting = new();
         private BrawlTown.Engine.Rendering.Rgba? _ground;
 
         public void Add(LevelRecord r)
         {
-            if (r.Keyword is "level" or "area" or "sun" or "sky" or "fog" or "ground" or "start" or "spawner" or "reinforcements" && !_once.Add(r.Keyword))
+            if (r.Keyword is "level" or "area" or "sun" or "sky" or "fog" or "ground" or "start" or "spawner" or "reinforcements" or "route" && !_once.Add(r.Keyword))
             {
                 throw r.Error($"'{r.Keyword}' is given twice");
             }
@@ -192,6 +194,21 @@ public static class LevelLoader
                     }
 
                     break;
+                case "route":
+                    _route = r;
+                    break;
+                case "checkpoint":
+                    if (_route == null)
+                    {
+                        throw r.Error("a checkpoint needs a 'route' line above it");
+                    }
+
+                    foreach (var at in Repeats(r))
+                    {
+                        _checkpoints.Add(new RouteCheckpoint(at, r.Flag("charye"), r.Line));
+                    }
+
+                    break;
                 case "group":
                     _groups.Add((r.Line, new List<EnemySpec>()));
                     break;
@@ -212,8 +229,8 @@ public static class LevelLoader
 
                     break;
                 case "spawner":
-                    var templates = r.Names("templates");
-                    _endless = new EndlessSettings(r.Int("time", 0, 0, 3600), r.Int("waves", 5, 1, 100), r.Int("score", 0, 0, 100_000), r.Int("enemies", 0, 0, 50), templates, r.Line);
+                    // Read once the level line has said which row of the level table the arena is.
+                    _spawner = r;
                     break;
                 case "spawn":
                     foreach (var at in Repeats(r))
@@ -322,20 +339,38 @@ public static class LevelLoader
             }
         }
 
+        /// <summary>
+        /// An endless arena's spawner: its clock, waves and cash are the level table's (the line may leave them out,
+        /// and may not say otherwise); the first wave size and the templates are the file's own.
+        /// </summary>
+        private static EndlessSettings Spawner(LevelRecord r, int number, LevelRow? row)
+        {
+            var templates = r.Names("templates");
+            var time = r.Int("time", row?.Clock ?? 0, 0, 3600);
+            var waves = r.Int("waves", row?.Waves ?? 5, 1, 100);
+            var score = r.Int("score", row?.Reward ?? 0, 0, 100_000);
+            if (row is { } table && (time != table.Clock || waves != table.Waves || score != table.Reward))
+            {
+                throw r.Error($"the level table gives arena {number} time={table.Clock} waves={table.Waves} score={table.Reward}, not time={time} waves={waves} score={score}");
+            }
+
+            return new EndlessSettings(time, waves, score, r.Int("enemies", 0, 0, 50), templates, r.Line);
+        }
+
         public LevelLayout Finish()
         {
             var level = _level ?? throw new LevelFormatException(file, 0, "the file has no 'level' line");
             var kind = level.Choice("kind", LevelKind.City);
 
-            // The tutorial's training yard stands outside the level table: no number, no waves.
+            // The tutorial's training yard stands outside scene 1's level table: no number, no waves.
             var tutorial = kind == LevelKind.Tutorial;
             if (tutorial == level.Has("number"))
             {
                 throw level.Error(tutorial ? "a tutorial level has no number" : "'level' needs 'number='");
             }
 
-            var number = tutorial ? 0 : level.Int("number", 0, 1, kind == LevelKind.Story ? StoryTable.Count : LevelTable.Count);
-            var expected = tutorial || kind == LevelKind.Story ? kind : LevelTable.KindOf(number);
+            var number = tutorial ? 0 : level.Int("number", 0, 1, kind == LevelKind.Story ? LevelNumbers.StoryCount : LevelNumbers.Count);
+            var expected = tutorial || kind == LevelKind.Story ? kind : LevelNumbers.Of(number).Kind;
             if (kind != expected)
             {
                 throw level.Error($"level {number} is a {Word(expected)} level, not {Word(kind)}");
@@ -371,12 +406,14 @@ public static class LevelLoader
             }
             else if (waves < 0)
             {
-                throw level.Error($"a {Word(kind)} level needs 'waves=' (level {number} has {LevelChecks.Count(LevelTable.WavesOf(number), "wave")})");
+                throw level.Error($"a {Word(kind)} level needs 'waves=' (level {number} has {LevelChecks.Count(LevelNumbers.Of(number).Waves, "wave")})");
             }
-            else if (waves != LevelTable.WavesOf(number))
+            else if (waves != LevelNumbers.Of(number).Waves)
             {
-                throw level.Error($"the level table gives level {number} {LevelChecks.Count(LevelTable.WavesOf(number), "wave")}, not {waves}");
+                throw level.Error($"the level table gives level {number} {LevelChecks.Count(LevelNumbers.Of(number).Waves, "wave")}, not {waves}");
             }
+
+            var endless = _spawner is { } spawner ? Spawner(spawner, number, kind == LevelKind.Endless ? LevelNumbers.Of(number) : null) : null;
 
             var area = _area ?? throw level.Error("the file has no 'area' line (the walkable rectangle)");
             var min = area.Pair("min", Vector2.Zero);
@@ -404,11 +441,12 @@ public static class LevelLoader
                 Groups = _groups.Select((g, i) => new EnemyGroup(i, g.Line, g.Enemies)).ToArray(),
                 Pickups = _pickups,
                 SpawnPoints = _spawns,
-                Endless = _endless,
+                Endless = endless,
                 Lighting = _lighting,
                 GroundColor = _ground ?? new BrawlTown.Engine.Rendering.Rgba(70, 74, 80),
                 Scenery = _scenery,
                 Story = kind == LevelKind.Story ? StoryOf() : StoryRecordsIn(),
+                Route = _route == null ? null : new TrafficRoute(_route.Float("lane", RouteChecks.DefaultLane, 0f, 10f), _checkpoints, _route.Line),
             };
         }
 

@@ -51,6 +51,7 @@ public static partial class MenuScene
             .OnClick(menu.MianMenu_Panel, 5);
         Button(page, "QuitButton", UiAnchor.TopLeft, new Vector2(x, 604), new Vector2(400, 62), "QUIT", new Rgba(120, 36, 48), SpriteIcon.Cross)
             .OnClick(menu.MianMenu_Panel, 6);
+        HotGames(page);
         Hints(page, "ARROWS / D-PAD  move     ENTER / A  choose     ESC / B  quit");
         return page;
     }
@@ -98,6 +99,7 @@ public static partial class MenuScene
             }
         }
 
+        ModeAd(page);
         Hints(page, KeyHints);
         return page;
     }
@@ -126,7 +128,7 @@ public static partial class MenuScene
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
         var back = BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
-        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 20), new Vector2(760, 440), Pane, 28, PaneEdge).Owner;
+        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 30), new Vector2(760, 560), Pane, 28, PaneEdge).Owner;
 
         UiImage Choice(string name, string label, float x, float y, Action<int> operation, int code)
         {
@@ -156,7 +158,16 @@ public static partial class MenuScene
         menu.lowSensitivity = Choice("lowSensitivity", "LOW", 56, 296, menu.Sensitivity, 1);
         menu.mediumSensitivity = Choice("mediumSensitivity", "MEDIUM", 305, 296, menu.Sensitivity, 2);
         menu.highSensitivity = Choice("highSensitivity", "HIGH", 554, 296, menu.Sensitivity, 3);
-        Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 378), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
+        Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 370), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
+        Row("ADS", SpriteIcon.Star, 410);
+        menu.AdsON = Choice("AdsON", "ON", 392, 410, menu.AdsSetting, 1);
+        menu.AdsOFF = Choice("AdsOFF", "OFF", 560, 410, menu.AdsSetting, 2);
+        Button(card, "HotGameButton", UiAnchor.TopLeft, new Vector2(40, 488), new Vector2(216, 50), "HOT GAME", Promo, SpriteIcon.Play, 20)
+            .OnClick(menu.SettingPanel_Function, 6);
+        Button(card, "FeaturedButton", UiAnchor.TopLeft, new Vector2(272, 488), new Vector2(216, 50), "FEATURED", Promo, SpriteIcon.Star, 20)
+            .OnClick(menu.FeaturedGame_Link);
+        Button(card, "PrivacyButton", UiAnchor.TopLeft, new Vector2(504, 488), new Vector2(216, 50), "PRIVACY", Control, SpriteIcon.Shield, 20)
+            .OnClick(menu.privicy);
         Hints(page, KeyHints);
         return page;
     }
@@ -165,7 +176,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "ExitQuestion", backdrop: true);
         Dim(page, 150);
-        var card = Card(page, "ExitCard", UiAnchor.Center, Vector2.Zero, new Vector2(600, 320), Opaque(Pane), 28, PaneEdge).Owner;
+        var card = Card(page, "ExitCard", UiAnchor.Center, new Vector2(0, -110), new Vector2(600, 320), Opaque(Pane), 28, PaneEdge).Owner;
         Text(card, "Question", "LEAVING THE STREETS?", 40, UiAnchor.Top, new Vector2(0, 40), new Vector2(560, 56));
         Text(card, "Note", "Your cash and fighters are saved.", 24, UiAnchor.Top, new Vector2(0, 108), new Vector2(560, 40), TextDim, bold: false);
         Button(card, "QuitButton", UiAnchor.Bottom, new Vector2(-130, -44), new Vector2(220, 70), "QUIT", Danger, SpriteIcon.Cross)
@@ -173,6 +184,7 @@ public static partial class MenuScene
         var stay = Button(card, "StayButton", UiAnchor.Bottom, new Vector2(130, -44), new Vector2(220, 70), "STAY", Accent, SpriteIcon.Check, labelColor: TextOnAccent);
         stay.OnClick(menu.Exit_Panel, 2);
         PageKeys.Make(page, stay, stay);
+        ExitPromotion(page);
         return page;
     }
 
