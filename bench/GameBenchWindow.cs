@@ -42,6 +42,33 @@ public static class GameBenchWindow
         }
     }
 
+    /// <summary>8, 16, 32 and 64 fighters in one arena, each count in a fresh process. Goal: 64 at 100 fps.</summary>
+    public static void Crowds(int frames)
+    {
+        Console.WriteLine($"window 1280x720, fighters in one arena, {frames} frames after 60 to settle (goal: 64 fighters >= 100 fps, simulation under 1 ms)");
+        foreach (var n in new[] { 8, 16, 32, 64 })
+        {
+            var (output, code) = GameBench.RunSelf(["game", "crowd-one", n.ToString(System.Globalization.CultureInfo.InvariantCulture), frames.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            foreach (var line in output.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal)))
+            {
+                Console.WriteLine(line);
+            }
+
+            if (code != 0)
+            {
+                Console.WriteLine($"  {n} fighters: the bench process ended with {code}");
+            }
+        }
+    }
+
+    /// <summary>One crowd of <paramref name="fighters"/> in this process.</summary>
+    public static int Crowd(int fighters, int frames)
+    {
+        Desktop.Platform.NativeMemory.KeepFreedMemory();
+        Measure(GameBenchScene.Crowd(fighters), frames, fighters >= 64 ? 100 : 60, multisampled: false);
+        return 0;
+    }
+
     /// <summary>One fight in this process: <paramref name="which"/> is "city", "endless" or "traffic".</summary>
     public static int One(string which, int frames, bool multisampled)
     {
