@@ -86,6 +86,9 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Sizes loaded now.</summary>
     public int LoadedCount => _fonts.Count;
 
+    /// <summary>Counts every load and unload: texts measured before may measure otherwise after.</summary>
+    public int Revision { get; private set; }
+
     /// <summary>Sizes loaded since start (a measure of churn).</summary>
     public int TotalLoads { get; private set; }
 
@@ -124,6 +127,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         {
             foreach (var key in stale)
             {
+                Revision++;
                 Unload(_fonts[key]);
                 _fonts.Remove(key);
             }
@@ -221,6 +225,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         TotalLoads++;
+        Revision++;
         entry = new Entry(font, builtIn: false) { LastUsed = _frame };
         _fonts[key] = entry;
         _asked.Remove(key);
@@ -275,6 +280,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 
     private void UnloadAll()
     {
+        Revision++;
         foreach (var entry in _fonts.Values.Reverse())
         {
             Unload(entry);
