@@ -284,8 +284,10 @@ public sealed unsafe class UiRenderer : IDisposable
         }
 
         var color = ToColor(t.Color);
-        foreach (var line in t.Lines)
+        var lines = t.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0)
             {
                 continue;

@@ -38,7 +38,7 @@ public sealed partial class UiCanvas
             }
 
             var state = new UiDrawState(rect.ScreenBox, rect.PixelScale, alpha, TextMeasurer);
-            foreach (var c in rect.Owner.Components)
+            foreach (var c in rect.Owner.ComponentList)
             {
                 if (c is UiGraphic g && g.IsActiveAndEnabled)
                 {
