@@ -21,7 +21,7 @@ public class UiShapeCacheTests
         return cache.EndFrame();
     }
 
-    private static UiShapeVertex[] Alone(UiShape shape)
+    private static UiVertex[] Alone(UiShape shape)
     {
         var cache = new UiShapeCache();
         Frame(cache, shape);

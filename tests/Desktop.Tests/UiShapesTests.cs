@@ -20,41 +20,55 @@ public class UiShapesTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void A_filled_panel_covers_its_rounded_area_within_its_quad(float w, float h, float r)
+    public void A_filled_panel_covers_its_rounded_area_inside_its_box(float w, float h, float r)
     {
-        var (vertices, area) = Drawn(new UiShape(new UiBox(10.3f, 20.7f, w, h), r, 0, Paint));
+        var box = new UiBox(10.3f, 20.7f, w, h);
+        var tris = new List<UiVertex>();
+        UiShapes.Fill(box, r, Paint, tris);
 
+        AssertWoundAndInside(tris, box);
         var radius = MathF.Min(r, MathF.Min(w, h) / 2);
         var expected = (w * h) - ((4 - MathF.PI) * radius * radius);
-        Assert.Equal(expected, area, expected * 0.02f + 1f);
-        Assert.True(UiShapes.IsLibraryWinding(vertices[0].Position, vertices[1].Position, vertices[2].Position));
+        Assert.Equal(expected, Coverage(tris), expected * 0.02f + 1f);
     }
 
     [Theory]
     [InlineData(200, 60, 18, 2)]
     [InlineData(200, 60, 4, 6)] // stroke wider than the radius: square inner corners
     [InlineData(50, 50, 10, 3)]
-    public void An_outline_covers_its_band_and_leaves_the_middle_open(float w, float h, float r, float stroke)
+    public void An_outline_lies_inside_its_box_and_leaves_the_middle_open(float w, float h, float r, float stroke)
     {
-        var shape = new UiShape(new UiBox(0, 0, w, h), r, stroke, Paint);
-        var (vertices, area) = Drawn(shape);
+        var box = new UiBox(0, 0, w, h);
+        var tris = new List<UiVertex>();
+        UiShapes.Outline(box, r, stroke, Paint, tris);
 
+        AssertWoundAndInside(tris, box);
         static float Rounded(float w, float h, float r) => (w * h) - ((4 - MathF.PI) * r * r);
         var expected = Rounded(w, h, r) - Rounded(w - (2 * stroke), h - (2 * stroke), MathF.Max(0, r - stroke));
-        Assert.Equal(expected, area, expected * 0.04f + 2f);
-        Assert.Equal(0f, UiShapes.Coverage(Vector2.Zero, vertices[0].Outline));
+        Assert.Equal(expected, Coverage(tris), expected * 0.04f + 2f);
+        Assert.DoesNotContain(Triangles(tris), t => Inside(box.Center, t.A.Position, t.B.Position, t.C.Position));
     }
 
     [Fact]
-    public void Coverage_fades_over_one_pixel_across_the_border()
+    public void Nothing_is_made_for_empty_boxes_clear_colours_or_no_stroke()
     {
-        var panel = new Vector4(50, 20, 8, 0);
-        Assert.Equal(1f, UiShapes.Coverage(new Vector2(49.5f, 0), panel), 1e-4f);
-        Assert.Equal(0.5f, UiShapes.Coverage(new Vector2(50f, 0), panel), 1e-4f);
-        Assert.Equal(0f, UiShapes.Coverage(new Vector2(50.5f, 0), panel), 1e-4f);
+        var tris = new List<UiVertex>();
+        UiShapes.Fill(new UiBox(0, 0, 0, 10), 3, Paint, tris);
+        UiShapes.Fill(new UiBox(0, 0, 10, 10), 3, Rgba.Clear, tris);
+        UiShapes.Outline(new UiBox(0, 0, 10, 10), 3, 0, Paint, tris);
+        Assert.Empty(tris);
+    }
 
-        // Outside the round of a corner, though inside the box.
-        Assert.Equal(0f, UiShapes.Coverage(new Vector2(49.5f, 19.5f), panel));
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(10f)]
+    [InlineData(40f)]
+    [InlineData(300f)]
+    public void Arcs_stray_at_most_a_quarter_pixel_from_the_circle(float radius)
+    {
+        var segments = UiShapes.ArcSegments(radius);
+        var half = MathF.PI / 4 / segments;
+        Assert.True(radius * (1 - MathF.Cos(half)) <= 0.25f || segments == 24, $"{segments} segments for radius {radius}");
     }
 
     [Theory]
@@ -87,32 +101,50 @@ public class UiShapesTests
     public void Scissor_boxes_cover_the_clip_in_whole_pixels_inside_the_window(float x, float y, float w, float h, int ex, int ey, int ew, int eh) =>
         Assert.Equal((ex, ey, ew, eh), UiShapes.Scissor(new UiBox(x, y, w, h), 1280, 720));
 
-    /// <summary>A shape's quad as the cache makes it, and its area by coverage sampled in quarter pixels over the quad.</summary>
-    private static (UiShapeVertex[] Vertices, float Area) Drawn(UiShape shape)
+    /// <summary>The triangles the library draws a run of quads as, (a, b, c) and (a, c, d), leaving out flat ones, which cover nothing.</summary>
+    private static IEnumerable<(UiVertex A, UiVertex B, UiVertex C)> Triangles(List<UiVertex> v)
     {
-        var cache = new UiShapeCache();
-        cache.BeginFrame();
-        cache.Add(shape);
-        cache.EndFrame();
-        var v = cache.Vertices.ToArray();
-        Assert.Equal(4, v.Length);
-        var min = Vector2.Min(Vector2.Min(v[0].Local, v[1].Local), Vector2.Min(v[2].Local, v[3].Local));
-        var max = Vector2.Max(Vector2.Max(v[0].Local, v[1].Local), Vector2.Max(v[2].Local, v[3].Local));
-        const float step = 0.25f;
-        var area = 0f;
-        for (var y = min.Y + (step / 2); y < max.Y; y += step)
+        Assert.Equal(0, v.Count % 4);
+        for (var i = 0; i < v.Count; i += 4)
         {
-            for (var x = min.X + (step / 2); x < max.X; x += step)
+            foreach (var (a, b, c) in new[] { (v[i], v[i + 1], v[i + 2]), (v[i], v[i + 2], v[i + 3]) })
             {
-                area += UiShapes.Coverage(new Vector2(x, y), v[0].Outline) * step * step;
+                if (Cross(b.Position - a.Position, c.Position - a.Position) != 0)
+                {
+                    yield return (a, b, c);
+                }
             }
         }
+    }
 
-        // The quad leaves none of the soft edge out, and sits where the box is.
-        Assert.Equal(0f, UiShapes.Coverage(new Vector2(max.X, 0), v[0].Outline));
-        Assert.Equal(0f, UiShapes.Coverage(new Vector2(0, min.Y), v[0].Outline));
-        var centre = new Vector2(shape.Box.X + (shape.Box.Width / 2), shape.Box.Y + (shape.Box.Height / 2));
-        Assert.All(v, c => Assert.Equal(centre + c.Local, c.Position));
-        return (v, area);
+    private static void AssertWoundAndInside(List<UiVertex> tris, UiBox box)
+    {
+        var edge = UiShapes.Feather / 2 + 1e-3f;
+        foreach (var (a, b, c) in Triangles(tris))
+        {
+            Assert.True(UiShapes.IsLibraryWinding(a.Position, b.Position, c.Position));
+            foreach (var p in new[] { a, b, c })
+            {
+                Assert.InRange(p.Position.X, box.X - edge, box.Right + edge);
+                Assert.InRange(p.Position.Y, box.Y - edge, box.Bottom + edge);
+
+                // Only the soft edge is see-through.
+                Assert.True(p.Color.A is 0 or 255);
+            }
+        }
+    }
+
+    /// <summary>Area weighted by opacity (alpha varies linearly across each triangle).</summary>
+    private static float Coverage(List<UiVertex> tris) => Triangles(tris).Sum(t =>
+        MathF.Abs(Cross(t.B.Position - t.A.Position, t.C.Position - t.A.Position)) / 2 * ((t.A.Color.A + t.B.Color.A + t.C.Color.A) / (3f * 255f)));
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        var d1 = Cross(b - a, p - a);
+        var d2 = Cross(c - b, p - b);
+        var d3 = Cross(a - c, p - c);
+        return (d1 < 0 && d2 < 0 && d3 < 0) || (d1 > 0 && d2 > 0 && d3 > 0);
     }
 }

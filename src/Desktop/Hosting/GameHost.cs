@@ -89,6 +89,9 @@ public sealed class GameHost
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>False leaves the interface undrawn (it still lays out and takes input): benches weigh what it costs.</summary>
+    public bool DrawInterface { get; set; } = true;
+
     /// <summary>Main-thread time of the last frame's interface: laying it out, building its geometry and sending it.</summary>
     public double UiMilliseconds { get; private set; }
 
@@ -305,7 +308,10 @@ public sealed class GameHost
 
                 var uiStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 var uiBytes = GC.GetAllocatedBytesForCurrentThread();
-                ui.Draw(canvas, w, h);
+                if (DrawInterface)
+                {
+                    ui.Draw(canvas, w, h);
+                }
                 UiMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
                 UiAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - uiBytes;
             }

@@ -12,24 +12,15 @@ namespace BrawlTown.Desktop.UI;
 /// and clip ranges as scissor boxes. Call between BeginDrawing and EndDrawing after the scene; owns the sprite
 /// textures, not the fonts. Main thread only; dispose before the window closes.
 /// </summary>
-public sealed unsafe class UiRenderer : IDisposable
+public sealed class UiRenderer : IDisposable
 {
     private const int Triangles = 0x0004;
+    private const int Quads = 0x0007;
     private const int MaxFanTriangles = 64;
 
     private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures = new();
     private readonly UiShapeCache _shapes = new();
-    private readonly UiShapeBuffer _shapeBuffer = new();
-
-    /// <summary>
-    /// The interface's own batch of the library's sprites and text: several buffers in turn, so the flush before
-    /// each run of shapes writes a buffer no earlier draw of the frame still reads (a software renderer would
-    /// otherwise stop and finish the picture so far).
-    /// </summary>
-    private RenderBatch* _batch;
-    private const int BatchBuffers = 16;
-    private const int BatchQuads = 1024;
     private bool _disposed;
 
     public UiRenderer(FontLibrary fonts)
@@ -50,12 +41,6 @@ public sealed unsafe class UiRenderer : IDisposable
 
     /// <summary>Rounded shapes whose geometry was rebuilt in the last frame (0 while the interface stands still).</summary>
     public int ShapesRebuilt => _shapes.Rebuilt;
-
-    /// <summary>Draw calls the rounded shapes took in the last frame (one per run of shapes between other commands).</summary>
-    public int ShapeDraws { get; private set; }
-
-    /// <summary>Times shape geometry was sent to the GPU in the last frame (at most one).</summary>
-    public int ShapeUploads => _shapeBuffer.Uploads;
 
     /// <summary>Text lines drawn in the last frame.</summary>
     public int TextLines { get; private set; }
@@ -78,22 +63,7 @@ public sealed unsafe class UiRenderer : IDisposable
         _textures.BeginFrame();
         CommandCount = commands.Count;
         TextLines = 0;
-        ShapeDraws = 0;
-        if (_batch == null)
-        {
-            _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-            *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
-        }
-
-        Rlgl.SetRenderBatchActive(_batch);
-        try
-        {
-            DrawCommands(commands, width, height);
-        }
-        finally
-        {
-            Rlgl.SetRenderBatchActive(null);
-        }
+        DrawCommands(commands, width, height);
     }
 
     private void DrawCommands(IReadOnlyList<UiDrawCommand> commands, int width, int height)
@@ -115,8 +85,7 @@ public sealed unsafe class UiRenderer : IDisposable
                     }
 
                     var (start, count) = _shapes.Range(first, shape);
-                    _shapeBuffer.Draw(start, count);
-                    ShapeDraws++;
+                    DrawQuads(_shapes.Vertices.Slice(start, count));
                     shape++;
                     break;
                 case UiDrawRect rect:
@@ -163,14 +132,6 @@ public sealed unsafe class UiRenderer : IDisposable
         }
 
         _disposed = true;
-        if (_batch != null)
-        {
-            Rlgl.UnloadRenderBatch(*_batch);
-            System.Runtime.InteropServices.NativeMemory.Free(_batch);
-            _batch = null;
-        }
-
-        _shapeBuffer.Dispose();
         _textures.Dispose();
     }
 
@@ -193,8 +154,27 @@ public sealed unsafe class UiRenderer : IDisposable
             }
         }
 
-        var (start, count) = _shapes.EndFrame();
-        _shapeBuffer.Update(_shapes.Vertices, start, count);
+        _shapes.EndFrame();
+    }
+
+    /// <summary>Kept quads into the library's batch, with the sprites and text around them (one batch, no extra draws).</summary>
+    private static void DrawQuads(ReadOnlySpan<UiVertex> vertices)
+    {
+        if (vertices.IsEmpty)
+        {
+            return;
+        }
+
+        Rlgl.Begin(Quads);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        foreach (var v in vertices)
+        {
+            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void DrawSharpRect(UiDrawRect r)

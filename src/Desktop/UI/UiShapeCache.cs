@@ -1,20 +1,21 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
 namespace BrawlTown.Desktop.UI;
 
 /// <summary>
-/// The rounded shapes of the interface kept from frame to frame as one quad each: each frame lists its shapes
+/// The rounded shapes of the interface kept from frame to frame as one list of quads: each frame lists its shapes
 /// in draw order, and only the shapes from the first one that differs from last frame's are rebuilt, so a still
-/// screen sends nothing and a health bar that moves sends from the bar on. Window-free; the uploader reads
-/// <see cref="Vertices"/> and the range that changed.
+/// screen costs no geometry and a health bar that moves rebuilds from the bar on. Window-free; the renderer reads
+/// <see cref="Vertices"/>.
 /// </summary>
 public sealed class UiShapeCache
 {
     private readonly List<UiShape> _shapes = new();
     private readonly List<int> _firstVertex = new();
-    private UiShapeVertex[] _vertices = new UiShapeVertex[1024];
+    private readonly List<UiVertex> _quads = new();
+    private UiVertex[] _vertices = new UiVertex[4096];
     private int _vertexCount;
     private int _next;
     private int _changedFrom = int.MaxValue;
@@ -25,8 +26,8 @@ public sealed class UiShapeCache
     /// <summary>Shapes listed in the last frame.</summary>
     public int Count => _shapes.Count;
 
-    /// <summary>One quad (four corners, wound the library's way) for every shape, in draw order.</summary>
-    public ReadOnlySpan<UiShapeVertex> Vertices => new(_vertices, 0, _vertexCount);
+    /// <summary>The quads (four corners each, as <see cref="UiShapes"/> makes them) of every shape, in draw order.</summary>
+    public ReadOnlySpan<UiVertex> Vertices => new(_vertices, 0, _vertexCount);
 
     public void BeginFrame()
     {
@@ -98,31 +99,26 @@ public sealed class UiShapeCache
 
     private void Build(in UiShape shape)
     {
-        if (_vertexCount + 4 > _vertices.Length)
+        _quads.Clear();
+        if (shape.Stroke > 0)
         {
-            Array.Resize(ref _vertices, _vertices.Length * 2);
+            UiShapes.Outline(shape.Box, shape.Radius, shape.Stroke, shape.Color, _quads);
+        }
+        else
+        {
+            UiShapes.Fill(shape.Box, shape.Radius, shape.Color, _quads);
         }
 
-        // One quad a pixel larger than the box all round, for the soft edge; the shader finds the rounded border.
-        var box = shape.Box;
-        var half = new Vector2(box.Width / 2f, box.Height / 2f);
-        var centre = new Vector2(box.X, box.Y) + half;
-        var radius = Math.Clamp(shape.Radius, 0f, MathF.Min(half.X, half.Y));
-        var stroke = MathF.Min(shape.Stroke, MathF.Min(half.X, half.Y));
-        var reach = half + new Vector2(UiShapes.Feather);
-        var outline = new Vector4(half, radius, stroke);
-        Span<Vector2> corners = [new(-reach.X, -reach.Y), new(-reach.X, reach.Y), new(reach.X, reach.Y), new(reach.X, -reach.Y)];
-        foreach (var c in corners)
+        var needed = _vertexCount + _quads.Count;
+        if (needed > _vertices.Length)
         {
-            _vertices[_vertexCount++] = new UiShapeVertex(centre + c, c, outline, shape.Color);
+            Array.Resize(ref _vertices, Math.Max(needed, _vertices.Length * 2));
         }
+
+        CollectionsMarshal.AsSpan(_quads).CopyTo(_vertices.AsSpan(_vertexCount));
+        _vertexCount = needed;
     }
 }
 
 /// <summary>A rounded panel (<see cref="Stroke"/> 0) or outline of the interface, in window pixels.</summary>
 public readonly record struct UiShape(UiBox Box, float Radius, float Stroke, Rgba Color);
-
-/// <summary>A corner of a shape's quad: window position, the same point from the shape's centre, the shape's half
-/// size, corner radius and stroke (0 filled), and its colour. Laid out as the shape shader reads it.</summary>
-[System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
-public readonly record struct UiShapeVertex(Vector2 Position, Vector2 Local, Vector4 Outline, Rgba Color);
