@@ -79,7 +79,7 @@ public class NormalMatrixTests
         var normalMatrix = ViewMath.NormalMatrix(world, out var mirrored);
 
         Assert.Equal(world.GetDeterminant() < 0, mirrored);
-        foreach (var n in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Normalize(new Vector3(1, -2, 0.5f)) })
+        foreach (var n in new[] { new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 0, 1), Vector3.Normalize(new Vector3(1, -2, 0.5f)) })
         {
             var want = Vector3.Normalize(Vector3.TransformNormal(n, expected));
             var got = Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix));
