@@ -63,11 +63,6 @@ public sealed class UiRenderer : IDisposable
         _textures.BeginFrame();
         CommandCount = commands.Count;
         TextLines = 0;
-        DrawCommands(commands, width, height);
-    }
-
-    private void DrawCommands(IReadOnlyList<UiDrawCommand> commands, int width, int height)
-    {
         ListShapes(commands);
         var clipped = false;
         var shape = 0;
@@ -76,7 +71,7 @@ public sealed class UiRenderer : IDisposable
             switch (commands[i])
             {
                 case UiDrawRect rect when IsShape(rect):
-                    // A run of rounded shapes with nothing between them is one draw.
+                    // A run of rounded shapes with nothing between them goes to the batch in one go.
                     var first = shape;
                     while (i + 1 < commands.Count && commands[i + 1] is UiDrawRect next && IsShape(next))
                     {
@@ -142,7 +137,7 @@ public sealed class UiRenderer : IDisposable
     /// <summary>A rounded panel or outline, drawn from the kept geometry; square ones go through the library's batch.</summary>
     private static bool IsShape(UiDrawRect r) => !r.Box.IsEmpty && r.Color.A != 0 && r.CornerRadius > 0.5f;
 
-    /// <summary>Lists the frame's rounded shapes in draw order, rebuilding and sending only what changed.</summary>
+    /// <summary>Lists the frame's rounded shapes in draw order, rebuilding only what changed.</summary>
     private void ListShapes(IReadOnlyList<UiDrawCommand> commands)
     {
         _shapes.BeginFrame();
