@@ -168,6 +168,12 @@ public sealed partial class GameDriver : IDisposable
 
         if (first)
         {
+            if (!_options.DailyRewardDue && !store.HasKey("clamday"))
+            {
+                store.SetInt("clamday", 2);
+                store.SetString("AfterDatetime", ClamPanel.FormatMoment(_clock.UtcNow.AddHours(12)));
+            }
+
             _options.Prepare?.Invoke(store);
         }
 

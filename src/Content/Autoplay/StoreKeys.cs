@@ -6,7 +6,7 @@ namespace BrawlTown.Content.Autoplay;
 /// <summary>The keys the game keeps in its store, each with the type it is written as.</summary>
 public static class StoreKeys
 {
-    public static readonly IReadOnlyList<string> Texts = ["Panel"];
+    public static readonly IReadOnlyList<string> Texts = ["Panel", "AfterDatetime", "controls.scheme"];
 
     public static readonly IReadOnlyList<string> Floats = ["Sensitivity"];
 
@@ -15,7 +15,7 @@ public static class StoreKeys
 
     private static string[] BuildIntegers()
     {
-        var keys = new List<string> { "Cash", "Level", "currentSelectedCar", "music", "sound", "rate", "ratedone", "tutorialdone", "mode", "level" };
+        var keys = new List<string> { "Cash", "Level", "currentSelectedCar", "music", "sound", "rate", "ratedone", "tutorialdone", "mode", "level", "clamday" };
         for (var i = 0; i <= GameScenes.FightLevelCount + 2; i++)
         {
             keys.Add("level" + i.ToString(CultureInfo.InvariantCulture));

@@ -70,6 +70,7 @@ public static partial class MenuScene
         menu.storyModeLevelsPanel = StoryPage(canvas, menu);
         menu.settingsPanel = SettingsPage(canvas, menu);
         menu.exitPanel = ExitPage(canvas, menu);
+        DailyRewardPage(canvas);
         CashDisplay(canvas, menu);
         menu.loadingPanel = LoadingPage(canvas);
     }

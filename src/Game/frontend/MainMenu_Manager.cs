@@ -106,8 +106,8 @@ public partial class MainMenu_Manager : Component
     {
         TurnFighterOnShow();
 
-        // The device's back key asks before quitting, and only from the main menu.
-        if (Input.BackPressed && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
+        // The device's back key asks before quitting, and only from the main menu (not when a page over it took the key).
+        if (Input.BackPressed && !UiCanvas.Of(Runtime).TookKey(BrawlTown.Engine.Input.Key.Escape) && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
         {
             mainMenuPanel.SetActive(false);
             SetActive(exitPanel, true);
