@@ -126,7 +126,7 @@ public static partial class MenuScene
     /// <summary>The "+amount" that pops up under the cash display after a claim and fades away.</summary>
     private static UiText RewardGain(SceneObject canvas)
     {
-        var text = Text(canvas, "RewardGain", "+0", 48, UiAnchor.TopRight, new Vector2(-40, 100), new Vector2(220, 64), Gold, UiTextAlign.Right);
+        var text = Text(canvas, "RewardGain", "+0", 48, UiAnchor.TopRight, new Vector2(-270, 30), new Vector2(220, 64), Gold, UiTextAlign.Right);
         var tweens = text.Owner.AddComponent<TweenSet>();
         tweens.Add(Tween.Scale("show", 0.4f, 1f, 0.3f).Eased(Ease.OutBack));
         tweens.Add(Tween.Fade("show", 1f, 0f, 0.5f).After(1.4f).Deactivating());
