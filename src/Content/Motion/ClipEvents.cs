@@ -22,6 +22,10 @@ public static class ClipEvents
     public const string JumpParticles = "JumpParticles";
     public const string Intro = "intro";
 
+    // Player: the second fighter controller's effects.
+    public const string InstantiateParticals = "instantiateParticals";
+    public const string LandEffect = "LandEffect";
+
     // Player: special moves.
     public const string SuperPunch = "SuperPunch";
     public const string SuperPunchPlayerSoundEffect = "SuperPunch_PlayerSoundEffect";
@@ -83,6 +87,9 @@ public static class ClipEvents
         [RegartParticalsAndSounds] = ("vMeleeCombatInput", Argument.Int),
         [DisableRegArtCamera] = ("vMeleeCombatInput", Argument.None),
         [Sound1] = ("vMeleeCombatInput", Argument.None),
+
+        [InstantiateParticals] = ("Player_Combat1", Argument.None),
+        [LandEffect] = ("Player_Combat1", Argument.None),
 
         // The opening animation's end belongs to the game manager; a component on the fighter passes it on.
         [Intro] = ("GameManager", Argument.None),

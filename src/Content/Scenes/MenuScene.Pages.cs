@@ -123,7 +123,7 @@ public static partial class MenuScene
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
         BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
-        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 20), new Vector2(760, 440), Panel, 28, PanelEdge).Owner;
+        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 24), new Vector2(760, 540), Panel, 28, PanelEdge).Owner;
 
         UiImage Choice(string name, string label, float x, float y, Action<int> operation, int code)
         {
@@ -154,6 +154,7 @@ public static partial class MenuScene
         menu.mediumSensitivity = Choice("mediumSensitivity", "MEDIUM", 305, 296, menu.Sensitivity, 2);
         menu.highSensitivity = Choice("highSensitivity", "HIGH", 554, 296, menu.Sensitivity, 3);
         Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 378), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
+        ControlSchemeRow(card, 426);
         Hints(page, KeyHints);
         return page;
     }
