@@ -193,20 +193,9 @@ public class Player_Combat1 : Component
             return;
         }
 
-        var enemies = Runtime.FindAllWithTag("Enemy");
-        if (enemies.Count > 0)
+        if (ThrowTarget.Choose(Runtime) is { } target)
         {
-            SceneObject? standing = null;
-            foreach (var e in enemies)
-            {
-                var brain = e.GetComponent<EnemyAI_2>();
-                if (brain != null && brain.CheckNockDownState())
-                {
-                    standing = e;
-                }
-            }
-
-            var toward = (standing ?? enemies[0]).Transform.Position - Transform.Position;
+            var toward = target.Transform.Position - Transform.Position;
             toward.Y = 0f;
             if (toward.LengthSquared() > 1e-8f)
             {

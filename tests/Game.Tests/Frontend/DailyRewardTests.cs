@@ -103,13 +103,16 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void Keys_and_pad_claim_and_close_and_Escape_does_not_reach_the_quit_question()
+    public void Enter_or_A_claims_and_Escape_or_B_closes_without_reaching_the_quit_question()
     {
         var store = new CountingStore();
         var claimRig = new MenuRig(clock: new ManualUtcClock(Start), dailyReward: true, store: store);
         Assert.Same(Page(claimRig).FindDescendant("ClaimButton")!.GetComponent<UiButton>(), UiCanvas.Of(claimRig.Runtime).FocusedButton);
         claimRig.Tap(Key.Enter);
         Assert.Equal(MenuScene.DailyRewards[0], store.GetInt("Cash"));
+        var padStore = new CountingStore();
+        new MenuRig(clock: new ManualUtcClock(Start), dailyReward: true, store: padStore).TapPad(GamepadButton.South);
+        Assert.Equal(MenuScene.DailyRewards[0], padStore.GetInt("Cash"));
 
         foreach (var press in new Action<MenuRig>[] { r => r.Tap(Key.Escape), r => r.TapPad(GamepadButton.East) })
         {
