@@ -105,7 +105,7 @@ public class ClamPanel : Component
         }
 
         MarkClaimed(day);
-        day = day + 1 >= CycleDays + 1 ? 1 : day + 1;
+        day = day + 1 > CycleDays ? 1 : day + 1;
         Store.SetInt("clamday", day);
     }
 
@@ -173,7 +173,8 @@ public class ClamPanel : Component
         var latest = now.AddDays(1);
         if (moment > latest)
         {
-            moment = ParseMoment(FormatMoment(latest), out var capped) ? capped : latest;
+            // Kept to the second, as the stored text holds it.
+            moment = new DateTime(latest.Ticks - (latest.Ticks % TimeSpan.TicksPerSecond), DateTimeKind.Utc);
             Store.SetString("AfterDatetime", FormatMoment(moment));
         }
 
