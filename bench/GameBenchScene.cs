@@ -1,5 +1,5 @@
 using BrawlTown.Content;
-using BrawlTown.Content.Autoplay;
+using BrawlTown.Autoplay;
 using BrawlTown.Engine.Core;
 
 namespace BrawlTown.Bench;

@@ -61,7 +61,7 @@ public static class LevelsBench
     private static Runtime NewRuntime(int level)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Store = new MemorySettingsStore() });
-        runtime.Store.SetInt("Level", level);
+        runtime.Store.SetInt(StoreKeys.Level, level);
         return runtime;
     }
 

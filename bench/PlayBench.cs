@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using BrawlTown.Content;
-using BrawlTown.Content.Autoplay;
+using BrawlTown.Autoplay;
 using BrawlTown.Engine.Core;
 
 namespace BrawlTown.Bench;

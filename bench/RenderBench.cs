@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using BrawlTown.Desktop.Rendering;
-using BrawlTown.Desktop.UiDrawing;
+using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using BrawlTown.Content.Autoplay;
+using BrawlTown.Autoplay;
 
 namespace BrawlTown.Bench;
 

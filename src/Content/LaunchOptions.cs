@@ -33,22 +33,22 @@ public sealed class LaunchOptions
         ArgumentNullException.ThrowIfNull(runtime);
         if (Level is { } level)
         {
-            runtime.Store.SetInt("Level", level);
+            runtime.Store.SetInt(StoreKeys.Level, level);
         }
-        else if (FirstScene is GameScenes.Fight or GameScenes.Story && runtime.Store.GetInt("Level") <= 0)
+        else if (FirstScene is GameScenes.Fight or GameScenes.Story && runtime.Store.GetInt(StoreKeys.Level) <= 0)
         {
             // A fight scene must never start without a level.
-            runtime.Store.SetInt("Level", 1);
+            runtime.Store.SetInt(StoreKeys.Level, 1);
         }
 
         if (Fighter is { } fighter)
         {
-            runtime.Store.SetInt("currentSelectedCar", fighter);
+            runtime.Store.SetInt(StoreKeys.SelectedFighter, fighter);
         }
         else if (FirstScene == GameScenes.Story)
         {
             // Story levels are always fought with the first fighter.
-            runtime.Store.SetInt("currentSelectedCar", 0);
+            runtime.Store.SetInt(StoreKeys.SelectedFighter, 0);
         }
 
         runtime.SetService(this);

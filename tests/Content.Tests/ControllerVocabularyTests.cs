@@ -1,4 +1,5 @@
 using BrawlTown.Content.Motion;
+using BrawlTown.Engine.Animation;
 
 namespace BrawlTown.Content.Tests;
 
@@ -23,11 +24,11 @@ public sealed class ControllerVocabularyTests
     public void PlayerSetsCarryTheWholeContract(string set)
     {
         var plan = Player(set);
-        (string Name, ParamKind Kind)[] parameters =
+        (string Name, ParameterKind Kind)[] parameters =
         [
-            ("WeakAttack", ParamKind.Trigger), ("StrongAttack", ParamKind.Trigger), ("AttackID", ParamKind.Int), ("MoveSet_ID", ParamKind.Float),
-            ("DefenseID", ParamKind.Int), ("IsBlocking", ParamKind.Bool), ("InputMagnitude", ParamKind.Float), ("TriggerRecoil", ParamKind.Trigger),
-            ("RecoilID", ParamKind.Int), ("ResetState", ParamKind.Trigger), ("standingUp", ParamKind.Trigger),
+            ("WeakAttack", ParameterKind.Trigger), ("StrongAttack", ParameterKind.Trigger), ("AttackID", ParameterKind.Int), ("MoveSet_ID", ParameterKind.Float),
+            ("DefenseID", ParameterKind.Int), ("IsBlocking", ParameterKind.Bool), ("InputMagnitude", ParameterKind.Float), ("TriggerRecoil", ParameterKind.Trigger),
+            ("RecoilID", ParameterKind.Int), ("ResetState", ParameterKind.Trigger), ("standingUp", ParameterKind.Trigger),
         ];
         Assert.All(parameters, p => Assert.Equal(p.Kind, plan.FindParam(p.Name)?.Kind));
 
@@ -85,10 +86,10 @@ public sealed class ControllerVocabularyTests
     {
         var plan = Enemy(set);
         Assert.Equal("Base Layer", plan.Layers[0].Name);
-        Assert.Equal(ParamKind.Bool, plan.FindParam("walk")?.Kind);
-        Assert.Equal(ParamKind.Bool, plan.FindParam("walkBack")?.Kind);
+        Assert.Equal(ParameterKind.Bool, plan.FindParam("walk")?.Kind);
+        Assert.Equal(ParameterKind.Bool, plan.FindParam("walkBack")?.Kind);
         string[] triggers = ["walkBack_Trigger", "punch1", "punch2", "kick1", "shurikenThrow", "particalShuriken", "died", "standingUp", "Death", "ko", "kick_ko", "swordAttack1", "swordAttack2", "swordAttack3"];
-        Assert.All(triggers, t => Assert.Equal(ParamKind.Trigger, plan.FindParam(t)?.Kind));
+        Assert.All(triggers, t => Assert.Equal(ParameterKind.Trigger, plan.FindParam(t)?.Kind));
         string[] states =
         [
             "Idle", "Walk", "WalkBack", "Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3", "Hit1", "Hit2", "Died1", "Died2", "Died3",
@@ -115,9 +116,9 @@ public sealed class ControllerVocabularyTests
 
     private static bool Holds(TransitionPlan t, int attackId) => t.Conditions.All(c => c.Test switch
     {
-        ConditionTest.Trigger => c.Parameter == "WeakAttack",
-        ConditionTest.IntEquals => c.Parameter != "AttackID" || (int)c.Value == attackId,
-        ConditionTest.IntNotEquals => c.Parameter != "AttackID" || (int)c.Value != attackId,
+        ConditionKind.Trigger => c.Parameter == "WeakAttack",
+        ConditionKind.IntEquals => c.Parameter != "AttackID" || (int)c.Value == attackId,
+        ConditionKind.IntNotEquals => c.Parameter != "AttackID" || (int)c.Value != attackId,
         _ => false,
     });
 }

@@ -102,7 +102,7 @@ public sealed class TemplateTests
             var holder = e.Object.FindDescendant("RightHandWeapons")!;
             Assert.Equal(["Swords", "Bunts", "Torchs"], holder.Children.Select(c => c.Name));
             Assert.All(holder.Children, c => Assert.Null(c.GetChild(0).GetChild(0).GetComponent<BrawlTown.Engine.Rendering.MeshRenderer>()));
-            var armed = e.Profile.Kind is not (Roster.EnemyKind.Mutant or Roster.EnemyKind.Boss);
+            var armed = e.Profile.Kind is not (EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss);
             Assert.Equal(armed, holder.ActiveSelf);
             var bolt = e.Object.FindChild(EffectNames.Lightning)!;
             Assert.False(bolt.ActiveSelf);

@@ -25,10 +25,10 @@ public class HostSettingsTests
             FrameCap = 144,
             PauseOnFocusLoss = false,
         };
-        Assert.Equal("fullscreen", store.GetString(HostSettings.WindowModeKey));
+        Assert.Equal("fullscreen", store.GetString(StoreKeys.DesktopWindowMode));
         var again = new HostSettings(store);
         Assert.Equal((WindowMode.Fullscreen, WindowMode.Fullscreen, (1600, 900), false, 144, false), (again.WindowMode, again.FullscreenKind, again.WindowSize, again.VSync, again.FrameCap, again.PauseOnFocusLoss));
-        Assert.All(new[] { HostSettings.WindowModeKey, HostSettings.VSyncKey, HostSettings.FrameCapKey }, k => Assert.StartsWith("desktop.", k, StringComparison.Ordinal));
+        Assert.All(new[] { StoreKeys.DesktopWindowMode, StoreKeys.DesktopVSync, StoreKeys.DesktopFrameCap }, k => Assert.StartsWith("desktop.", k, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -41,8 +41,8 @@ public class HostSettingsTests
         Assert.Equal(WindowMode.Fullscreen, s.Toggled(WindowMode.Windowed));
         Assert.Equal(WindowMode.Windowed, s.Toggled(WindowMode.Fullscreen));
 
-        store.SetString(HostSettings.WindowModeKey, "sideways");
-        store.SetInt(HostSettings.WindowWidthKey, 5);
+        store.SetString(StoreKeys.DesktopWindowMode, "sideways");
+        store.SetInt(StoreKeys.DesktopWindowWidth, 5);
         Assert.Equal((WindowMode.Windowed, (1280, 720)), (s.WindowMode, s.WindowSize));
     }
 
@@ -63,7 +63,7 @@ public class HostSettingsTests
     public void Multisampling_is_asked_for_unless_a_software_renderer_would_pay_for_it(string setting, bool softwareExpected, bool softwareSeen, bool expected)
     {
         var store = new MemorySettingsStore();
-        store.SetString(HostSettings.AntialiasingKey, setting);
+        store.SetString(StoreKeys.DesktopAntialiasing, setting);
         var s = new HostSettings(store) { SoftwareRendererSeen = softwareSeen };
         Assert.Equal(expected, s.WantsMultisampling(softwareExpected));
     }

@@ -1,4 +1,4 @@
-using BrawlTown.Desktop.UiDrawing;
+using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Rendering;
 
 namespace BrawlTown.Desktop.Tests;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BrawlTown.Desktop.UiDrawing;
+using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 

@@ -57,11 +57,11 @@ public sealed class AnimationLibrary
     /// <summary>The fighter's own sets, or null for a fighter that uses the shared controllers.</summary>
     public BakedMoveSets? OwnSets(int fighter) => _own.GetValueOrDefault(fighter);
 
-    public AnimationControllerAsset ForEnemy(EnemyKind kind) => kind switch
+    public AnimationControllerAsset ForEnemy(EnemySettings.EnemyType kind) => kind switch
     {
-        EnemyKind.Sword => EnemySword,
-        EnemyKind.Bunt or EnemyKind.Torch => EnemyBunt,
-        EnemyKind.Mutant => EnemyMutant,
+        EnemySettings.EnemyType.Sword => EnemySword,
+        EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch => EnemyBunt,
+        EnemySettings.EnemyType.Mutant => EnemyMutant,
         _ => EnemyUnarmed,
     };
 

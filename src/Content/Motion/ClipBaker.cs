@@ -30,7 +30,7 @@ public sealed class ClipBaker
         foreach (var key in sketch.Keys)
         {
             var seconds = key.Time * sketch.Length;
-            var easing = Map(key.Ease);
+            var easing = key.Ease;
             foreach (var (bone, euler) in key.Pose.AllBones())
             {
                 clip.Key(bone, seconds, Rotations.FromEuler(euler), easing);
@@ -78,13 +78,13 @@ public sealed class ClipBaker
         {
             switch (p.Kind)
             {
-                case ParamKind.Bool:
+                case ParameterKind.Bool:
                     asset.AddBool(p.Name, p.Default != 0f);
                     break;
-                case ParamKind.Int:
+                case ParameterKind.Int:
                     asset.AddInt(p.Name, (int)p.Default);
                     break;
-                case ParamKind.Float:
+                case ParameterKind.Float:
                     asset.AddFloat(p.Name, p.Default);
                     break;
                 default:
@@ -121,7 +121,7 @@ public sealed class ClipBaker
                 t.CanInterrupt = tp.CanInterrupt;
                 foreach (var c in tp.Conditions)
                 {
-                    t.When(c.Parameter, Map(c.Test), c.Value);
+                    t.When(c.Parameter, c.Test, c.Value);
                 }
             }
         }
@@ -141,24 +141,4 @@ public sealed class ClipBaker
 
         return set;
     }
-
-    private static Easing Map(Ease e) => e switch
-    {
-        Ease.Step => Easing.Step,
-        Ease.In => Easing.EaseIn,
-        Ease.Out => Easing.EaseOut,
-        Ease.InOut => Easing.EaseInOut,
-        _ => Easing.Linear,
-    };
-
-    private static ConditionKind Map(ConditionTest t) => t switch
-    {
-        ConditionTest.True => ConditionKind.IsTrue,
-        ConditionTest.False => ConditionKind.IsFalse,
-        ConditionTest.Trigger => ConditionKind.Trigger,
-        ConditionTest.IntEquals => ConditionKind.IntEquals,
-        ConditionTest.IntNotEquals => ConditionKind.IntNotEquals,
-        ConditionTest.FloatGreater => ConditionKind.FloatGreater,
-        _ => ConditionKind.FloatLess,
-    };
 }

@@ -1,3 +1,5 @@
+using BrawlTown.Engine.Animation;
+
 namespace BrawlTown.Content.Motion;
 
 /// <summary>
@@ -36,7 +38,7 @@ public sealed class ClipSketch
     public IReadOnlyList<EventMark> Events => _events;
 
     /// <summary>Keys the whole body at normalised time <paramref name="time"/>; a key at an existing time replaces it.</summary>
-    public ClipSketch At(float time, BodyPose pose, Ease ease = Ease.InOut)
+    public ClipSketch At(float time, BodyPose pose, Easing ease = Easing.EaseInOut)
     {
         if (time < 0f || time > 1f)
         {
@@ -93,10 +95,10 @@ public sealed class ClipSketch
                 var u = (time - a.Time) / (b.Time - a.Time);
                 u = a.Ease switch
                 {
-                    Ease.Step => 0f,
-                    Ease.In => u * u,
-                    Ease.Out => 1f - ((1f - u) * (1f - u)),
-                    Ease.InOut => u * u * (3f - (2f * u)),
+                    Easing.Step => 0f,
+                    Easing.EaseIn => u * u,
+                    Easing.EaseOut => 1f - ((1f - u) * (1f - u)),
+                    Easing.EaseInOut => u * u * (3f - (2f * u)),
                     _ => u,
                 };
                 return a.Pose.Toward(b.Pose, u);

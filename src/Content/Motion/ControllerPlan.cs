@@ -1,3 +1,5 @@
+using BrawlTown.Engine.Animation;
+
 namespace BrawlTown.Content.Motion;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class ControllerPlan
 
     public IReadOnlyList<LayerPlan> Layers => _layers;
 
-    public ControllerPlan Param(string name, ParamKind kind, float initial = 0f)
+    public ControllerPlan Param(string name, ParameterKind kind, float initial = 0f)
     {
         if (_parameters.Exists(p => p.Name == name))
         {

@@ -1,3 +1,4 @@
+using BrawlTown.Engine.Animation;
 using static BrawlTown.Content.Motion.ClipEvents;
 using static BrawlTown.Content.Motion.EnemyStates;
 
@@ -74,14 +75,14 @@ public static class EnemyControllers
             Prefix = prefix;
             Style = style;
             Stance = stance;
-            _plan.Param(WalkBool, ParamKind.Bool).Param(WalkBackBool, ParamKind.Bool).Param(BackWalkBool, ParamKind.Bool);
+            _plan.Param(WalkBool, ParameterKind.Bool).Param(WalkBackBool, ParameterKind.Bool).Param(BackWalkBool, ParameterKind.Bool);
             foreach (var t in new[]
                      {
                          WalkBackTrigger, Punch1Trigger, Punch2Trigger, Kick1Trigger, ShurikenThrowTrigger, ParticalShurikenTrigger, DiedTrigger,
                          StandingUpTrigger, DeathTrigger, KoTrigger, KickKoTrigger, SwordAttack1Trigger, SwordAttack2Trigger, SwordAttack3Trigger,
                      })
             {
-                _plan.Param(t, ParamKind.Trigger);
+                _plan.Param(t, ParameterKind.Trigger);
             }
 
             Layer = _plan.Layer(BaseLayer);

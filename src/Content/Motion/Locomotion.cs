@@ -1,3 +1,5 @@
+using BrawlTown.Engine.Animation;
+
 namespace BrawlTown.Content.Motion;
 
 /// <summary>Looping idle, walk, run, walk-back and airborne clips around a stance (the stance gives arms, trunk and head).</summary>
@@ -52,11 +54,11 @@ public static class Locomotion
             return leftAhead ? p.LegL(38, 4, 18, -6).LegR(-26, 4, 34, 30) : p.LegR(38, 4, 18, -6).LegL(-26, 4, 34, 30);
         }
 
-        return c.At(0f, Key(true, false), Ease.Linear)
-            .At(0.25f, Key(true, true), Ease.Linear)
-            .At(0.5f, Key(false, false), Ease.Linear)
-            .At(0.75f, Key(false, true), Ease.Linear)
-            .At(1f, Key(true, false), Ease.Linear);
+        return c.At(0f, Key(true, false), Easing.Linear)
+            .At(0.25f, Key(true, true), Easing.Linear)
+            .At(0.5f, Key(false, false), Easing.Linear)
+            .At(0.75f, Key(false, true), Easing.Linear)
+            .At(1f, Key(true, false), Easing.Linear);
     }
 
     /// <summary>Knees tucked, arms out for balance: the jump and the fall.</summary>
@@ -85,7 +87,7 @@ public static class Locomotion
         int[] order = reverse ? [0, 3, 2, 1, 0] : [0, 1, 2, 3, 0];
         for (var i = 0; i < order.Length; i++)
         {
-            c.At(i * 0.25f, Key(order[i]), Ease.Linear);
+            c.At(i * 0.25f, Key(order[i]), Easing.Linear);
         }
 
         return c;

@@ -1,3 +1,4 @@
+using BrawlTown.Engine.Animation;
 using static BrawlTown.Content.Motion.ClipEvents;
 using static BrawlTown.Content.Motion.PlayerStates;
 
@@ -158,21 +159,21 @@ public static class PlayerControllers
             Stance = stance;
             foreach (var t in new[] { WeakAttack, StrongAttackTrigger, TriggerRecoil, ResetState, StandingUpTrigger })
             {
-                _plan.Param(t, ParamKind.Trigger);
+                _plan.Param(t, ParameterKind.Trigger);
             }
 
             foreach (var i in new[] { AttackID, DefenseID, RecoilID })
             {
-                _plan.Param(i, ParamKind.Int);
+                _plan.Param(i, ParameterKind.Int);
             }
 
             foreach (var f in new[] { MoveSetID, InputMagnitude, InputHorizontal, InputVertical, VerticalVelocity, GroundDistance })
             {
-                _plan.Param(f, ParamKind.Float);
+                _plan.Param(f, ParameterKind.Float);
             }
 
-            _plan.Param(IsBlocking, ParamKind.Bool).Param(IsGrounded, ParamKind.Bool, 1f).Param(IsStrafing, ParamKind.Bool)
-                .Param(IsSprinting, ParamKind.Bool).Param(IsCrouching, ParamKind.Bool);
+            _plan.Param(IsBlocking, ParameterKind.Bool).Param(IsGrounded, ParameterKind.Bool, 1f).Param(IsStrafing, ParameterKind.Bool)
+                .Param(IsSprinting, ParameterKind.Bool).Param(IsCrouching, ParameterKind.Bool);
 
             var loco = _plan.Layer(LocomotionLayer);
             loco.Add(new StatePlan(FreeLocomotion, null)

@@ -1,3 +1,5 @@
+using BrawlTown.Engine.Animation;
+
 namespace BrawlTown.Content.Motion;
 
 /// <summary>Builders that string poses into clips: a chain of blows from and back to a stance, a reaction, a hold.</summary>
@@ -14,14 +16,14 @@ public static class Takes
         foreach (var b in beats)
         {
             var lead = MathF.Min(0.2f, (b.At - previous) * 0.6f);
-            c.At(b.At - lead, b.Windup, Ease.In);
-            c.At(b.At, b.Impact, Ease.InOut);
+            c.At(b.At - lead, b.Windup, Easing.EaseIn);
+            c.At(b.At, b.Impact, Easing.EaseInOut);
             previous = b.At;
         }
 
         var last = beats[^1];
         var hold = MathF.Min(previous + 0.12f, 0.9f);
-        c.At(hold, last.Impact.Toward(stance, 0.2f), Ease.InOut);
+        c.At(hold, last.Impact.Toward(stance, 0.2f), Easing.EaseInOut);
         return c.At(1f, stance);
     }
 

@@ -75,50 +75,50 @@ public static class Rosters
         {
             Name = "Thug", Skin = new(214, 168, 128), Shirt = new(236, 236, 230), Trousers = new(30, 30, 34), Shoes = new(30, 30, 30),
             Top = Outfit.TShirt, Hair = HairStyle.Bald, Headwear = Headwear.Shades, HeadwearColor = new(10, 10, 12), Build = 1.12f, Bulk = 1.1f,
-        }, MoveStyle.Thug, EnemyKind.Unarmed),
+        }, MoveStyle.Thug, EnemySettings.EnemyType.Unarmed),
         new(new Look
         {
             Name = "Punk", Skin = new(230, 192, 164), Shirt = new(22, 22, 26), Accent = new(220, 30, 30), Trousers = new(60, 80, 60), Shoes = new(200, 30, 30),
             Top = Outfit.Jacket, Hair = HairStyle.Mohawk, HairColor = new(80, 220, 60), Legs = Legwear.Trousers,
-        }, MoveStyle.Thug, EnemyKind.Unarmed),
+        }, MoveStyle.Thug, EnemySettings.EnemyType.Unarmed),
         new(new Look
         {
             Name = "Biker", Skin = new(206, 156, 116), Shirt = new(96, 60, 36), Accent = new(200, 200, 200), Trousers = new(40, 48, 70), Shoes = new(34, 28, 24),
             Top = Outfit.Jacket, Hair = HairStyle.Long, HairColor = new(110, 80, 50), Beard = true, Headwear = Headwear.Bandana, HeadwearColor = new(24, 24, 28),
             ShoulderPads = true, Build = 1.15f,
-        }, MoveStyle.Thug, EnemyKind.Unarmed),
+        }, MoveStyle.Thug, EnemySettings.EnemyType.Unarmed),
         new(new Look
         {
             Name = "Hoodlum", Skin = new(150, 100, 70), Shirt = new(130, 24, 30), Accent = new(235, 235, 235), Trousers = new(36, 36, 40), Shoes = new(235, 235, 235),
             Top = Outfit.Hoodie, Hair = HairStyle.Short, Headwear = Headwear.Hood, HeadwearColor = new(130, 24, 30),
-        }, MoveStyle.Thug, EnemyKind.Unarmed),
+        }, MoveStyle.Thug, EnemySettings.EnemyType.Unarmed),
         new(new Look
         {
             Name = "Masked", Skin = new(200, 150, 110), Trousers = new(90, 96, 60), Accent = new(60, 60, 40), Shoes = new(40, 36, 30),
             Top = Outfit.BareChest, Hair = HairStyle.Bald, Headwear = Headwear.SkullMask, HeadwearColor = new(236, 232, 220), Build = 1.2f, Bulk = 1.2f, Height = 1.86f,
-        }, MoveStyle.Thug, EnemyKind.Unarmed),
+        }, MoveStyle.Thug, EnemySettings.EnemyType.Unarmed),
         new(new Look
         {
             Name = "Ganger", Skin = new(186, 136, 100), Shirt = new(250, 200, 30), Trousers = new(50, 70, 130), Shoes = new(30, 30, 30),
             Top = Outfit.TankTop, Hair = HairStyle.Short, Headwear = Headwear.Cap, HeadwearColor = new(250, 200, 30), Build = 1.0f,
-        }, MoveStyle.Thug, EnemyKind.Unarmed),
+        }, MoveStyle.Thug, EnemySettings.EnemyType.Unarmed),
         new(new Look
         {
             Name = "Ronin", Skin = new(224, 184, 144), Shirt = new(36, 46, 90), Accent = new(200, 170, 60), Trousers = new(36, 46, 90), Barefoot = false, Shoes = new(40, 30, 24),
             Top = Outfit.Gi, Hair = HairStyle.Ponytail, HairColor = new(16, 16, 18), Headwear = Headwear.Headband, HeadwearColor = new(200, 170, 60),
-        }, MoveStyle.Thug, EnemyKind.Sword),
+        }, MoveStyle.Thug, EnemySettings.EnemyType.Sword),
         new(new Look
         {
             Name = "Mutant", Height = 2.05f, Build = 1.4f, Bulk = 1.55f, Skin = new(110, 160, 70), Trousers = new(80, 60, 50), Accent = new(60, 40, 30),
             Top = Outfit.BareChest, Legs = Legwear.Shorts, Hair = HairStyle.Bald, Barefoot = true, Eyes = new(255, 230, 40), EyeGlow = 1f,
             Headwear = Headwear.Horns, HeadwearColor = new(200, 190, 160),
-        }, MoveStyle.Mutant, EnemyKind.Mutant, IsBoss: true),
+        }, MoveStyle.Mutant, EnemySettings.EnemyType.Mutant, IsBoss: true),
         new(new Look
         {
             Name = "Boss", Height = 1.96f, Build = 1.25f, Bulk = 1.2f, Skin = new(216, 170, 130), Shirt = new(60, 24, 70), Accent = new(220, 30, 30),
             Trousers = new(40, 18, 48), Shoes = new(20, 20, 20), Top = Outfit.Suit, Hair = HairStyle.Slick, HairColor = new(230, 230, 230), Beard = true,
             Headwear = Headwear.Shades, HeadwearColor = new(10, 10, 10),
-        }, MoveStyle.Heavy, EnemyKind.Boss, IsBoss: true),
+        }, MoveStyle.Heavy, EnemySettings.EnemyType.Boss, IsBoss: true),
     ];
 
     /// <summary>Names for the enemy health display (at least nine).</summary>

@@ -32,7 +32,7 @@ public static class EnemyTemplates
         var rig = HumanoidRig.Build(runtime, root, look);
         WeaponHolders.AddEnemyWeapons(runtime, rig.WeaponHolder);
         EffectLibrary.Ignite(rig.WeaponHolder.FindChild(WeaponHolders.Torchs)!.GetChild(0).GetChild(0));
-        if (profile.Kind is EnemyKind.Mutant or EnemyKind.Boss)
+        if (profile.Kind is EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss)
         {
             rig.WeaponHolder.SetActive(false);
         }
@@ -52,12 +52,12 @@ public static class EnemyTemplates
     }
 
     /// <summary>Shows only the weapon of <paramref name="kind"/> in the holder, the way the enemy's settings leave it (menus, stills).</summary>
-    public static void ShowWeaponOf(RigParts rig, EnemyKind kind)
+    public static void ShowWeaponOf(RigParts rig, EnemySettings.EnemyType kind)
     {
         var holder = rig.WeaponHolder;
-        holder.SetActive(kind is EnemyKind.Sword or EnemyKind.Bunt or EnemyKind.Torch);
-        holder.FindChild(WeaponHolders.Swords)!.SetActive(kind == EnemyKind.Sword);
-        holder.FindChild(WeaponHolders.Bunts)!.SetActive(kind == EnemyKind.Bunt);
-        holder.FindChild(WeaponHolders.Torchs)!.SetActive(kind == EnemyKind.Torch);
+        holder.SetActive(kind is EnemySettings.EnemyType.Sword or EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch);
+        holder.FindChild(WeaponHolders.Swords)!.SetActive(kind == EnemySettings.EnemyType.Sword);
+        holder.FindChild(WeaponHolders.Bunts)!.SetActive(kind == EnemySettings.EnemyType.Bunt);
+        holder.FindChild(WeaponHolders.Torchs)!.SetActive(kind == EnemySettings.EnemyType.Torch);
     }
 }

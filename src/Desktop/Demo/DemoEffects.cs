@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Content.Effects;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Particles;

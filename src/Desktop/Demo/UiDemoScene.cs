@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Content.Scenes;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;

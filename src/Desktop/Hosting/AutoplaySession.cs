@@ -1,6 +1,6 @@
 using System.Globalization;
 using BrawlTown.Content;
-using BrawlTown.Content.Autoplay;
+using BrawlTown.Autoplay;
 using BrawlTown.Desktop.Launch;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Platform;
@@ -116,7 +116,7 @@ public sealed class AutoplaySession : IDisposable
         {
             for (var l = 1; l < chapter; l++)
             {
-                store.SetInt("Storylevel" + (l - 1).ToString(CultureInfo.InvariantCulture), 1);
+                store.SetInt(StoreKeys.StoryLevelWon(l - 1), 1);
             }
         }
         else if (launch.Level is { } level)
@@ -129,15 +129,15 @@ public sealed class AutoplaySession : IDisposable
             };
             for (var l = first; l < level; l++)
             {
-                store.SetInt("level" + (l - 1).ToString(CultureInfo.InvariantCulture), 1);
+                store.SetInt(StoreKeys.LevelWon(l - 1), 1);
             }
         }
 
         if (launch.Fighter is { } fighter and > 0 && fighter < Content.Roster.Rosters.Fighters.Count)
         {
             var name = Content.Roster.Rosters.Fighters[fighter].Look.Name;
-            store.SetInt(name, 1);
-            store.SetInt(name + "sword", 1);
+            store.SetInt(StoreKeys.FighterOwned(name), 1);
+            store.SetInt(StoreKeys.SwordFighterOwned(name), 1);
         }
     }
 }

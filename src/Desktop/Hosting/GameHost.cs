@@ -5,7 +5,7 @@ using BrawlTown.Desktop.Launch;
 using BrawlTown.Desktop.Platform;
 using BrawlTown.Desktop.Rendering;
 using BrawlTown.Desktop.Text;
-using BrawlTown.Desktop.UiDrawing;
+using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;

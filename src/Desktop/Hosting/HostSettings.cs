@@ -9,30 +9,20 @@ namespace BrawlTown.Desktop.Hosting;
 /// </summary>
 public sealed class HostSettings(ISettingsStore store)
 {
-    public const string WindowModeKey = "desktop.windowMode";
-    public const string FullscreenKindKey = "desktop.fullscreenKind";
-    public const string WindowWidthKey = "desktop.windowWidth";
-    public const string WindowHeightKey = "desktop.windowHeight";
-    public const string VSyncKey = "desktop.vsync";
-    public const string FrameCapKey = "desktop.frameCap";
-    public const string PauseOnFocusLossKey = "desktop.pauseOnFocusLoss";
-    public const string AntialiasingKey = "desktop.antialiasing";
-    public const string SoftwareRendererKey = "desktop.softwareRenderer";
-
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
     public WindowMode WindowMode
     {
-        get => ParseMode(store.GetString(WindowModeKey), WindowMode.Windowed);
-        set => store.SetString(WindowModeKey, Name(value));
+        get => ParseMode(store.GetString(StoreKeys.DesktopWindowMode), WindowMode.Windowed);
+        set => store.SetString(StoreKeys.DesktopWindowMode, Name(value));
     }
 
     /// <summary>The mode F11 switches to from a window.</summary>
     public WindowMode FullscreenKind
     {
-        get => ParseMode(store.GetString(FullscreenKindKey), WindowMode.Borderless) is var m && m != WindowMode.Windowed ? m : WindowMode.Borderless;
-        set => store.SetString(FullscreenKindKey, Name(value == WindowMode.Windowed ? WindowMode.Borderless : value));
+        get => ParseMode(store.GetString(StoreKeys.DesktopFullscreenKind), WindowMode.Borderless) is var m && m != WindowMode.Windowed ? m : WindowMode.Borderless;
+        set => store.SetString(StoreKeys.DesktopFullscreenKind, Name(value == WindowMode.Windowed ? WindowMode.Borderless : value));
     }
 
     /// <summary>The size of the window when it is not fullscreen.</summary>
@@ -40,46 +30,46 @@ public sealed class HostSettings(ISettingsStore store)
     {
         get
         {
-            var w = store.GetInt(WindowWidthKey);
-            var h = store.GetInt(WindowHeightKey);
+            var w = store.GetInt(StoreKeys.DesktopWindowWidth);
+            var h = store.GetInt(StoreKeys.DesktopWindowHeight);
             return w >= 320 && h >= 200 ? (w, h) : (DefaultWidth, DefaultHeight);
         }
 
         set
         {
-            store.SetInt(WindowWidthKey, value.Width);
-            store.SetInt(WindowHeightKey, value.Height);
+            store.SetInt(StoreKeys.DesktopWindowWidth, value.Width);
+            store.SetInt(StoreKeys.DesktopWindowHeight, value.Height);
         }
     }
 
     public bool VSync
     {
-        get => !store.HasKey(VSyncKey) || store.GetInt(VSyncKey) != 0;
-        set => store.SetInt(VSyncKey, value ? 1 : 0);
+        get => !store.HasKey(StoreKeys.DesktopVSync) || store.GetInt(StoreKeys.DesktopVSync) != 0;
+        set => store.SetInt(StoreKeys.DesktopVSync, value ? 1 : 0);
     }
 
     /// <summary>Frames per second at most; 0 follows the monitor's refresh rate.</summary>
     public int FrameCap
     {
-        get => Math.Clamp(store.GetInt(FrameCapKey), 0, 1000);
-        set => store.SetInt(FrameCapKey, Math.Clamp(value, 0, 1000));
+        get => Math.Clamp(store.GetInt(StoreKeys.DesktopFrameCap), 0, 1000);
+        set => store.SetInt(StoreKeys.DesktopFrameCap, Math.Clamp(value, 0, 1000));
     }
 
     public bool PauseOnFocusLoss
     {
-        get => !store.HasKey(PauseOnFocusLossKey) || store.GetInt(PauseOnFocusLossKey) != 0;
-        set => store.SetInt(PauseOnFocusLossKey, value ? 1 : 0);
+        get => !store.HasKey(StoreKeys.DesktopPauseOnFocusLoss) || store.GetInt(StoreKeys.DesktopPauseOnFocusLoss) != 0;
+        set => store.SetInt(StoreKeys.DesktopPauseOnFocusLoss, value ? 1 : 0);
     }
 
     public Antialiasing Antialiasing
     {
-        get => store.GetString(AntialiasingKey) switch
+        get => store.GetString(StoreKeys.DesktopAntialiasing) switch
         {
             "on" => Antialiasing.On,
             "off" => Antialiasing.Off,
             _ => Antialiasing.Auto,
         };
-        set => store.SetString(AntialiasingKey, value switch
+        set => store.SetString(StoreKeys.DesktopAntialiasing, value switch
         {
             Antialiasing.On => "on",
             Antialiasing.Off => "off",
@@ -90,8 +80,8 @@ public sealed class HostSettings(ISettingsStore store)
     /// <summary>The last window was drawn by a software renderer (so the next one opens without multisampling).</summary>
     public bool SoftwareRendererSeen
     {
-        get => store.GetInt(SoftwareRendererKey) != 0;
-        set => store.SetInt(SoftwareRendererKey, value ? 1 : 0);
+        get => store.GetInt(StoreKeys.DesktopSoftwareRenderer) != 0;
+        set => store.SetInt(StoreKeys.DesktopSoftwareRenderer, value ? 1 : 0);
     }
 
     /// <summary>Whether to ask for a multisampled window, before the renderer is known.</summary>

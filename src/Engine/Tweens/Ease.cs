@@ -1,6 +1,6 @@
 namespace BrawlTown.Engine.Tweens;
 
-/// <summary>The shape of a tween's motion over its duration (see <see cref="Easing.Evaluate"/>).</summary>
+/// <summary>The shape of a tween's motion over its duration (see <see cref="TweenCurves.Evaluate"/>).</summary>
 public enum Ease
 {
     Linear,

@@ -137,7 +137,7 @@ public sealed class Tween
             t = t > 1 ? 2 - t : t;
         }
 
-        return Vector2.Lerp(From, To, Easing.Evaluate(Ease, Math.Clamp(t, 0f, 1f)));
+        return Vector2.Lerp(From, To, TweenCurves.Evaluate(Ease, Math.Clamp(t, 0f, 1f)));
     }
 
     /// <summary>A copy of the settings, not playing.</summary>

@@ -1,7 +1,9 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
-/// The one ad mediation object of the run. Until the networks are built it shows nothing and a rewarded
+/// The one ad mediation object of the run. With no ad network behind it, it shows nothing and a rewarded
 /// video is never ready; fight code reaches it only through <c>AdManager.Instance?.X()</c>.
 /// </summary>
 public class AdManager : Component

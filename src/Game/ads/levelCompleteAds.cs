@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>On the level-complete page: an interstitial at once, or the progress map first for most city levels.</summary>
 public class levelCompleteAds : Component
 {
@@ -9,7 +11,7 @@ public class levelCompleteAds : Component
 
     private void Ads()
     {
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         if (level > 14 || level % 5 <= 0)
         {
             AdManager.Instance?.Intrestitial_VideoNet_First();

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>A soft follow camera: trails the player's "Cam" point and keeps looking at its "lookAt" point.</summary>
 public class CameraLerp : Component
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// An orbit camera steered by the look axes: yaw and pitch from the look input, distance from the zoom input,
 /// pitch and distance held within the settings' limits.

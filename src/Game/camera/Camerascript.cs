@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Follows through the kit's follow camera for 3 seconds of real time (a pause does not hold it), then switches
 /// that camera off and from then on only turns to look at the player's first child.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Turning helpers shared by the look-at components.</summary>
 internal static class Facing
 {

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Looks at the point one unit above <see cref="lookAtTransforms"/>.</summary>
 public class LookAtGameObject : Component
 {

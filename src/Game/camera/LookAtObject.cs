@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Looks straight at the player's "PlayerCenter" point, finding it as soon as the player exists.</summary>
 public class LookAtObject : Component
 {

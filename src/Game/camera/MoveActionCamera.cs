@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The action camera's glide: while enabled it eases toward the player's "CameraPosition2" viewpoint,
 /// <see cref="speed"/> × frame time of the way each frame (0 keeps it where it was placed).

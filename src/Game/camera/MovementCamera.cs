@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Circles the point where <see cref="target"/> stood when the scene started, 20 × <see cref="speedMove"/> degrees a second.</summary>
 public class MovementCamera : Component
 {

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>The orbit camera's limits and speeds; every orbit camera owns one (copies get their own).</summary>
 public class OrbitSettings
 {

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>A marker that stays upright and faces the player: the start placement first, then the fighter.</summary>
 public class PointslookAtScript : Component
 {

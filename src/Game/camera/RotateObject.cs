@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A display model turned by dragging with the primary pointer button; it snaps back to its unrotated pose as
 /// soon as the button is let go. Reads the pointer itself, not the on-screen controls.

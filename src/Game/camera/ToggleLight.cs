@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>A light switched on and off with the L key.</summary>
 public class ToggleLight : Component
 {

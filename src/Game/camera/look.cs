@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A label or marker that faces the main camera (upright, yaw only) when it becomes active and once more after
 /// its first frame; it then keeps that heading until it is activated again.

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 
+namespace BrawlTown.Game;
+
 /// <summary>Each time its object shows: plays its "show" tween and starts its animation from the beginning.</summary>
 public class ReplayOnShow : Component
 {

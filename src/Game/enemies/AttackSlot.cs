@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// An enemy's part in the crowd's turns at the player. The free flag the others read comes from the sampled
 /// animation, which shows a blow only after the animation has stepped; an enemy that starts one claims its turn

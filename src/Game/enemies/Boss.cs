@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Attack start and crowd rule of bosses and mutants, which keep their own pace: no wait for Idle, and
 /// they strike into the player's combos (only the player's finishers hold them).

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>The strike of bat and torch enemies: a narrower reach than the sword, no push and no knock-down.</summary>
 public class BuntAI : Component
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 public partial class EnemyAI_2
 {
     // The player's combo and hit states in which no ordinary enemy starts an attack.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 public partial class EnemyAI_2
 {
     /// <summary>

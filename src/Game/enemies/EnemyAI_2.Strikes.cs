@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 public partial class EnemyAI_2
 {
     // The body a push adds; pushes that overlap share it, and the first to end takes it away.

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The enemy's brain: chases the player, stands and attacks when the crowd lets it, walks back and throws
 /// stars. Switched off it stands still; the death switches it off for good.

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 public partial class EnemyAI_3
 {
     private PhysicsBody? _pushBody;

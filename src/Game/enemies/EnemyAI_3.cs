@@ -3,6 +3,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The older enemy brain: fixed attack distance 2.5, no throws, strikes named by number. Its frame step
 /// chases, stands and walks back but starts no attack itself; <see cref="Attack"/> is there for an

@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// An enemy's health, shown on the shared enemy display (whoever was hit last). At 0 the enemy dies the way
 /// its current state asks: a finishing fall is left to play, the finishing move keeps the enemy counted

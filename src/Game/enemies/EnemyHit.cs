@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>One kind of enemy strike, handed to the strike checks by the attack clip's impact event.</summary>
 public class EnemyHit
 {

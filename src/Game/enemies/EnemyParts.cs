@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Finds the marked parts of an enemy's body: by their marker component, else by the marker's name.</summary>
 internal static class EnemyParts
 {

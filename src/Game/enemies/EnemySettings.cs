@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Turns the generic enemy body into its kind when it is created: the distance it attacks from, its
 /// animation set and the weapon left showing in its right hand.

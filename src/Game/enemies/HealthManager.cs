@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>Health base of every fighter: 0 to 100, shown as a bar, a percentage and a name.</summary>
 public class HealthManager : Component
 {

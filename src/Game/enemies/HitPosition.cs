@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>The enemy limb that lands a strike.</summary>
 public enum HitPosition
 {

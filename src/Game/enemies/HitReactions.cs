@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>The reaction a landed enemy strike plays on the player; each name is a player animation state.</summary>
 public enum HitReactions
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// An enemy's throwing star. It flies at the player from the frame after it is thrown (so its thrower is
 /// known), drops after 3 seconds, passes a player who lies knocked down and its own thrower, and is gone

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The sword enemy's attack and strike, the duel of blocks with the player's sword, and every enemy's
 /// reaction to the player's sword (the player's sword code addresses it on whatever enemy it hits).

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Receives the animation event "Hide", which deactivates <see cref="ObjectHide"/>.</summary>
 public class AnimatorEvents : Component
 {

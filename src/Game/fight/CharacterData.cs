@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>One fighter's own animation sets and the on-screen controls it shows while holding a sword or hammer.</summary>
 public class CharacterData
 {

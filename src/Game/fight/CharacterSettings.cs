@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Per-fighter animation sets and sword controls, one entry per fighter index.</summary>
 public class CharacterSettings : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The endless spawner: sends a batch of enemies, one every half second, to the spawn points nearest the
 /// player, and leaves a health pickup after even waves.

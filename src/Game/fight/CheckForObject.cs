@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// On the view of the finishing move: while it is active the move counts as begun (enemies hold their strikes),
 /// and scenery between it and the player is hidden; everything hidden comes back when it goes inactive.

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Tweens;
 
+namespace BrawlTown.Game;
+
 /// <summary>A wave point: when the player walks into its volume the next enemy group comes (city) or the story moves on.</summary>
 public class CheckPointScript : Component
 {

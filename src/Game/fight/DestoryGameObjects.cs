@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Removes its object 1.3 seconds after it starts (short-lived effects).</summary>
 public class DestoryGameObjects : Component
 {

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     /// <summary>End of a super move: the follow camera comes back (or the victory pose plays) and enemies may act again.</summary>

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     /// <summary>Count-down clock, once a second: shows the time, then (while fighting) counts down and fails at zero.</summary>

@@ -7,6 +7,8 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     public void LevelComplete()
@@ -36,16 +38,16 @@ public partial class GameManager
 
         SetActive(gamePlayPanel, false);
 
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         if (scene == 1)
-            Store.SetInt("level" + (level - 1), 1);
+            Store.SetInt(StoreKeys.LevelWon(level - 1), 1);
         else if (scene == 2)
-            Store.SetInt("Storylevel" + (level - 1), 1);
+            Store.SetInt(StoreKeys.StoryLevelWon(level - 1), 1);
 
         var score = LevelManager.instance.Exists() ? LevelManager.instance!.levelScore : 0;
         if (!endless)
             SetText(levelScoreTxt, score.ToString());
-        Store.SetInt("Cash", Store.GetInt("Cash") + score);
+        Store.SetInt(StoreKeys.Cash, Store.GetInt(StoreKeys.Cash) + score);
     }
 
     private void HandCameraToVictory()
@@ -148,7 +150,7 @@ public partial class GameManager
             {
                 levelFailedScore.Text = endlessScore.ToString();
                 scoreObject.SetActive(true);
-                Store.SetInt("Cash", Store.GetInt("Cash") + endlessScore);
+                Store.SetInt(StoreKeys.Cash, Store.GetInt(StoreKeys.Cash) + endlessScore);
             }
         }
 

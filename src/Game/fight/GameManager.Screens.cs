@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     /// <summary>Store pages of the promoted games, by promotion number (configuration).</summary>
@@ -169,8 +171,8 @@ public partial class GameManager
         var scene = Runtime.ActiveSceneIndex;
         if (scene == 3)
         {
-            Store.SetInt("tutorialdone", 1);
-            var mode = Store.GetInt("mode");
+            Store.SetInt(StoreKeys.TutorialDone, 1);
+            var mode = Store.GetInt(StoreKeys.Mode);
             if (mode == 3)
                 StartSequence(LoadScene(levelCompletePanel, 2));
             else if (mode == 1)
@@ -179,9 +181,9 @@ public partial class GameManager
         }
 
         if (scene == 1)
-            Store.SetString("Panel", isSword ? "swordmode" : "carSelection");
+            Store.SetString(StoreKeys.Panel, isSword ? "swordmode" : "carSelection");
         else
-            Store.SetString("Panel", "story");
+            Store.SetString(StoreKeys.Panel, "story");
         StartSequence(LoadScene(levelCompletePanel, 0));
     }
 
@@ -216,7 +218,7 @@ public partial class GameManager
                 Runtime.OpenAddress(rateLink);
             SetActive(rateUsPanel, false);
             SetActive(levelCompletePanel, true);
-            Store.SetInt("ratedone", 1);
+            Store.SetInt(StoreKeys.RateDone, 1);
         }
     }
 
@@ -230,7 +232,7 @@ public partial class GameManager
             case 3: value = 1f; break;
             default: return;
         }
-        Store.SetFloat("Sensitivity", value);
+        Store.SetFloat(StoreKeys.Sensitivity, value);
         LightSensitivityButton(value);
         var input = Runtime.FindWithTag("Player")?.GetComponent<ThirdPersonInput>();
         if (input != null)

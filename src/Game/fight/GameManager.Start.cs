@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     protected override void OnFirstFrame()
@@ -17,7 +19,7 @@ public partial class GameManager
         isadshow = true;
 
         audioSource = Owner.GetComponent<AudioSource>();
-        SetText(cashTxt, Store.GetInt("Cash").ToString());
+        SetText(cashTxt, Store.GetInt(StoreKeys.Cash).ToString());
 
         var levels = LevelManager.instance;
         if (levels.Exists())
@@ -33,12 +35,12 @@ public partial class GameManager
         else
             ScheduleRepeating(nameof(time_Fucntion_Increase), 0f, 1f);
 
-        if (Store.GetInt("music") == 0 && BGMusic.Exists())
+        if (Store.GetInt(StoreKeys.Music) == 0 && BGMusic.Exists())
             BGMusic!.Play();
-        if (Store.GetInt("sound") == 0)
+        if (Store.GetInt(StoreKeys.Sound) == 0)
             AudioMixer.Of(Runtime).ListenerVolume = 1f;
 
-        LightSensitivityButton(Store.GetFloat("Sensitivity"));
+        LightSensitivityButton(Store.GetFloat(StoreKeys.Sensitivity));
     }
 
     private void ChooseStartingWeapon()

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     /// <summary>Plays a clip once from a throw-away object at the position; the object goes when the clip ends.</summary>

@@ -4,6 +4,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 public partial class GameManager
 {
     // Points already used by a wave-entry fade: they wait 2 s high above the level before they go, and must
@@ -69,7 +71,7 @@ public partial class GameManager
             return;
         onetime = true;
         endlessScore = endlessWave * 50;
-        SetText(cashTxt, (Store.GetInt("Cash") + endlessScore).ToString());
+        SetText(cashTxt, (Store.GetInt(StoreKeys.Cash) + endlessScore).ToString());
         if (endlessWave > 4)
         {
             SetText(levelScoreTxt, endlessScore.ToString());

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>The weapon switches, the grab button and the drop button.</summary>
 public partial class GameManager
 {

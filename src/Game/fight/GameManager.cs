@@ -5,6 +5,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The spine of a fight scene: starts the fight, keeps the clock, opens waves, completes or fails the level,
 /// and holds the panels, sounds and effect templates every other fight component plays or copies.
@@ -164,8 +166,8 @@ public partial class GameManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        Store.SetFloat("Sensitivity", 0.5f);
-        characterIndex = Store.GetInt("currentSelectedCar");
+        Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
+        characterIndex = Store.GetInt(StoreKeys.SelectedFighter);
     }
 
     protected override void OnDestroyed()

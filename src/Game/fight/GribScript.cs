@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A weapon lying on the ground. While the player stands in its trigger the grab button is up and the
 /// game manager remembers this pickup as the one to take.

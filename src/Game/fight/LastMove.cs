@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Marks the final enemy group of a level. City levels: 2 s after it first shows, the manager knows the last
 /// fight is on. Story levels: it records itself and carries the closing cut scene.

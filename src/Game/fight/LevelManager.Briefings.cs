@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 public partial class LevelManager
 {
     public const string B1 = "Hello Fighter!\n There are some Gangstrs involve in spreading terror in this city, No one else wants fight with them.They are Strong! Here your job is to fight with them unless they leave this city.\n GOOD LUCK";

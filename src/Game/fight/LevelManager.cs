@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Knows the scene's levels: sets up the chosen one (its root, the fighter, clock, waves, reward, mode) and
 /// types its briefing into the briefing panel one character a frame.
@@ -34,7 +36,7 @@ public partial class LevelManager : Component
     public void levelManger_Function()
     {
         var scene = Runtime.ActiveSceneIndex;
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         var index = scene == 3 ? 0 : level - 1;
         var gm = GameManager.instance;
 
@@ -62,7 +64,7 @@ public partial class LevelManager : Component
 
     private void PlaceFighter(GameManager gm, SceneObject root)
     {
-        var fighter = Store.GetInt("currentSelectedCar");
+        var fighter = Store.GetInt(StoreKeys.SelectedFighter);
         if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists() || root.ChildCount == 0)
             return;
         var start = root.GetChild(0).Transform;

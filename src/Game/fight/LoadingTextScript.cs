@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>The caption between endless waves: names the wave about to start each time it shows.</summary>
 public class LoadingTextScript : Component
 {

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>The progress map: five city levels of one chain, the current one marked, the path growing to the next.</summary>
 public class Map : Component
 {
@@ -21,7 +23,7 @@ public class Map : Component
 
     protected override void OnFirstFrame()
     {
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         index = level % 5;
         if (index == 0)
             index = 4;
@@ -52,7 +54,7 @@ public class Map : Component
             if (i < ActionImagies.Count && i + offset < actionSprites.Count && ActionImagies[i].Exists())
                 ActionImagies[i].Sprite = actionSprites[i + offset];
             if (firstMap && i < PlatformImagies.Count && PlatformImagies[i].Exists())
-                PlatformImagies[i].Sprite = Store.HasKey("level" + i) ? platformUnlockSprite : platformLockSprite;
+                PlatformImagies[i].Sprite = Store.HasKey(StoreKeys.LevelWon(i)) ? platformUnlockSprite : platformLockSprite;
         }
     }
 

@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The trigger in front of the tutorial's enemy: the player walking into it starts the first punch's lesson,
 /// once; a second later the enemy's brain is on again and the trigger is gone.

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>Counts a score text up from 1 by doubling, one change every 0.07 s, and ends on the number it was given.</summary>
 public class NumberEffect : Component
 {

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A story dialogue: two speakers take turns line by line (next button), then the start button lets them vanish
 /// in a puff and hands over to the fight. Used for a story level's intro and for the dialogues at its wave points.
@@ -51,7 +53,7 @@ public class Panel : Component
 
     public void Player_Skip()
     {
-        var level = Store.GetInt("Level");
+        var level = Store.GetInt(StoreKeys.Level);
         if (done >= no || level < 1 || level > 4)
             return;
 

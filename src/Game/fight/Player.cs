@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>The weapon a fighter holds, and which sword model it starts with in sword levels.</summary>
 public class Player : Component
 {

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>Plays <see cref="sound"/> once at the follow camera when its object is created.</summary>
 public class SoundAtAwake : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>What the two enemy spawners share: nearest-first point order, the template pick and its settings.</summary>
 internal static class SpawnRules
 {

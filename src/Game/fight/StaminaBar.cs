@@ -3,6 +3,8 @@ using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The thin bar under the fighter's health: the stamina that strikes, sprints, rolls and blocks spend. A block holds
 /// only while some is left, so the bar turns amber when little remains and red when it is gone.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Story reinforcements: while the last enemy of a group is being beaten, up to two more batches arrive.</summary>
 public class StoryMode_Characters : Component
 {

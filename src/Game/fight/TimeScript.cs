@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>The continue offer's countdown: four seconds to take the video, then the offer goes and the level fails.</summary>
 public class TimeScript : Component
 {

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using System.Numerics;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// A dimmed control is out of use for every device: the keys, mouse buttons and gamepad buttons of the move it
 /// stands for answer only while its enabled version shows, the moves without a control of their own (weapon

@@ -4,6 +4,8 @@ using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The tutorial's step driver: it looks around, moves, punches twice, kicks, throws, blocks and then frees
 /// the fight, one lesson after the other. Each lesson swaps the enabled (`_E`, with a pointing "hand") and

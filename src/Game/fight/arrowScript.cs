@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>The guide arrow: stands at the player's feet and swings round toward the next wave point.</summary>
 public class arrowScript : Component
 {

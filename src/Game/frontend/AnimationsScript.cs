@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>One number of the countdown between endless waves; its clip's events show the next and, on "3", start the wave.</summary>
 public class AnimationsScript : Component
 {

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// On a fighter model of the menu's stage: tints the body with the fighter's edge colour once, and each time the
 /// model shows, dresses it for the chosen mode (sword-mode animations and the sword, or the plain ones).

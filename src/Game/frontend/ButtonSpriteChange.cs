@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>Puts one look back on a group of button images each time it shows.</summary>
 public class ButtonSpriteChange : Component
 {

@@ -5,6 +5,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The daily reward on the menu: once a day has passed since the last claim the panel opens on the day of a
 /// six-day cycle; claiming pays that day's cash and opens the next claim a day later. Coming back within the
@@ -59,10 +61,10 @@ public class ClamPanel : Component
 
     protected override void OnFirstFrame()
     {
-        if (!Store.HasKey("clamday"))
+        if (!Store.HasKey(StoreKeys.ClaimDay))
         {
-            Store.SetInt("clamday", 1);
-            Store.SetString("AfterDatetime", FormatMoment(DateTime.MinValue));
+            Store.SetInt(StoreKeys.ClaimDay, 1);
+            Store.SetString(StoreKeys.AfterDatetime, FormatMoment(DateTime.MinValue));
         }
 
         afterDateTime = StoredMoment();
@@ -83,7 +85,7 @@ public class ClamPanel : Component
         onetime = true;
         PlayOnce(clamSound);
         animator?.SetTrigger("trigger");
-        Store.SetString("AfterDatetime", FormatMoment(Now.AddDays(1)));
+        Store.SetString(StoreKeys.AfterDatetime, FormatMoment(Now.AddDays(1)));
         var amount = day >= 1 && day <= rewardPerDay.Count ? rewardPerDay[day - 1] : 0;
         if (plusTxt.Exists())
         {
@@ -91,8 +93,8 @@ public class ClamPanel : Component
         }
 
         // Money is a 32-bit count in the store: a long streak must not wrap it around.
-        var cash = (int)Math.Clamp((long)Store.GetInt("Cash") + amount, int.MinValue, int.MaxValue);
-        Store.SetInt("Cash", cash);
+        var cash = (int)Math.Clamp((long)Store.GetInt(StoreKeys.Cash) + amount, int.MinValue, int.MaxValue);
+        Store.SetInt(StoreKeys.Cash, cash);
         var menu = MainMenu_Manager.instance;
         if (menu.Exists() && menu!.coinTxt.Exists())
         {
@@ -106,7 +108,7 @@ public class ClamPanel : Component
 
         MarkClaimed(day);
         day = day + 1 > CycleDays ? 1 : day + 1;
-        Store.SetInt("clamday", day);
+        Store.SetInt(StoreKeys.ClaimDay, day);
     }
 
     /// <summary>The close button: the panel's closing animation; nothing is stored, so it opens again next time.</summary>
@@ -119,7 +121,7 @@ public class ClamPanel : Component
 
     private void ShowClamPanel()
     {
-        day = Store.GetInt("clamday");
+        day = Store.GetInt(StoreKeys.ClaimDay);
 
         // A stored day outside the cycle cannot come from a claim: the cycle starts again.
         if (day < 1 || day > CycleDays || (Now - afterDateTime).Days > 0)
@@ -162,11 +164,11 @@ public class ClamPanel : Component
     private DateTime StoredMoment()
     {
         var now = Now;
-        if (!ParseMoment(Store.GetString("AfterDatetime"), out var moment))
+        if (!ParseMoment(Store.GetString(StoreKeys.AfterDatetime), out var moment))
         {
-            Log.Warning($"The daily reward's next moment \"{Store.GetString("AfterDatetime")}\" does not read back; the claim opens now.");
+            Log.Warning($"The daily reward's next moment \"{Store.GetString(StoreKeys.AfterDatetime)}\" does not read back; the claim opens now.");
             moment = now.AddSeconds(-1);
-            Store.SetString("AfterDatetime", FormatMoment(moment));
+            Store.SetString(StoreKeys.AfterDatetime, FormatMoment(moment));
             return moment;
         }
 
@@ -175,7 +177,7 @@ public class ClamPanel : Component
         {
             // Kept to the second, as the stored text holds it.
             moment = new DateTime(latest.Ticks - (latest.Ticks % TimeSpan.TicksPerSecond), DateTimeKind.Utc);
-            Store.SetString("AfterDatetime", FormatMoment(moment));
+            Store.SetString(StoreKeys.AfterDatetime, FormatMoment(moment));
         }
 
         return moment;

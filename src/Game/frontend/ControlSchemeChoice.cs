@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>The settings row that chooses the fight's control scheme: the standard keys or the combo keys.</summary>
 public class ControlSchemeChoice : Component
 {
@@ -18,11 +20,11 @@ public class ControlSchemeChoice : Component
         switch (btn)
         {
             case 1:
-                Store.SetString(ComboKeys.SchemeKey, ComboKeys.Standard);
+                Store.SetString(StoreKeys.ControlsScheme, ComboKeys.Standard);
                 Mark(false);
                 break;
             case 2:
-                Store.SetString(ComboKeys.SchemeKey, ComboKeys.Combo);
+                Store.SetString(StoreKeys.ControlsScheme, ComboKeys.Combo);
                 Mark(true);
                 break;
         }

@@ -2,6 +2,8 @@ using System.Globalization;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 public partial class MainMenu_Manager
 {
     /// <summary>Degrees per second the fighter on show turns on the stage.</summary>
@@ -41,7 +43,7 @@ public partial class MainMenu_Manager
     {
         SetActive(carSelectionPanel, true);
         SetActive(garage, true);
-        currentSelectedCar = Store.GetInt("currentSelectedCar");
+        currentSelectedCar = Store.GetInt(StoreKeys.SelectedFighter);
 
         // A stored fighter this menu does not have (an older or edited store) falls back to the first.
         if (currentSelectedCar < 0 || currentSelectedCar >= Math.Max(1, cars.Count))
@@ -73,7 +75,7 @@ public partial class MainMenu_Manager
 
     private void BuyCar()
     {
-        var cash = Store.GetInt("Cash");
+        var cash = Store.GetInt(StoreKeys.Cash);
         var price = Price(currentSelectedCar);
         if (cash < price)
         {
@@ -88,7 +90,7 @@ public partial class MainMenu_Manager
     private void BuyPlayer(int cash, int price)
     {
         UI_Sound_Function(nextClip);
-        Store.SetInt("Cash", cash - price);
+        Store.SetInt(StoreKeys.Cash, cash - price);
         ShowCash();
         SetActive(Buycarbtn, false);
         SetActive(playbtn, true);
@@ -153,7 +155,7 @@ public partial class MainMenu_Manager
     {
         var model = Car(index);
         var name = model.Exists() ? model!.Name : "";
-        return swordmode ? name + "sword" : name;
+        return swordmode ? StoreKeys.SwordFighterOwned(name) : StoreKeys.FighterOwned(name);
     }
 
     private int Price(int index) => index >= 0 && index < carPrice.Count ? carPrice[index] : 0;

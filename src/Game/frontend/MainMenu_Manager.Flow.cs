@@ -2,6 +2,8 @@ using System.Globalization;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 public partial class MainMenu_Manager
 {
     public void MianMenu_Panel(int btn)
@@ -96,7 +98,7 @@ public partial class MainMenu_Manager
                     SetActive(levelSelectionPanel, true);
                 SetActive(Car(currentSelectedCar), false);
                 SetActive(garage, false);
-                Store.SetInt("currentSelectedCar", currentSelectedCar);
+                Store.SetInt(StoreKeys.SelectedFighter, currentSelectedCar);
                 break;
             case 2:
                 BuyCar();
@@ -119,7 +121,7 @@ public partial class MainMenu_Manager
 
     public void LevelSelect(int level)
     {
-        if (level == 1 || Store.GetInt(LevelKey(level - 2)) == 1)
+        if (level == 1 || Store.GetInt(StoreKeys.LevelWon(level - 2)) == 1)
         {
             UI_Sound_Function(levelSelectionClip);
             ShowOnly(selectImages, level - 1);
@@ -134,7 +136,7 @@ public partial class MainMenu_Manager
 
     public void Sword_LevelSelect(int level)
     {
-        if (level == 19 || Store.GetInt(LevelKey(level - 2)) == 1)
+        if (level == 19 || Store.GetInt(StoreKeys.LevelWon(level - 2)) == 1)
         {
             UI_Sound_Function(levelSelectionClip);
             ShowOnly(swordLevelsSelectImgs, level - 19);
@@ -153,12 +155,12 @@ public partial class MainMenu_Manager
         UI_Sound_Function(buttonClick);
         if (swordmode)
         {
-            Store.SetInt("Level", currentLevel_sowrd);
+            Store.SetInt(StoreKeys.Level, currentLevel_sowrd);
             SetActive(swordLevelSelectionPanel, false);
         }
         else
         {
-            Store.SetInt("Level", currentLevel);
+            Store.SetInt(StoreKeys.Level, currentLevel);
             SetActive(levelSelectionPanel, false);
         }
 
@@ -170,7 +172,7 @@ public partial class MainMenu_Manager
     {
         AdManager.Instance?.LevelSelectAd();
         UI_Sound_Function(buttonClick);
-        Store.SetInt("Level", level);
+        Store.SetInt(StoreKeys.Level, level);
         SetActive(endlessEnviromentSelectionPanel, false);
         SetActive(loadingPanel, true);
         LoadFightOrTutorial(1, 1);
@@ -178,7 +180,7 @@ public partial class MainMenu_Manager
 
     public void StoryModeLevelSelection(int level)
     {
-        if (level < 2 || Store.GetInt("Storylevel" + (level - 2).ToString(CultureInfo.InvariantCulture)) == 1)
+        if (level < 2 || Store.GetInt(StoreKeys.StoryLevelWon(level - 2)) == 1)
         {
             PlayStoryLevel(level);
         }
@@ -232,7 +234,7 @@ public partial class MainMenu_Manager
             // Only a video asked for by a locked level unlocks anything.
             if (swordAdLevel < 2)
                 return;
-            Store.SetInt(LevelKey(swordAdLevel - 2), 1);
+            Store.SetInt(StoreKeys.LevelWon(swordAdLevel - 2), 1);
             Store.Flush();
             RefreshSwordLevels();
         }
@@ -240,7 +242,7 @@ public partial class MainMenu_Manager
         {
             if (Adlevel < 2)
                 return;
-            Store.SetInt(LevelKey(Adlevel - 2), 1);
+            Store.SetInt(StoreKeys.LevelWon(Adlevel - 2), 1);
             Store.Flush();
             RefreshCityLevels();
         }
@@ -250,24 +252,24 @@ public partial class MainMenu_Manager
     {
         AdManager.Instance?.LevelSelectAd();
         UI_Sound_Function(buttonClick);
-        Store.SetInt("Level", level);
+        Store.SetInt(StoreKeys.Level, level);
         SetActive(storyModeLevelsPanel, false);
         SetActive(loadingPanel, true);
         LoadFightOrTutorial(2, 3);
-        Store.SetInt("currentSelectedCar", 0);
+        Store.SetInt(StoreKeys.SelectedFighter, 0);
     }
 
     /// <summary>The fight scene straight away once the tutorial counts as done; otherwise the tutorial, told where to go after.</summary>
     private void LoadFightOrTutorial(int scene, int mode)
     {
-        if (Store.HasKey("tutorialdone"))
+        if (Store.HasKey(StoreKeys.TutorialDone))
         {
             StartSequence(LoadScene(scene));
         }
         else
         {
             StartSequence(LoadScene(3));
-            Store.SetInt("mode", mode);
+            Store.SetInt(StoreKeys.Mode, mode);
         }
     }
 
@@ -294,7 +296,7 @@ public partial class MainMenu_Manager
     {
         for (var i = 0; i < levelButtons.Count; i++)
         {
-            if (Store.GetInt(LevelKey(i)) != 1)
+            if (Store.GetInt(StoreKeys.LevelWon(i)) != 1)
                 continue;
             currentLevel = i;
             HideChild(levelButtons[i], 0);
@@ -304,7 +306,7 @@ public partial class MainMenu_Manager
         if (!dontCheckOnAd)
         {
             dontCheckOnAd = true;
-            if (Store.HasKey("level0"))
+            if (Store.HasKey(StoreKeys.LevelWon(0)))
                 currentLevel++;
             ShowOnly(selectImages, currentLevel);
         }
@@ -317,7 +319,7 @@ public partial class MainMenu_Manager
         for (var i = 0; i < storyModeButtons.Count; i++)
         {
             var button = storyModeButtons[i];
-            if (!button.Exists() || Store.GetInt("Storylevel" + i.ToString(CultureInfo.InvariantCulture)) != 1)
+            if (!button.Exists() || Store.GetInt(StoreKeys.StoryLevelWon(i)) != 1)
                 continue;
             button.Interactable = true;
             HideChild(button, 0);
@@ -329,7 +331,7 @@ public partial class MainMenu_Manager
     {
         for (var i = 0; i < swordLevelsBtns.Count; i++)
         {
-            if (Store.GetInt(LevelKey(i + 18)) != 1)
+            if (Store.GetInt(StoreKeys.LevelWon(i + 18)) != 1)
                 continue;
             currentLevel_sowrd = i;
             HideChild(swordLevelsBtns[i], 0);
@@ -338,15 +340,13 @@ public partial class MainMenu_Manager
         if (!dontCheckOnAd_SwordLevels)
         {
             dontCheckOnAd_SwordLevels = true;
-            if (Store.HasKey("level18"))
+            if (Store.HasKey(StoreKeys.LevelWon(18)))
                 currentLevel_sowrd++;
             ShowOnly(swordLevelsSelectImgs, currentLevel_sowrd);
         }
 
         currentLevel_sowrd += 19;
     }
-
-    private static string LevelKey(int n) => "level" + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Hides every highlight of a list, then shows the one at <paramref name="index"/> (if there is one).</summary>
     private static void ShowOnly(List<UiImage> images, int index)

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 public partial class MainMenu_Manager
 {
     /// <summary>The store's page address for a package id; the rate button appends <see cref="bundleID"/>.</summary>

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 public partial class MainMenu_Manager
 {
     public UiImage? MusicON;
@@ -24,28 +26,28 @@ public partial class MainMenu_Manager
                     return;
                 SetSprites(MusicON, OnSprite, MusicOFF, OffSprite);
                 MenuMusic()?.Play();
-                Store.SetInt("music", 0);
+                Store.SetInt(StoreKeys.Music, 0);
                 break;
             case 2:
                 if (ShowsOn(MusicOFF))
                     return;
                 SetSprites(MusicON, OffSprite, MusicOFF, OnSprite);
                 MenuMusic()?.Stop();
-                Store.SetInt("music", 1);
+                Store.SetInt(StoreKeys.Music, 1);
                 break;
             case 3:
                 if (ShowsOn(SoundON))
                     return;
                 SetSprites(SoundON, OnSprite, SoundOFF, OffSprite);
                 AudioMixer.Of(Runtime).ListenerVolume = 1f;
-                Store.SetInt("sound", 0);
+                Store.SetInt(StoreKeys.Sound, 0);
                 break;
             case 4:
                 if (ShowsOn(SoundOFF))
                     return;
                 SetSprites(SoundON, OffSprite, SoundOFF, OnSprite);
                 AudioMixer.Of(Runtime).ListenerVolume = 0f;
-                Store.SetInt("sound", 1);
+                Store.SetInt(StoreKeys.Sound, 1);
                 break;
             case 5:
                 UI_Sound_Function(exitSound);
@@ -64,15 +66,15 @@ public partial class MainMenu_Manager
         switch (btn)
         {
             case 1:
-                Store.SetFloat("Sensitivity", 0.3f);
+                Store.SetFloat(StoreKeys.Sensitivity, 0.3f);
                 MarkSensitivity(lowSensitivity);
                 break;
             case 2:
-                Store.SetFloat("Sensitivity", 0.5f);
+                Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
                 MarkSensitivity(mediumSensitivity);
                 break;
             case 3:
-                Store.SetFloat("Sensitivity", 1f);
+                Store.SetFloat(StoreKeys.Sensitivity, 1f);
                 MarkSensitivity(highSensitivity);
                 break;
         }
@@ -80,7 +82,7 @@ public partial class MainMenu_Manager
 
     private void SoundFunction()
     {
-        if (Store.GetInt("music") != 0)
+        if (Store.GetInt(StoreKeys.Music) != 0)
         {
             MenuMusic()?.Stop();
             SetSprites(MusicON, OffSprite, MusicOFF, OnSprite);
@@ -91,7 +93,7 @@ public partial class MainMenu_Manager
             SetSprites(MusicON, OnSprite, MusicOFF, OffSprite);
         }
 
-        if (Store.GetInt("sound") != 0)
+        if (Store.GetInt(StoreKeys.Sound) != 0)
         {
             AudioMixer.Of(Runtime).ListenerVolume = 0f;
             SetSprites(SoundON, OffSprite, SoundOFF, OnSprite);
@@ -102,14 +104,14 @@ public partial class MainMenu_Manager
             SetSprites(SoundON, OnSprite, SoundOFF, OffSprite);
         }
 
-        if (!Store.HasKey("Sensitivity"))
+        if (!Store.HasKey(StoreKeys.Sensitivity))
         {
-            Store.SetFloat("Sensitivity", 0.5f);
+            Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
             MarkSensitivity(mediumSensitivity);
             return;
         }
 
-        var sensitivity = Store.GetFloat("Sensitivity");
+        var sensitivity = Store.GetFloat(StoreKeys.Sensitivity);
         if (sensitivity == 0.3f)
             MarkSensitivity(lowSensitivity);
         else if (sensitivity == 0.5f)

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The menu scene's controller: leads the player from the main menu through mode, fighter and level choice to a
 /// fight scene, reopens the right page when a fight sends the player back, sells fighters for cash and keeps the
@@ -72,28 +74,28 @@ public partial class MainMenu_Manager : Component
 
     protected override void OnFirstFrame()
     {
-        Store.SetInt("tutorialdone", 1);
+        Store.SetInt(StoreKeys.TutorialDone, 1);
         AdManager.Instance?.Google_Hide_Banner();
         SoundFunction();
         ShowCash();
 
-        switch (Store.GetString("Panel"))
+        switch (Store.GetString(StoreKeys.Panel))
         {
             case "carSelection":
                 SetActive(mainMenuPanel, false);
                 ShowCharacterOnNext();
-                Store.SetString("Panel", "");
+                Store.SetString(StoreKeys.Panel, "");
                 break;
             case "story":
                 SetActive(mainMenuPanel, false);
                 SetActive(storyModeLevelsPanel, true);
-                Store.SetString("Panel", "");
+                Store.SetString(StoreKeys.Panel, "");
                 break;
             case "swordmode":
                 swordmode = true;
                 SetActive(mainMenuPanel, false);
                 ShowCharacterOnNext();
-                Store.SetString("Panel", "");
+                Store.SetString(StoreKeys.Panel, "");
                 break;
         }
 
@@ -140,6 +142,6 @@ public partial class MainMenu_Manager : Component
     private void ShowCash()
     {
         if (coinTxt.Exists())
-            coinTxt!.Text = Store.GetInt("Cash").ToString(System.Globalization.CultureInfo.InvariantCulture);
+            coinTxt!.Text = Store.GetInt(StoreKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

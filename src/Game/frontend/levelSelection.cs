@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>On the city level list: scrolls by itself to the level the play button starts, until the list is first touched.</summary>
 public class levelSelection : Component
 {

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>On the loading page: its animation lets the menu's pending scene load in when it has played to its end.</summary>
 public class loadingScript : Component
 {

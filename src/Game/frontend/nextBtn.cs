@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 
+namespace BrawlTown.Game;
+
 /// <summary>Closes a page (its "hide" tween) and completes the level: the story's closing button.</summary>
 public class nextBtn : Component
 {

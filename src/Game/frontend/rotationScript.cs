@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>A constant spin about the object's own axes, in degrees per second.</summary>
 public class rotationScript : Component
 {

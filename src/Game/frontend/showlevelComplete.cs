@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>At the end of the level-end presentation: the rate prompt every second level until the player rates, else the level-complete page.</summary>
 public class showlevelComplete : Component
 {
@@ -9,12 +11,12 @@ public class showlevelComplete : Component
         var gm = GameManager.instance;
         if (!gm.Exists())
             return;
-        if (!Store.HasKey("ratedone"))
-            Store.SetInt("rate", Store.GetInt("rate") + 1);
-        if (Store.GetInt("rate") == 2)
+        if (!Store.HasKey(StoreKeys.RateDone))
+            Store.SetInt(StoreKeys.Rate, Store.GetInt(StoreKeys.Rate) + 1);
+        if (Store.GetInt(StoreKeys.Rate) == 2)
         {
             gm!.rateUsPanel?.SetActive(true);
-            Store.SetInt("rate", 0);
+            Store.SetInt(StoreKeys.Rate, 0);
         }
         else
         {

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The "combo keys" control scheme: while the stored scheme is "combo", the second fighter controller's key
 /// readers take the place of the combat controller's punch, kick and throw keys — V punch combo, K kick combo,
@@ -11,9 +13,6 @@ using BrawlTown.Engine.UI;
 /// </summary>
 public class ComboKeys : Component
 {
-    /// <summary>The stored control scheme: "standard" (or absent) or "combo".</summary>
-    public const string SchemeKey = "controls.scheme";
-
     public const string Standard = "standard";
 
     public const string Combo = "combo";
@@ -24,7 +23,7 @@ public class ComboKeys : Component
     /// <summary>The scheme is in use on this fighter.</summary>
     public bool IsOn { get; private set; }
 
-    public static bool Chosen(ISettingsStore store) => store.GetString(SchemeKey) == Combo;
+    public static bool Chosen(ISettingsStore store) => store.GetString(StoreKeys.ControlsScheme) == Combo;
 
     protected override void OnFirstFrame()
     {

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Names of the fight's on-screen buttons; each combat input answers to the button of its name, so the
 /// control groups shown for the weapon in hand decide which moves a touch or mouse player can press.

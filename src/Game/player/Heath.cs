@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>A health pickup: the player walking into it gets 50 health back (at most up to 100) and it is used up.</summary>
 public class Heath : Component
 {

@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// Makes a fighter body fight: the limb and weapon-holder markers on the rig's objects of those names, and the
 /// locomotion, melee bookkeeping, weapon kind, combat input and health components on the fighter itself, with

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The player fighter's health on the fight screen's player display. At 0 the fight ends: the death clip and
 /// cry, then the offer to fight on after a rewarded video when one is ready, else the failed level.
@@ -25,7 +27,7 @@ public class PlayerHealth : HealthManager
         healthPercentageTxt = gm.healthPercentageTxt;
         if (nameTxt != null)
         {
-            var i = Store.GetInt("currentSelectedCar");
+            var i = Store.GetInt(StoreKeys.SelectedFighter);
             nameTxt.Text = Runtime.ActiveSceneIndex == 1
                 ? (i >= 0 && i < gm.PlayerName.Count ? gm.PlayerName[i] : "")
                 : HeroName;

@@ -4,6 +4,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The second fighter controller: three-step punch (V) and kick (K) combos run by timers and animation bools,
 /// the ground punch (F) and the held ground kick (G), the throw at a standing enemy (H), and effect events for

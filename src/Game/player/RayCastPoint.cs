@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Keeps facing the player across the ground; weapon enemies cast their aiming ray from here.</summary>
 public class RayCastPoint : Component
 {

@@ -3,6 +3,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The player's thrown star: it flies straight along the fighter's facing without gravity for three seconds,
 /// then falls, and is gone after four. It passes enemies that are down and the thrower; a standing enemy is

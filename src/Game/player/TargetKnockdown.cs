@@ -3,6 +3,8 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The timed knock-down of a fighter's target and the push that goes with it, shared by both fighter
 /// controllers: after three landed strikes ending in a knock-down strike the target falls, is pushed away and

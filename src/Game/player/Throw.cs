@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Flies <see cref="Projectile"/> from this object along a ballistic arc toward <see cref="Target"/>, once per start.</summary>
 public class Throw : Component
 {

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>Whom a thrown star is aimed at, for both fighter controllers.</summary>
 public static class ThrowTarget
 {

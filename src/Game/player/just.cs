@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The fighter models' event sink: takes the events their clips share with the enemies' and the combat
 /// controller's, so a model without those components plays them quietly; "setActive" shows <see cref="obj"/>.

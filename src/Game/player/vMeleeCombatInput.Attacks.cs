@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>Attack inputs into moves: facing the nearest enemy, the move ids, the super-move gates, throw and block.</summary>
 public partial class vMeleeCombatInput
 {
@@ -60,7 +62,7 @@ public partial class vMeleeCombatInput
 
     public virtual void TriggerStrongAttack() => BeginAttack(SuperMove.Punch, meleeManager?.CurrentAttackId ?? 0, "StrongAttack");
 
-    public void TriggerKickAttack() => BeginAttack(SuperMove.Kick, KickMoveId(Store.GetInt("currentSelectedCar")), "WeakAttack");
+    public void TriggerKickAttack() => BeginAttack(SuperMove.Kick, KickMoveId(Store.GetInt(StoreKeys.SelectedFighter)), "WeakAttack");
 
     /// <summary>The kick's move id: fighters 1 to 4 kick with 12, every other fighter with 5.</summary>
     public static int KickMoveId(int fighter) => fighter is >= 1 and <= 4 ? 12 : 5;
@@ -259,7 +261,7 @@ public partial class vMeleeCombatInput
         }
         else
         {
-            var storyFirstLevel = Store.GetInt("Level") == 1 && Runtime.ActiveSceneIndex == 2;
+            var storyFirstLevel = Store.GetInt(StoreKeys.Level) == 1 && Runtime.ActiveSceneIndex == 2;
             low = h < 6 || (storyFirstLevel && h <= 10);
         }
 

@@ -1,3 +1,5 @@
+namespace BrawlTown.Game;
+
 /// <summary>The camera look step: look input times the player's sensitivity, held still right after a pause.</summary>
 public partial class vMeleeCombatInput
 {

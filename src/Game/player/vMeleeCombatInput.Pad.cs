@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Input;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The gamepad's buttons follow the weapon in hand the way the on-screen control groups do, so one button
 /// never starts two moves at once: bare fists punch, kick and strike hard; a sword or hammer swings its four

@@ -4,6 +4,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>The target's timed knock-down, the ground impact, the player's reaction flags, recoil and the kit's melee damage.</summary>
 public partial class vMeleeCombatInput
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>The star release at the throw clip's release frame.</summary>
 public partial class vMeleeCombatInput
 {

@@ -5,6 +5,8 @@ using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The presentation moves (super punch, super kick, sword finisher and the finishing move): how each starts,
 /// and the pieces they share. The clips' events drive everything after the start (the other Special files).

@@ -2,6 +2,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
 
+namespace BrawlTown.Game;
+
 /// <summary>The clip events of the super punch, the super kick and the sword finisher, and their knock-out banner.</summary>
 public partial class vMeleeCombatInput
 {

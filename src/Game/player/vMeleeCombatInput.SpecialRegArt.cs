@@ -1,6 +1,8 @@
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The finishing move: its start, and the events of its clip (the grab, the flurry of blows with their effects
 /// and sounds, the slow-motion phases, the knock-out and the camera hand-back).

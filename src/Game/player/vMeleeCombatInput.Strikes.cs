@@ -2,6 +2,8 @@ using System.Numerics;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The strike checks the attack clips call at their impact frames. A strike lands on the target chosen at the
 /// attack start when it is on its feet, its brain is on and its own distance to the player is within reach.
@@ -139,7 +141,7 @@ public partial class vMeleeCombatInput
     public int LimbDamage()
     {
         var heavy = Owner.Name.StartsWith("Boss", StringComparison.Ordinal) || Owner.Name.StartsWith("Player2Rig", StringComparison.Ordinal);
-        var storyFirstLevel = Store.GetInt("Level") == 1 && Runtime.ActiveSceneIndex == 2;
+        var storyFirstLevel = Store.GetInt(StoreKeys.Level) == 1 && Runtime.ActiveSceneIndex == 2;
         return storyFirstLevel ? (heavy ? 5 : 10) : (heavy ? 3 : 5);
     }
 

@@ -1,5 +1,7 @@
 using BrawlTown.Engine.Core;
 
+namespace BrawlTown.Game;
+
 /// <summary>The pick-up clip's events: take the pickup the grab button chose, leaving the held weapon behind.</summary>
 public partial class vMeleeCombatInput
 {

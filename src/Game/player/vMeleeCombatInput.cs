@@ -3,6 +3,8 @@ using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Kit;
 
+namespace BrawlTown.Game;
+
 /// <summary>
 /// The player fighter's combat input: attack inputs become moves (a move id and a trigger on the fighter's
 /// animation controller, the clips' events then land the strikes), the fighter faces the nearest enemy at each
@@ -133,10 +135,10 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
         var holder = Owner.GetComponentInChildren<RightHandWeapons>(true);
         var sword = holder?.Owner.FindChild("Sword");
         ParticalPostion = sword != null && sword.ChildCount > 0 ? sword.GetChild(0).Transform : null;
-        leftHand = Owner.GetComponentInChildren<global::leftHand>(true)?.Transform;
-        rightHand = Owner.GetComponentInChildren<global::rightHand>(true)?.Transform;
-        leftFoot = Owner.GetComponentInChildren<global::leftFoot>(true)?.Transform;
-        rightFoot = Owner.GetComponentInChildren<global::rightFoot>(true)?.Transform;
+        leftHand = Owner.GetComponentInChildren<BrawlTown.Game.leftHand>(true)?.Transform;
+        rightHand = Owner.GetComponentInChildren<BrawlTown.Game.rightHand>(true)?.Transform;
+        leftFoot = Owner.GetComponentInChildren<BrawlTown.Game.leftFoot>(true)?.Transform;
+        rightFoot = Owner.GetComponentInChildren<BrawlTown.Game.rightFoot>(true)?.Transform;
         FreeKitPadButtons();
     }
 
@@ -150,7 +152,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     /// <summary>Start: the stored look sensitivity, then the kit prepares the locomotion controller.</summary>
     protected override void StartInput()
     {
-        Sensitivity = Store.GetFloat("Sensitivity");
+        Sensitivity = Store.GetFloat(StoreKeys.Sensitivity);
         base.StartInput();
     }
 

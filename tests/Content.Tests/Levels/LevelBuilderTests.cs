@@ -124,7 +124,7 @@ public sealed class LevelBuilderTests
     [Fact]
     public void Preview_shows_the_stored_level_from_where_the_follow_camera_starts()
     {
-        _runtime.Store.SetInt("Level", 13);
+        _runtime.Store.SetInt(StoreKeys.Level, 13);
         LevelPreviewScene.Build(_runtime);
         _runtime.StepFrames(2);
 

@@ -12,7 +12,7 @@ public sealed class LevelDesignTests
 
     private static IEnumerable<LevelLayout> City => Levels.Where(l => l.Kind == LevelKind.City);
 
-    private static bool IsBoss(EnemySpec e) => e.IsBoss || e.Kind is LevelEnemyKind.Boss or LevelEnemyKind.Mutant;
+    private static bool IsBoss(EnemySpec e) => e.IsBoss || e.Kind is EnemySettings.EnemyType.Boss or EnemySettings.EnemyType.Mutant;
 
     [Fact]
     public void Every_enemy_and_spawner_names_a_template_the_content_makes()
@@ -25,7 +25,7 @@ public sealed class LevelDesignTests
     public void City_fights_grow_harder_level_by_level()
     {
         int First(Func<EnemySpec, bool> test) => City.First(l => l.AllEnemies.Any(test)).Number;
-        Assert.Equal(3, First(e => e.Kind != LevelEnemyKind.Unarmed));
+        Assert.Equal(3, First(e => e.Kind != EnemySettings.EnemyType.Unarmed));
         Assert.Equal(5, First(e => e.UseShuriken));
         Assert.Equal(8, First(IsBoss));
         Assert.All(City.Where(l => l.Number >= 8), l => Assert.Contains(l.AllEnemies, IsBoss));
@@ -45,7 +45,7 @@ public sealed class LevelDesignTests
     {
         foreach (var level in Levels.Where(l => l.Kind == LevelKind.Sword))
         {
-            Assert.All(level.AllEnemies, e => Assert.Equal(LevelEnemyKind.Sword, e.Kind));
+            Assert.All(level.AllEnemies, e => Assert.Equal(EnemySettings.EnemyType.Sword, e.Kind));
             Assert.Contains(level.AllEnemies, e => e.UseBlock);
             Assert.DoesNotContain(level.AllEnemies, e => e.UseShuriken);
         }

@@ -127,7 +127,7 @@ public sealed class ShippedLevelTests
     private static (Runtime Runtime, SceneOneLevels Levels) Build(int number)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 7, Store = new MemorySettingsStore(), ThrowComponentErrors = true });
-        runtime.Store.SetInt("Level", number);
+        runtime.Store.SetInt(StoreKeys.Level, number);
         return (runtime, LevelBuilder.BuildSceneOneLevels(runtime, LevelStandIns.Services()));
     }
 }

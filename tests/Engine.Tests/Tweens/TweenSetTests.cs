@@ -120,8 +120,8 @@ public class TweenSetTests
     [InlineData(Ease.OutBounce)]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
-        Assert.Equal(0f, Easing.Evaluate(ease, 0f), 4);
-        Assert.Equal(1f, Easing.Evaluate(ease, 1f), 4);
-        Assert.InRange(Easing.Evaluate(ease, 0.5f), -0.5f, 1.5f);
+        Assert.Equal(0f, TweenCurves.Evaluate(ease, 0f), 4);
+        Assert.Equal(1f, TweenCurves.Evaluate(ease, 1f), 4);
+        Assert.InRange(TweenCurves.Evaluate(ease, 0.5f), -0.5f, 1.5f);
     }
 }

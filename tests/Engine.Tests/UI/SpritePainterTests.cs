@@ -25,16 +25,4 @@ public class SpritePainterTests
         Assert.Equal(128, sprite[1, 1].A);
         Assert.Equal(32 * 32 * 4, sprite.PixelBytes.Length);
     }
-
-    [Fact]
-    public void Every_icon_paints_something_inside_its_box()
-    {
-        foreach (var icon in Enum.GetValues<SpriteIcon>())
-        {
-            var sprite = SpriteIcons.Create(icon, 48, Rgba.White);
-            var covered = sprite.Pixels.Count(p => p.A > 128);
-            Assert.True(covered is > 48 and < 48 * 48 * 3 / 4, $"{icon} covers {covered} pixels");
-            Assert.Equal(icon.ToString(), sprite.Name);
-        }
-    }
 }

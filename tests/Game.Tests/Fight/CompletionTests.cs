@@ -15,12 +15,12 @@ public class CompletionTests
     [InlineData(3, 4, null, 100)]
     public void Completion_stores_the_key_of_its_scene_and_pays_the_level_score(int scene, int level, string? key, int pay)
     {
-        using var f = new FightFixture(new FightSetup { Scene = scene, Level = level, Stored = { ["Cash"] = 40 } });
+        using var f = new FightFixture(new FightSetup { Scene = scene, Level = level, Stored = { [StoreKeys.Cash] = 40 } });
         f.Levels.levelScore = 70;
         f.Begin();
         f.Gm.LevelComplete();
 
-        Assert.Equal(40 + pay, f.Store.GetInt("Cash"));
+        Assert.Equal(40 + pay, f.Store.GetInt(StoreKeys.Cash));
         if (key != null)
             Assert.Equal(1, f.Store.GetInt(key));
         Assert.False(f.Gm.isGame);
@@ -38,14 +38,14 @@ public class CompletionTests
         using var f = new FightFixture(new FightSetup { Scene = 3, Level = 1 });
         f.Begin();
         f.Gm.LevelComplete();
-        Assert.False(f.Store.HasKey("level0"));
-        Assert.False(f.Store.HasKey("Storylevel0"));
+        Assert.False(f.Store.HasKey(StoreKeys.LevelWon(0)));
+        Assert.False(f.Store.HasKey(StoreKeys.StoryLevelWon(0)));
     }
 
     [Fact]
     public void Endless_fifth_wave_shows_cash_plus_250_and_score_250_and_pays_the_level_score()
     {
-        using var f = new FightFixture(new FightSetup { Level = 16, Stored = { ["Cash"] = 40 } });
+        using var f = new FightFixture(new FightSetup { Level = 16, Stored = { [StoreKeys.Cash] = 40 } });
         f.Levels.levelScore = 70;
         f.Begin();
         f.Gm.endlessWave = 5;
@@ -55,22 +55,22 @@ public class CompletionTests
         Assert.Equal(250, f.Gm.endlessScore);
         Assert.Equal("290", f.Gm.cashTxt!.Text);
         Assert.Equal("250", f.Gm.levelScoreTxt!.Text);
-        Assert.Equal(110, f.Store.GetInt("Cash"));
-        Assert.Equal(1, f.Store.GetInt("level15"));
+        Assert.Equal(110, f.Store.GetInt(StoreKeys.Cash));
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.LevelWon(15)));
         Assert.Equal(1, f.Shown("KO"));
     }
 
     [Fact]
     public void Endless_wave_end_shows_the_running_cash_and_the_countdown_once_and_stores_nothing()
     {
-        using var f = new FightFixture(new FightSetup { Level = 18, Stored = { ["Cash"] = 40 } });
+        using var f = new FightFixture(new FightSetup { Level = 18, Stored = { [StoreKeys.Cash] = 40 } });
         f.Begin();
         f.Gm.endlessWave = 2;
         f.KillAll();
         f.Step(10);
 
         Assert.Equal("140", f.Gm.cashTxt!.Text);
-        Assert.Equal(40, f.Store.GetInt("Cash"));
+        Assert.Equal(40, f.Store.GetInt(StoreKeys.Cash));
         Assert.Equal(1, f.Shown("1"));
         Assert.True(f.Active(f.Gm.loadingWaveText));
         Assert.Equal("Loading wave ... 3", f.Gm.loadingWaveText!.GetComponent<BrawlTown.Engine.UI.UiText>()!.Text);
@@ -95,7 +95,7 @@ public class CompletionTests
     [Fact]
     public void Endless_failure_in_wave_three_counts_up_to_100_and_pays_100()
     {
-        using var f = new FightFixture(new FightSetup { Level = 17, Stored = { ["Cash"] = 40 } });
+        using var f = new FightFixture(new FightSetup { Level = 17, Stored = { [StoreKeys.Cash] = 40 } });
         f.Begin();
         f.Gm.endlessWave = 2;
         f.KillAll();
@@ -108,19 +108,19 @@ public class CompletionTests
 
         var seen = FailAndWatchScore(f);
         Assert.Equal(new[] { "100", "1", "2", "4", "8", "16", "32", "64", "100" }, seen);
-        Assert.Equal(140, f.Store.GetInt("Cash"));
+        Assert.Equal(140, f.Store.GetInt(StoreKeys.Cash));
         Assert.Equal(1, f.Shown("LevelFailed"));
     }
 
     [Fact]
     public void Endless_failure_in_wave_one_shows_0_without_counting_and_pays_nothing()
     {
-        using var f = new FightFixture(new FightSetup { Level = 17, Stored = { ["Cash"] = 40 } });
+        using var f = new FightFixture(new FightSetup { Level = 17, Stored = { [StoreKeys.Cash] = 40 } });
         f.Begin();
         var seen = FailAndWatchScore(f);
         Assert.Equal(new[] { "0" }, seen);
         Assert.False(f.Gm.levelFailedScore!.Owner.GetComponent<NumberEffect>()!.Enabled);
-        Assert.Equal(40, f.Store.GetInt("Cash"));
+        Assert.Equal(40, f.Store.GetInt(StoreKeys.Cash));
     }
 
     [Fact]
@@ -163,9 +163,9 @@ public class CompletionTests
         Assert.Equal(0, f.Shown("KO"));
         f.Seconds(0.2f);
         Assert.Equal(1, f.Shown("KO"));
-        Assert.Equal(100, f.Store.GetInt("Cash"));
+        Assert.Equal(100, f.Store.GetInt(StoreKeys.Cash));
         f.Seconds(3f);
-        Assert.Equal(100, f.Store.GetInt("Cash"));
+        Assert.Equal(100, f.Store.GetInt(StoreKeys.Cash));
     }
 
     [Fact]

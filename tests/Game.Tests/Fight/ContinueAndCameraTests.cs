@@ -171,18 +171,18 @@ public class ContinueAndCameraTests
     }
 
     [Theory]
-    [InlineData(1, 1, global::Player.PlayerType.Unarmed, true)]
-    [InlineData(1, 1, global::Player.PlayerType.Sword, false)]
-    [InlineData(1, 1, global::Player.PlayerType.Bunt, false)]
-    [InlineData(1, 17, global::Player.PlayerType.Unarmed, false)]
-    [InlineData(2, 1, global::Player.PlayerType.Unarmed, true)]
-    [InlineData(3, 1, global::Player.PlayerType.Unarmed, false)]
-    public void Finishing_move_button_shows_at_half_health_only_for_an_unarmed_fighter_in_city_and_story_fights(int scene, int level, global::Player.PlayerType held, bool offered)
+    [InlineData(1, 1, BrawlTown.Game.Player.PlayerType.Unarmed, true)]
+    [InlineData(1, 1, BrawlTown.Game.Player.PlayerType.Sword, false)]
+    [InlineData(1, 1, BrawlTown.Game.Player.PlayerType.Bunt, false)]
+    [InlineData(1, 17, BrawlTown.Game.Player.PlayerType.Unarmed, false)]
+    [InlineData(2, 1, BrawlTown.Game.Player.PlayerType.Unarmed, true)]
+    [InlineData(3, 1, BrawlTown.Game.Player.PlayerType.Unarmed, false)]
+    public void Finishing_move_button_shows_at_half_health_only_for_an_unarmed_fighter_in_city_and_story_fights(int scene, int level, BrawlTown.Game.Player.PlayerType held, bool offered)
     {
         using var f = new FightFixture(new FightSetup { Scene = scene, Level = level });
         f.Begin();
         var health = f.Player.GetComponent<PlayerHealth>()!;
-        f.Player.GetComponent<global::Player>()!.playerType = held;
+        f.Player.GetComponent<BrawlTown.Game.Player>()!.playerType = held;
         health.health = 51;
         f.Step();
         Assert.False(f.Active(f.Gm.reg_Art_Btn));

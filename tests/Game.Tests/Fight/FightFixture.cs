@@ -34,7 +34,7 @@ internal sealed class FightFixture : IDisposable
         Setup = setup;
         Runtime = new Runtime(new RuntimeOptions { Store = Store, ThrowComponentErrors = true });
         ClearStatics();
-        Store.SetInt("Level", setup.Level);
+        Store.SetInt(StoreKeys.Level, setup.Level);
         foreach (var (k, v) in setup.Stored)
         {
             switch (v)
@@ -157,7 +157,7 @@ internal sealed class FightFixture : IDisposable
 
         PlayerTemplate = r.CreateTemplate("Fighter");
         PlayerTemplate.Tag = "Player";
-        PlayerTemplate.AddComponent<global::Player>();
+        PlayerTemplate.AddComponent<BrawlTown.Game.Player>();
         PlayerTemplate.AddComponent<PlayerHealth>();
         PlayerTemplate.AddComponent<PhysicsBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         PlayerTemplate.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });

@@ -13,8 +13,8 @@ public class FightSceneTests
     {
         FightFixture.ClearStatics();
         var store = new MemorySettingsStore();
-        store.SetInt("Level", level);
-        store.SetInt("currentSelectedCar", fighter);
+        store.SetInt(StoreKeys.Level, level);
+        store.SetInt(StoreKeys.SelectedFighter, fighter);
         var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
         GameScenes.RegisterAll(r);
         r.LoadSceneNow(GameScenes.Fight);
@@ -30,7 +30,7 @@ public class FightSceneTests
         var r = Scene(level: 2, fighter: 3);
         var gm = GameManager.instance!;
         Assert.Same(r.Roots[0], gm.Owner);
-        Assert.Equal(0.5f, r.Store.GetFloat("Sensitivity"));
+        Assert.Equal(0.5f, r.Store.GetFloat(StoreKeys.Sensitivity));
         Assert.Equal(3, gm.characterIndex);
         r.StepFrames(2);
         Assert.Same(LevelManager.instance!.levels[1], gm.levelObject);
@@ -104,7 +104,7 @@ public class FightSceneTests
         Assert.True(gm.pausePanel!.ActiveSelf);
         Assert.Equal(0f, r.Time.TimeScale);
         Assert.True(ButtonIn(gm.pausePanel, "HIGH sensitivity").Click());
-        Assert.Equal(1f, r.Store.GetFloat("Sensitivity"));
+        Assert.Equal(1f, r.Store.GetFloat(StoreKeys.Sensitivity));
         Assert.True(ButtonIn(gm.pausePanel, "Resume").Click());
         Assert.Equal(1f, r.Time.TimeScale);
         Assert.True(gm.gamePlayPanel.ActiveSelf);
@@ -128,7 +128,7 @@ public class FightSceneTests
         Assert.False(gm.mapPanel.ActiveSelf);
         r.StepFrames(2);
         Assert.True(ButtonIn(gm.levelCompletePanel, "Continue").Click());
-        Assert.Equal("carSelection", r.Store.GetString("Panel"));
+        Assert.Equal("carSelection", r.Store.GetString(StoreKeys.Panel));
         r.StepFrames(6);
         Assert.Equal(GameScenes.Menu, r.ActiveSceneIndex);
     }

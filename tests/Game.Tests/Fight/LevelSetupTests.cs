@@ -43,7 +43,7 @@ public class LevelSetupTests
 
     private static FightFixture Fight(int scene, int level, int fighter = 0)
     {
-        var f = new FightFixture(new FightSetup { Scene = scene, Level = level, Stored = { ["currentSelectedCar"] = fighter } });
+        var f = new FightFixture(new FightSetup { Scene = scene, Level = level, Stored = { [StoreKeys.SelectedFighter] = fighter } });
         f.Levels.time = EditorTime;
         f.Levels.waves = EditorWaves;
         f.Levels.levelScore = EditorScore;
@@ -98,7 +98,7 @@ public class LevelSetupTests
     [Fact]
     public void The_chosen_fighter_is_copied_at_the_level_start_point()
     {
-        using var f = new FightFixture(new FightSetup { Level = 2, Stored = { ["currentSelectedCar"] = 1 } });
+        using var f = new FightFixture(new FightSetup { Level = 2, Stored = { [StoreKeys.SelectedFighter] = 1 } });
         var second = f.Runtime.CreateTemplate("Second fighter");
         second.Tag = "Player";
         f.Gm.players.Add(second);

@@ -20,7 +20,7 @@ public class ScreenButtonTests
         f.Gm.isGame,
         f.Gm.isPassued,
         string.Join(",", opener.Opened),
-        string.Join(",", new[] { "Panel", "ratedone", "tutorialdone" }.Select(k => k + "=" + f.Store.HasKey(k))) + "," + f.Store.GetFloat("Sensitivity"),
+        string.Join(",", new[] { StoreKeys.Panel, StoreKeys.RateDone, StoreKeys.TutorialDone }.Select(k => k + "=" + f.Store.HasKey(k))) + "," + f.Store.GetFloat(StoreKeys.Sensitivity),
         f.Runtime.ActiveSceneIndex);
 
     private static (FightFixture F, RecordingOpener Opener) Fight(int scene = 1, int level = 1, Dictionary<string, object>? stored = null)
@@ -125,7 +125,7 @@ public class ScreenButtonTests
     [Fact]
     public void Pause_freezes_time_and_sound_and_resume_brings_both_back_even_with_sound_off()
     {
-        var (f, _) = Fight(stored: new() { ["sound"] = 1 });
+        var (f, _) = Fight(stored: new() { [StoreKeys.Sound] = 1 });
         using var __ = f;
         f.Gm.GamePlayPanel(1);
         Assert.Equal(new[] { "PauseAd", "Google_Show_Banner" }, f.Ads!.Calls);
@@ -199,7 +199,7 @@ public class ScreenButtonTests
         var (f, _) = Fight(scene: scene, level: level);
         using var __ = f;
         f.Gm.LevelCompletePanel(3);
-        Assert.Equal(page, f.Store.GetString("Panel"));
+        Assert.Equal(page, f.Store.GetString(StoreKeys.Panel));
         f.Step(6);
         Assert.Equal(0, f.Runtime.ActiveSceneIndex);
     }
@@ -211,11 +211,11 @@ public class ScreenButtonTests
     [InlineData(2, 3)]
     public void Tutorial_continue_stores_tutorialdone_and_goes_where_mode_says(int mode, int loads)
     {
-        var (f, _) = Fight(scene: 3, stored: new() { ["mode"] = mode });
+        var (f, _) = Fight(scene: 3, stored: new() { [StoreKeys.Mode] = mode });
         using var __ = f;
         f.Gm.levelCompletePanel!.SetActive(true);
         f.Gm.LevelCompletePanel(3);
-        Assert.Equal(1, f.Store.GetInt("tutorialdone"));
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.TutorialDone));
         f.Step(6);
         Assert.Equal(loads, f.Runtime.ActiveSceneIndex);
         if (loads == 3)
@@ -246,7 +246,7 @@ public class ScreenButtonTests
         f.Gm.rateUsPanel!.SetActive(true);
         f.Gm.RateUsPanel(1);
         Assert.Equal(new[] { "https://example.org/brawltown" }, opener.Opened);
-        Assert.Equal(1, f.Store.GetInt("ratedone"));
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.RateDone));
         Assert.False(f.Active(f.Gm.rateUsPanel));
         Assert.True(f.Active(f.Gm.levelCompletePanel));
     }
@@ -259,7 +259,7 @@ public class ScreenButtonTests
         f.Gm.rateUsPanel!.SetActive(true);
         f.Gm.RateUsPanel(2);
         Assert.Empty(opener.Opened);
-        Assert.False(f.Store.HasKey("ratedone"));
+        Assert.False(f.Store.HasKey(StoreKeys.RateDone));
         Assert.False(f.Active(f.Gm.rateUsPanel));
         Assert.True(f.Active(f.Gm.levelCompletePanel));
     }
@@ -274,7 +274,7 @@ public class ScreenButtonTests
         using var __ = f;
         var input = f.Player.AddComponent<ThirdPersonInput>();
         f.Gm.Sensitivity(code);
-        Assert.Equal(value, f.Store.GetFloat("Sensitivity"));
+        Assert.Equal(value, f.Store.GetFloat(StoreKeys.Sensitivity));
         Assert.Equal(value, input.Sensitivity);
         Assert.False(f.Gm.audioSource!.IsPlaying);
         foreach (var (name, image) in new[] { ("Low", f.Gm.lowSensitivity!), ("Medium", f.Gm.mediumSensitivity!), ("High", f.Gm.highSensitivity!) })
@@ -284,8 +284,8 @@ public class ScreenButtonTests
     [Fact]
     public void Fight_start_stores_medium_sensitivity_and_lights_the_medium_button()
     {
-        using var f = new FightFixture(new FightSetup { Stored = { ["Sensitivity"] = 1f } });
-        Assert.Equal(0.5f, f.Store.GetFloat("Sensitivity"));
+        using var f = new FightFixture(new FightSetup { Stored = { [StoreKeys.Sensitivity] = 1f } });
+        Assert.Equal(0.5f, f.Store.GetFloat(StoreKeys.Sensitivity));
         f.Step();
         Assert.Same(f.Gm.OnSprite, f.Gm.mediumSensitivity!.Sprite);
         Assert.Same(f.Gm.OffSprite, f.Gm.highSensitivity!.Sprite);

@@ -54,14 +54,14 @@ public class WaveFlowTests
         Assert.True(f.Gm.isGame);
         Assert.False(f.Gm.lastMove);
         Assert.Equal(0, f.Shown("KO"));
-        Assert.Equal(0, f.Store.GetInt("Cash"));
+        Assert.Equal(0, f.Store.GetInt(StoreKeys.Cash));
 
         f.Seconds(0.4f);
         Assert.True(f.Gm.lastMove);
         Assert.False(f.Gm.isGame);
         Assert.Equal(1, f.Shown("KO"));
-        Assert.Equal(1, f.Store.GetInt("level0"));
-        Assert.Equal(100, f.Store.GetInt("Cash"));
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.LevelWon(0)));
+        Assert.Equal(100, f.Store.GetInt(StoreKeys.Cash));
         Assert.Equal("100", f.Gm.levelScoreTxt!.Text);
         Assert.Equal(1, f.Gm.wave);
     }
@@ -86,8 +86,8 @@ public class WaveFlowTests
         f.Step();
         Assert.False(f.Gm.isGame);
         Assert.Equal(3, f.Gm.wave);
-        Assert.Equal(1, f.Store.GetInt("level10"));
-        Assert.Equal(300, f.Store.GetInt("Cash"));
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.LevelWon(10)));
+        Assert.Equal(300, f.Store.GetInt(StoreKeys.Cash));
         Assert.Null(f.Point(0));
     }
 

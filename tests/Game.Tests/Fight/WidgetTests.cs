@@ -26,14 +26,14 @@ public class WidgetTests
         for (var i = 0; i < 5; i++)
         {
             if (i == 4)
-                f.Store.SetInt("ratedone", 1); // rated on the prompt of the fourth end
+                f.Store.SetInt(StoreKeys.RateDone, 1); // rated on the prompt of the fourth end
             LevelEnd(f, chooser);
-            pages.Add((f.Gm.rateUsPanel!.ActiveSelf ? "rate" : "complete", f.Store.GetInt("rate")));
+            pages.Add((f.Gm.rateUsPanel!.ActiveSelf ? "rate" : "complete", f.Store.GetInt(StoreKeys.Rate)));
         }
         for (var i = 0; i < 3; i++)
         {
             LevelEnd(f, chooser);
-            pages.Add((f.Gm.rateUsPanel!.ActiveSelf ? "rate" : "complete", f.Store.GetInt("rate")));
+            pages.Add((f.Gm.rateUsPanel!.ActiveSelf ? "rate" : "complete", f.Store.GetInt(StoreKeys.Rate)));
         }
 
         Assert.Equal(new[]
@@ -114,7 +114,7 @@ public class WidgetTests
     [Fact]
     public void Map_after_city_level_3_marks_slot_3_and_grows_the_path_toward_it_after_the_wait()
     {
-        using var f = new FightFixture(new FightSetup { Level = 3, Stored = { ["level0"] = 1, ["level1"] = 1, ["level2"] = 1 } });
+        using var f = new FightFixture(new FightSetup { Level = 3, Stored = { [StoreKeys.LevelWon(0)] = 1, [StoreKeys.LevelWon(1)] = 1, [StoreKeys.LevelWon(2)] = 1 } });
         f.Begin();
         var map = BuildMap(f);
         f.Gm.mapPanel!.SetActive(true);
@@ -157,19 +157,19 @@ public class WidgetTests
     [Fact]
     public void Closing_button_hides_its_page_and_completes_the_level()
     {
-        using var f = new FightFixture(new FightSetup { Scene = 2, Level = 3, Stored = { ["Cash"] = 5 } });
+        using var f = new FightFixture(new FightSetup { Scene = 2, Level = 3, Stored = { [StoreKeys.Cash] = 5 } });
         f.Begin();
         var page = f.Runtime.CreateObject("Closing");
         TweenSet.AddPopup(page);
         var button = page.AddComponent<nextBtn>(b => b.panel = page);
         button.NextBtn();
-        Assert.Equal(1, f.Store.GetInt("Storylevel2"));
-        Assert.Equal(305, f.Store.GetInt("Cash"));
+        Assert.Equal(1, f.Store.GetInt(StoreKeys.StoryLevelWon(2)));
+        Assert.Equal(305, f.Store.GetInt(StoreKeys.Cash));
 
         // Pressed again while the page closes: the level is not completed (and paid) twice.
         f.Step();
         button.NextBtn();
-        Assert.Equal(305, f.Store.GetInt("Cash"));
+        Assert.Equal(305, f.Store.GetInt(StoreKeys.Cash));
         f.Seconds(0.5f);
         Assert.False(page.ActiveSelf);
     }

@@ -10,7 +10,7 @@ public sealed class MenuFighterTests
 {
     private static MenuRig OnFighterPage(bool sword = false, int cash = 0)
     {
-        var rig = new MenuRig(s => s.SetInt("Cash", cash));
+        var rig = new MenuRig(s => s.SetInt(StoreKeys.Cash, cash));
         rig.EnterMode(sword ? "SwordMode" : "CityMode");
         return rig;
     }
@@ -66,16 +66,16 @@ public sealed class MenuFighterTests
         var menu = rig.Menu;
         Browse(rig, 2);
         rig.Click(menu.carSelectionPanel!, "Buycarbtn");
-        Assert.Equal(0, rig.Store.GetInt("Cash"));
+        Assert.Equal(0, rig.Store.GetInt(StoreKeys.Cash));
         Assert.Equal("0", menu.coinTxt!.Text);
-        Assert.Equal(1, rig.Store.GetInt(menu.cars[2].Name));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.FighterOwned(menu.cars[2].Name)));
         Assert.True(menu.playbtn!.ActiveSelf);
         Assert.False(menu.Buycarbtn!.ActiveSelf);
         Assert.Equal("", menu.carPriceTxt!.Text);
         Assert.False(menu.messageTxt!.ActiveSelf);
 
         // Owned for good: a later visit shows it ready to play.
-        var later = new MenuRig(s => s.SetInt(menu.cars[2].Name, 1));
+        var later = new MenuRig(s => s.SetInt(StoreKeys.FighterOwned(menu.cars[2].Name), 1));
         later.EnterMode("CityMode");
         Browse(later, 2);
         Assert.True(later.Menu.playbtn!.ActiveSelf);
@@ -91,8 +91,8 @@ public sealed class MenuFighterTests
         Browse(rig, 1);
         rig.Click(menu.carSelectionPanel!, "Buycarbtn");
         Assert.True(menu.messageTxt!.ActiveSelf);
-        Assert.Equal(price - 1, rig.Store.GetInt("Cash"));
-        Assert.False(rig.Store.HasKey(menu.cars[1].Name));
+        Assert.Equal(price - 1, rig.Store.GetInt(StoreKeys.Cash));
+        Assert.False(rig.Store.HasKey(StoreKeys.FighterOwned(menu.cars[1].Name)));
         Assert.True(menu.Buycarbtn!.ActiveSelf);
         rig.Frames(170);
         Assert.True(menu.messageTxt.ActiveSelf);
@@ -114,7 +114,7 @@ public sealed class MenuFighterTests
         Browse(rig, 1);
         rig.Click(menu.carSelectionPanel!, "Buycarbtn");
         var name = menu.cars[1].Name;
-        Assert.Equal(1, rig.Store.GetInt(name));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.FighterOwned(name)));
 
         // Sword mode: still for sale; bought there, it gets a key of its own.
         rig.Click(menu.carSelectionPanel!, "BackButton");
@@ -122,11 +122,11 @@ public sealed class MenuFighterTests
         Browse(rig, 1);
         Assert.True(menu.Buycarbtn!.ActiveSelf);
         rig.Click(menu.carSelectionPanel!, "Buycarbtn");
-        Assert.Equal(1, rig.Store.GetInt(name + "sword"));
-        Assert.Equal(10000 - (2 * menu.carPrice[1]), rig.Store.GetInt("Cash"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.SwordFighterOwned(name)));
+        Assert.Equal(10000 - (2 * menu.carPrice[1]), rig.Store.GetInt(StoreKeys.Cash));
 
         // The reverse: a sword version alone leaves the fighter locked elsewhere.
-        var other = new MenuRig(s => s.SetInt(menu.cars[4].Name + "sword", 1));
+        var other = new MenuRig(s => s.SetInt(StoreKeys.SwordFighterOwned(menu.cars[4].Name), 1));
         other.EnterMode("CityMode");
         Browse(other, 4);
         Assert.True(other.Menu.Buycarbtn!.ActiveSelf);

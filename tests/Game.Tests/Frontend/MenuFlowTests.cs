@@ -18,13 +18,13 @@ public sealed class MenuFlowTests
     {
         var rig = new MenuRig(s =>
         {
-            s.SetString("Panel", panel);
-            s.SetInt("currentSelectedCar", 3);
+            s.SetString(StoreKeys.Panel, panel);
+            s.SetInt(StoreKeys.SelectedFighter, 3);
         });
         Assert.Equal(page, Assert.Single(rig.ShownPages()));
         Assert.Equal(swordMode, rig.Menu.swordmode);
         // The three known pages are forgotten once read; anything else is left alone.
-        Assert.Equal(panel == "somewhere" ? panel : "", rig.Store.GetString("Panel"));
+        Assert.Equal(panel == "somewhere" ? panel : "", rig.Store.GetString(StoreKeys.Panel));
         var onStage = page == "FighterSelection";
         Assert.Equal(onStage, rig.Menu.garage!.ActiveSelf);
         if (onStage)
@@ -36,7 +36,7 @@ public sealed class MenuFlowTests
         }
 
         // Leaving and opening the menu again without a fight shows the main menu.
-        var again = new MenuRig(s => s.SetString("Panel", rig.Store.GetString("Panel")));
+        var again = new MenuRig(s => s.SetString(StoreKeys.Panel, rig.Store.GetString(StoreKeys.Panel)));
         Assert.True(again.Menu.mainMenuPanel!.ActiveSelf);
     }
 
@@ -44,10 +44,10 @@ public sealed class MenuFlowTests
     public void Opening_the_menu_marks_the_tutorial_done_and_sets_the_clock_running()
     {
         var rig = new MenuRig();
-        Assert.Equal(1, rig.Store.GetInt("tutorialdone"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.TutorialDone));
         Assert.Equal(1f, rig.Runtime.Time.TimeScale);
         Assert.Equal("0", rig.Menu.coinTxt!.Text);
-        Assert.Equal("1250", new MenuRig(s => s.SetInt("Cash", 1250)).Menu.coinTxt!.Text);
+        Assert.Equal("1250", new MenuRig(s => s.SetInt(StoreKeys.Cash, 1250)).Menu.coinTxt!.Text);
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class MenuFlowTests
     {
         var rig = new MenuRig(s =>
         {
-            s.SetInt("currentSelectedCar", 5);
+            s.SetInt(StoreKeys.SelectedFighter, 5);
             s.SetInt(ownedKey, 1);
         });
         var menu = rig.Menu;
@@ -79,7 +79,7 @@ public sealed class MenuFlowTests
         Assert.Equal(list, Assert.Single(rig.ShownPages()));
         Assert.False(menu.garage.ActiveSelf);
         Assert.False(menu.cars[1].ActiveSelf);
-        Assert.Equal(1, rig.Store.GetInt("currentSelectedCar"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.SelectedFighter));
 
         // Back from the list: the same fighter is on the stage again.
         rig.Click(rig.Runtime.FindObject(list)!, "BackButton");
@@ -145,20 +145,20 @@ public sealed class MenuFlowTests
     [Fact]
     public void A_city_level_from_the_menu_loads_the_fight_scene_once_the_loading_page_has_played()
     {
-        var rig = new MenuRig(s => s.SetInt("currentSelectedCar", 4));
+        var rig = new MenuRig(s => s.SetInt(StoreKeys.SelectedFighter, 4));
         var menu = rig.Menu;
         rig.EnterMode("CityMode");
         rig.Click(menu.carSelectionPanel!, "playbtn");
         rig.Click(menu.levelSelectionPanel!, "Level1");
         rig.Click(menu.levelSelectionPanel!, "PlayButton");
 
-        Assert.Equal(1, rig.Store.GetInt("Level"));
-        Assert.Equal(0, rig.Store.GetInt("currentSelectedCar"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.Level));
+        Assert.Equal(0, rig.Store.GetInt(StoreKeys.SelectedFighter));
         Assert.True(menu.loadingPanel!.ActiveSelf);
         Assert.False(menu.levelSelectionPanel!.ActiveSelf);
         Assert.NotNull(menu.operation);
         Assert.Equal(GameScenes.Fight, menu.operation!.SceneIndex);
-        Assert.False(rig.Store.HasKey("mode"));
+        Assert.False(rig.Store.HasKey(StoreKeys.Mode));
 
         // The load waits for the loading page's animation to reach its end.
         rig.Frames((int)(MenuScene.LoadingSeconds * 60) - 10);
@@ -177,7 +177,7 @@ public sealed class MenuFlowTests
         BrawlTown.Game.Tests.Fight.FightFixture.ClearStatics();
         var rig = new MenuRig(s =>
         {
-            s.SetInt("Cash", 40);
+            s.SetInt(StoreKeys.Cash, 40);
             s.SetInt("Marco", 1);
         });
         var menu = rig.Menu;
@@ -205,13 +205,13 @@ public sealed class MenuFlowTests
         Assert.Equal(["FighterSelection"], rig.ShownPages());
         Assert.Equal(1, menu.currentSelectedCar);
         Assert.True(menu.cars[1].ActiveSelf);
-        Assert.Equal("", rig.Store.GetString("Panel"));
-        Assert.Equal(140, rig.Store.GetInt("Cash"));
+        Assert.Equal("", rig.Store.GetString(StoreKeys.Panel));
+        Assert.Equal(140, rig.Store.GetInt(StoreKeys.Cash));
         Assert.Equal("140", menu.coinTxt!.Text);
         Assert.False(menu.levelButtons[0].Owner.GetChild(0).ActiveSelf);
         rig.Click(menu.carSelectionPanel!, "playbtn");
         menu.LevelSelectionFunction();
-        Assert.Equal(2, rig.Store.GetInt("Level"));
+        Assert.Equal(2, rig.Store.GetInt(StoreKeys.Level));
         Assert.Equal(0, rig.Runtime.ErrorCount);
     }
 
@@ -248,20 +248,20 @@ public sealed class MenuFlowTests
 
             rig.Frame();
             Assert.Equal(done ? scene : GameScenes.Tutorial, menu.operation!.SceneIndex);
-            Assert.Equal(done ? 0 : mode, store.GetInt("mode"));
-            Assert.Equal(kind == "endless" ? 17 : 1, store.GetInt("Level"));
+            Assert.Equal(done ? 0 : mode, store.GetInt(StoreKeys.Mode));
+            Assert.Equal(kind == "endless" ? 17 : 1, store.GetInt(StoreKeys.Level));
         }
     }
 
     [Fact]
     public void A_story_level_is_always_fought_with_the_first_fighter()
     {
-        var rig = new MenuRig(s => s.SetInt("currentSelectedCar", 6));
+        var rig = new MenuRig(s => s.SetInt(StoreKeys.SelectedFighter, 6));
         var menu = rig.Menu;
         rig.EnterMode("StoryMode");
         rig.Click(menu.storyModeLevelsPanel!, "Chapter1");
-        Assert.Equal(1, rig.Store.GetInt("Level"));
-        Assert.Equal(0, rig.Store.GetInt("currentSelectedCar"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.Level));
+        Assert.Equal(0, rig.Store.GetInt(StoreKeys.SelectedFighter));
         Assert.Equal(GameScenes.Story, menu.operation!.SceneIndex);
         Assert.True(menu.loadingPanel!.ActiveSelf);
     }

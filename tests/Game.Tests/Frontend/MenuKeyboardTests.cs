@@ -34,7 +34,7 @@ public sealed class MenuKeyboardTests
         rig.Tap(Key.Enter);
         Assert.True(menu.loadingPanel!.ActiveSelf);
         Assert.Equal(GameScenes.Fight, menu.operation!.SceneIndex);
-        Assert.Equal(1, rig.Store.GetInt("Level"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.Level));
     }
 
     [Fact]

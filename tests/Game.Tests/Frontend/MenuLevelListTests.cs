@@ -16,7 +16,7 @@ public sealed class MenuLevelListTests
         if (sword)
             rig.Menu.SwordMode();
         rig.Menu.LevelSelectionFunction();
-        return rig.Store.GetInt("Level");
+        return rig.Store.GetInt(StoreKeys.Level);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class MenuLevelListTests
         var rig = new MenuRig(s =>
         {
             foreach (var n in completed)
-                s.SetInt("level" + n, 1);
+                s.SetInt(StoreKeys.LevelWon(n), 1);
         });
         var menu = rig.Menu;
         for (var i = 0; i < menu.levelButtons.Count; i++)
@@ -71,7 +71,7 @@ public sealed class MenuLevelListTests
         var swordRig = new MenuRig(s =>
         {
             foreach (var n in completed)
-                s.SetInt("level" + n, 1);
+                s.SetInt(StoreKeys.LevelWon(n), 1);
         });
         Assert.Equal(sword, PlayStored(swordRig, sword: true));
     }
@@ -81,8 +81,8 @@ public sealed class MenuLevelListTests
     {
         var rig = new MenuRig(s =>
         {
-            s.SetInt("level0", 1);
-            s.SetInt("level1", 1);
+            s.SetInt(StoreKeys.LevelWon(0), 1);
+            s.SetInt(StoreKeys.LevelWon(1), 1);
         });
         var menu = rig.Menu;
         menu.LevelSelect(2);
@@ -93,7 +93,7 @@ public sealed class MenuLevelListTests
         menu.LevelSelect(7);
         Assert.Equal(1, Highlighted(menu.selectImages));
         Assert.Equal(2, menu.currentLevel);
-        Assert.False(rig.Store.HasKey("level5"));
+        Assert.False(rig.Store.HasKey(StoreKeys.LevelWon(5)));
 
         menu.Sword_LevelSelect(21);
         Assert.Equal(0, Highlighted(menu.swordLevelsSelectImgs));
@@ -105,12 +105,12 @@ public sealed class MenuLevelListTests
     [Fact]
     public void A_watched_video_unlocks_the_requested_level_and_writes_through()
     {
-        var rig = new MenuRig(s => s.SetInt("level0", 1));
+        var rig = new MenuRig(s => s.SetInt(StoreKeys.LevelWon(0), 1));
         var menu = rig.Menu;
         menu.LevelSelect(4);
         var flushes = rig.Store.FlushCalls;
         menu.OnWatchAd();
-        Assert.Equal(1, rig.Store.GetInt("level2"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.LevelWon(2)));
         Assert.Equal(flushes + 1, rig.Store.FlushCalls);
         Assert.False(LockShown(menu.levelButtons[2], 0));
 
@@ -122,7 +122,7 @@ public sealed class MenuLevelListTests
     [Fact]
     public void Story_levels_open_in_order_and_a_locked_one_only_shows_the_notice()
     {
-        var rig = new MenuRig(s => s.SetInt("Storylevel0", 1));
+        var rig = new MenuRig(s => s.SetInt(StoreKeys.StoryLevelWon(0), 1));
         var menu = rig.Menu;
         var second = menu.storyModeButtons[0];
         Assert.True(second.Interactable);
@@ -152,7 +152,7 @@ public sealed class MenuLevelListTests
         var rig = new MenuRig(s =>
         {
             for (var n = 0; n < 10; n++)
-                s.SetInt("level" + n, 1);
+                s.SetInt(StoreKeys.LevelWon(n), 1);
         });
         var menu = rig.Menu;
         rig.EnterMode("CityMode");
@@ -181,7 +181,7 @@ public sealed class MenuLevelListTests
         var rig = new MenuRig(s =>
         {
             for (var n = 0; n < 12; n++)
-                s.SetInt("level" + n, 1);
+                s.SetInt(StoreKeys.LevelWon(n), 1);
         });
         var menu = rig.Menu;
         rig.EnterMode("CityMode");

@@ -26,12 +26,12 @@ public sealed class MenuSettingsTests
         var menu = rig.Menu;
         Assert.True(Music(rig).IsPlaying);
         Assert.Equal(1f, AudioMixer.Of(rig.Runtime).ListenerVolume);
-        Assert.Equal(0.5f, rig.Store.GetFloat("Sensitivity"));
+        Assert.Equal(0.5f, rig.Store.GetFloat(StoreKeys.Sensitivity));
         Assert.True(On(menu.MusicON) && !On(menu.MusicOFF));
         Assert.True(On(menu.SoundON) && !On(menu.SoundOFF));
         Assert.Equal([false, true, false], new[] { menu.lowSensitivity, menu.mediumSensitivity, menu.highSensitivity }.Select(On));
-        Assert.False(rig.Store.HasKey("music"));
-        Assert.False(rig.Store.HasKey("sound"));
+        Assert.False(rig.Store.HasKey(StoreKeys.Music));
+        Assert.False(rig.Store.HasKey(StoreKeys.Sound));
     }
 
     [Fact]
@@ -42,15 +42,15 @@ public sealed class MenuSettingsTests
         var page = menu.settingsPanel!;
         rig.Click(page, "MusicOFF");
         rig.Click(page, "MusicOFF");
-        Assert.Equal(1, rig.Store.GetInt("music"));
-        Assert.Equal(1, rig.Store.WritesOf("music"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.Music));
+        Assert.Equal(1, rig.Store.WritesOf(StoreKeys.Music));
         Assert.False(Music(rig).IsPlaying);
         Assert.True(On(menu.MusicOFF) && !On(menu.MusicON));
 
         rig.Click(page, "MusicON");
         rig.Click(page, "MusicON");
-        Assert.Equal(0, rig.Store.GetInt("music"));
-        Assert.Equal(2, rig.Store.WritesOf("music"));
+        Assert.Equal(0, rig.Store.GetInt(StoreKeys.Music));
+        Assert.Equal(2, rig.Store.WritesOf(StoreKeys.Music));
         Assert.True(Music(rig).IsPlaying);
 
         // The sound switch silences everything but the music.
@@ -72,14 +72,14 @@ public sealed class MenuSettingsTests
         mixer.ListenerVolume = 0.4f;
         rig.Click(page, "SoundOFF");
         Assert.Equal(0.4f, mixer.ListenerVolume);
-        Assert.Equal(1, rig.Store.GetInt("sound"));
-        Assert.Equal(1, rig.Store.WritesOf("sound"));
+        Assert.Equal(1, rig.Store.GetInt(StoreKeys.Sound));
+        Assert.Equal(1, rig.Store.WritesOf(StoreKeys.Sound));
         Assert.True(On(menu.SoundOFF) && !On(menu.SoundON));
 
         rig.Click(page, "SoundON");
         Assert.Equal(1f, mixer.ListenerVolume);
-        Assert.Equal(0, rig.Store.GetInt("sound"));
-        Assert.Equal(2, rig.Store.WritesOf("sound"));
+        Assert.Equal(0, rig.Store.GetInt(StoreKeys.Sound));
+        Assert.Equal(2, rig.Store.WritesOf(StoreKeys.Sound));
     }
 
     [Theory]
@@ -88,13 +88,13 @@ public sealed class MenuSettingsTests
     [InlineData("highSensitivity", 1f, 2)]
     public void Each_sensitivity_button_stores_its_value_and_lights_alone(string button, float value, int lit)
     {
-        var rig = OnSettings(s => s.SetFloat("Sensitivity", 1f));
+        var rig = OnSettings(s => s.SetFloat(StoreKeys.Sensitivity, 1f));
         var menu = rig.Menu;
         rig.Click(menu.settingsPanel!, button);
-        Assert.Equal(value, rig.Store.GetFloat("Sensitivity"));
+        Assert.Equal(value, rig.Store.GetFloat(StoreKeys.Sensitivity));
         var images = new[] { menu.lowSensitivity, menu.mediumSensitivity, menu.highSensitivity };
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == lit), images.Select(On));
-        Assert.Equal(value, new MenuRig(s => s.SetFloat("Sensitivity", value)).Store.GetFloat("Sensitivity"));
+        Assert.Equal(value, new MenuRig(s => s.SetFloat(StoreKeys.Sensitivity, value)).Store.GetFloat(StoreKeys.Sensitivity));
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class MenuSettingsTests
     {
         var rig = new MenuRig(s =>
         {
-            s.SetInt("music", 1);
-            s.SetInt("sound", 1);
-            s.SetFloat("Sensitivity", 0.3f);
+            s.SetInt(StoreKeys.Music, 1);
+            s.SetInt(StoreKeys.Sound, 1);
+            s.SetFloat(StoreKeys.Sensitivity, 0.3f);
         });
         var menu = rig.Menu;
         Assert.False(Music(rig).IsPlaying);
@@ -113,8 +113,8 @@ public sealed class MenuSettingsTests
         Assert.False(On(menu.mediumSensitivity) || On(menu.highSensitivity));
 
         // A value the page does not know leaves the three buttons as the scene made them, and the key as it was.
-        var odd = new MenuRig(s => s.SetFloat("Sensitivity", 0.7f));
-        Assert.Equal(0.7f, odd.Store.GetFloat("Sensitivity"));
+        var odd = new MenuRig(s => s.SetFloat(StoreKeys.Sensitivity, 0.7f));
+        Assert.Equal(0.7f, odd.Store.GetFloat(StoreKeys.Sensitivity));
         Assert.All(new[] { odd.Menu.lowSensitivity, odd.Menu.mediumSensitivity, odd.Menu.highSensitivity }, i => Assert.False(On(i)));
     }
 

@@ -18,8 +18,8 @@ public class CameraAndMovementTests
     [Fact]
     public void TheLookUsesTheStoredSensitivity()
     {
-        var low = new CombatScene(configure: c => c.Store.SetFloat("Sensitivity", 0.3f));
-        var high = new CombatScene(configure: c => c.Store.SetFloat("Sensitivity", 1f));
+        var low = new CombatScene(configure: c => c.Store.SetFloat(StoreKeys.Sensitivity, 0.3f));
+        var high = new CombatScene(configure: c => c.Store.SetFloat(StoreKeys.Sensitivity, 1f));
         // The game manager stores medium at every fight start, and the look starts with it.
         Assert.Equal(0.5f, low.Combat.Sensitivity);
 

@@ -26,8 +26,8 @@ internal sealed class CombatScene
         AdManager.Instance = null;
         TutorialScript.Instance = null;
         Store = new MemorySettingsStore();
-        Store.SetInt("Level", level);
-        Store.SetInt("currentSelectedCar", fighter);
+        Store.SetInt(StoreKeys.Level, level);
+        Store.SetInt(StoreKeys.SelectedFighter, fighter);
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Store = Store, Seed = 7 });
         foreach (var i in new[] { 0, 1, 2, 3 })
         {

@@ -3,7 +3,7 @@ using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Physics;
-using PlayerType = global::Player.PlayerType;
+using PlayerType = BrawlTown.Game.Player.PlayerType;
 
 namespace BrawlTown.Game.Tests.PlayerCombat;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
-using PlayerType = global::Player.PlayerType;
+using PlayerType = BrawlTown.Game.Player.PlayerType;
 
 namespace BrawlTown.Game.Tests.PlayerCombat;
 

@@ -88,7 +88,7 @@ public class ClipOrderTests
         Assert.Equal(1, r.Fight.Shown("KO"));
         Assert.True(r.Gm.ActionCamera!.ActiveSelf, "the action camera stays for the victory");
         Assert.False(r.Gm.DontAttack);
-        Assert.Equal(1, r.Fight.Store.GetInt("level0"));
+        Assert.Equal(1, r.Fight.Store.GetInt(StoreKeys.LevelWon(0)));
         Assert.Equal(0, r.Runtime.ErrorCount);
     }
 }

@@ -159,7 +159,7 @@ public class SuperMoveTests
         Assert.Equal(0, r.Fight.Shown("KO"));
         r.Fight.Seconds(0.2f);
         Assert.Equal(1, r.Fight.Shown("KO"));
-        Assert.Equal(1, r.Fight.Store.GetInt("level0"));
+        Assert.Equal(1, r.Fight.Store.GetInt(StoreKeys.LevelWon(0)));
     }
 
     [Fact]

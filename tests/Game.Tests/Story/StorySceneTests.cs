@@ -15,8 +15,8 @@ public class StorySceneTests
     {
         FightFixture.ClearStatics();
         var store = new MemorySettingsStore();
-        store.SetInt("Level", level);
-        store.SetInt("currentSelectedCar", 0);
+        store.SetInt(StoreKeys.Level, level);
+        store.SetInt(StoreKeys.SelectedFighter, 0);
         var r = new Runtime(new RuntimeOptions { Store = store, ThrowComponentErrors = true });
         GameScenes.RegisterAll(r);
         r.LoadSceneNow(GameScenes.Story);
@@ -158,17 +158,17 @@ public class StorySceneTests
         Assert.True(closing.ActiveSelf, "no point is left: the closing cut scene opens");
         Assert.False(gm.gamePlayPanel.ActiveSelf);
         Assert.True(gm.isGame, "the level is not complete before the closing scene is closed");
-        Assert.False(r.Store.HasKey("Storylevel0"));
+        Assert.False(r.Store.HasKey(StoreKeys.StoryLevelWon(0)));
 
         Press(r, closing, "Next");
         Assert.False(closing.ActiveSelf);
         Assert.True(gm.levelCompletePanel!.ActiveSelf);
-        Assert.Equal(1, r.Store.GetInt("Storylevel0"));
-        Assert.Equal(300, r.Store.GetInt("Cash"));
+        Assert.Equal(1, r.Store.GetInt(StoreKeys.StoryLevelWon(0)));
+        Assert.Equal(300, r.Store.GetInt(StoreKeys.Cash));
         Assert.Equal("300", gm.levelScoreTxt!.Text);
 
         Assert.True(Button(gm.levelCompletePanel, "Continue").Click());
-        Assert.Equal("story", r.Store.GetString("Panel"));
+        Assert.Equal("story", r.Store.GetString(StoreKeys.Panel));
         r.StepFrames(30);
         Assert.Equal(GameScenes.Menu, r.ActiveSceneIndex);
         Assert.True(MainMenu_Manager.instance!.storyModeLevelsPanel!.ActiveSelf);

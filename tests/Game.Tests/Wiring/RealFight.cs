@@ -30,8 +30,8 @@ internal sealed class RealFight : IDisposable
     public RealFight(int level, int fighter = 0, ulong seed = 5)
     {
         Clear();
-        Store.SetInt("Level", level);
-        Store.SetInt("currentSelectedCar", fighter);
+        Store.SetInt(StoreKeys.Level, level);
+        Store.SetInt(StoreKeys.SelectedFighter, fighter);
         Runtime = new Runtime(new RuntimeOptions { Store = Store, Seed = seed, ThrowComponentErrors = true });
         UiCanvas.Of(Runtime).SetWindowSize(Width, Height);
         GameScenes.RegisterAll(Runtime);

@@ -1,0 +1,124 @@
+using System.Numerics;
+using BrawlTown.Content.Icons;
+using BrawlTown.Content.Roster;
+using BrawlTown.Engine.Audio;
+using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Rendering;
+using BrawlTown.Engine.UI;
+using static BrawlTown.Content.Scenes.UiPalette;
+
+namespace BrawlTown.Content.Scenes;
+
+/// <summary>
+/// Scene 0, the menu: the fighter stage in its garage, the camera with the menu music, and the pages —
+/// main menu, mode choice, fighter choice, the city, sword, endless and story lists, settings, the quit
+/// question and the loading page — wired to one <c>MainMenu_Manager</c>.
+/// </summary>
+public static partial class MenuScene
+{
+    /// <summary>The game's package id in the store, and the addresses the menu's link buttons open.</summary>
+    public const string BundleId = "com.brawltown.streetfight";
+
+    public const string StoreAddress = "https://play.google.com/store/apps/details?id=";
+
+    public const string ShareAddress = "https://www.facebook.com/sharer/sharer.php?u=";
+
+    public const string MoreGamesAddress = "https://play.google.com/store/apps/dev?id=brawltown";
+
+    public const string PrivacyAddress = "https://brawltown.example.com/privacy";
+
+    public static void Build(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Light(runtime);
+        var models = new List<SceneObject>();
+        var garage = BuildGarage(runtime, models);
+        BuildCamera(runtime);
+
+        var managerObject = runtime.CreateObject("MainMenu_Manager");
+        var clicks = managerObject.AddComponent<AudioSource>();
+        var menu = managerObject.AddComponent<MainMenu_Manager>();
+        menu.audioSource = clicks;
+        menu.buttonClick = ClickSound;
+        menu.nextClip = NextSound;
+        menu.exitSound = ExitCue.Value;
+        menu.levelSelectionClip = LevelCue.Value;
+        menu.bundleID = BundleId;
+        menu.storeAddress = StoreAddress;
+        menu.shareAddress = ShareAddress;
+        menu.moreGamesAddress = MoreGamesAddress;
+        menu.privacyPolicyAddress = PrivacyAddress;
+        menu.garage = garage;
+        menu.cars = models;
+        menu.carPrice = [.. Prices];
+        menu.names = [.. Rosters.FighterDisplayNames];
+        menu.playerData = managerObject.AddComponent<PlayerData>(d =>
+        {
+            for (var i = 0; i < Rosters.Fighters.Count; i++)
+            {
+                d.playerData.Add(new dataclass { playerName = Styles[i], _demage = Bars[i].Damage, _health = Bars[i].Health, _power = Bars[i].Power });
+            }
+        });
+        menu.OnSprite = OnSprite;
+        menu.OffSprite = OffSprite;
+
+        var canvas = UiBuild.Fill(null, "Canvas").Owner;
+        menu.mainMenuPanel = MainMenuPage(canvas, menu);
+        menu.modeSelectionPanel = ModePage(canvas, menu);
+        menu.carSelectionPanel = FighterPage(canvas, menu);
+        menu.levelSelectionPanel = CityPage(canvas, menu);
+        menu.swordLevelSelectionPanel = SwordPage(canvas, menu);
+        menu.endlessEnviromentSelectionPanel = EndlessPage(canvas, menu);
+        menu.storyModeLevelsPanel = StoryPage(canvas, menu);
+        menu.settingsPanel = SettingsPage(canvas, menu);
+        menu.exitPanel = ExitPage(canvas, menu);
+        DailyRewardPage(canvas);
+        CashDisplay(canvas, menu);
+        menu.loadingPanel = LoadingPage(canvas);
+    }
+
+    private static void Light(Runtime runtime)
+    {
+        var lighting = runtime.GetService(_ => new SceneLighting());
+        lighting.SunDirection = Vector3.Normalize(new Vector3(0.35f, -0.75f, 0.55f));
+        lighting.SunColor = new Rgba(255, 226, 196);
+        lighting.SunIntensity = 1.05f;
+        lighting.Ambient = new Rgba(74, 78, 112);
+        lighting.SkyTop = new Rgba(10, 10, 24);
+        lighting.SkyHorizon = new Rgba(44, 30, 64);
+        lighting.FogColor = new Rgba(24, 20, 40);
+        lighting.FogStart = 9f;
+        lighting.FogEnd = 30f;
+    }
+
+    private static void BuildCamera(Runtime runtime)
+    {
+        // Set off to the left so the fighter stands right of centre, clear of the stats card.
+        var camera = runtime.CreateObject("MainCamera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(-1.2f, 1.5f, -7f);
+        camera.Transform.LookAt(new Vector3(-1.2f, 1.05f, 0f));
+        camera.AddComponent<CameraView>(c =>
+        {
+            c.FieldOfView = 31f;
+            c.NearClip = 0.1f;
+            c.FarClip = 60f;
+        });
+        camera.AddComponent<AudioListener>();
+        camera.AddComponent<MenuMix>();
+        camera.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = MusicLoop;
+            s.Loop = true;
+            s.Channel = AudioChannel.Music;
+            s.Volume = 0.55f;
+        });
+    }
+
+    private static void CashDisplay(SceneObject canvas, MainMenu_Manager menu)
+    {
+        var pill = Card(canvas, "CashDisplay", UiAnchor.TopRight, new Vector2(-32, 30), new Vector2(230, 64), Pane, 32, PaneEdge);
+        Picture(pill.Owner, "Coin", Icon(SpriteIcon.Coin, Gold), UiAnchor.Left, new Vector2(12, 0), new Vector2(44, 44));
+        menu.coinTxt = Text(pill.Owner, "coinTxt", "0", 32, UiAnchor.Right, new Vector2(-22, 0), new Vector2(150, 50), Gold, UiTextAlign.Right);
+    }
+}

@@ -1,0 +1,106 @@
+using BrawlTown.Engine.Rendering;
+using BrawlTown.Engine.UI;
+using Raylib_cs;
+
+namespace BrawlTown.Desktop.UI;
+
+/// <summary>
+/// The GPU copies of the UI's sprites: uploaded at first use (mipmapped, so icons drawn small stay smooth),
+/// uploaded again when a sprite's <see cref="Sprite.Version"/> moves on, unloaded once a sprite has not been
+/// drawn for <see cref="UnusedFrames"/> frames (the game dropped it). Main thread only.
+/// </summary>
+public sealed unsafe class SpriteTextures : IDisposable
+{
+    public const int UnusedFrames = 600;
+
+    private readonly Dictionary<Sprite, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
+
+    public int Count => _textures.Count;
+
+    /// <summary>Uploads made so far (first uploads and re-uploads).</summary>
+    public int Uploads { get; private set; }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+
+        List<Sprite>? stale = null;
+        foreach (var (sprite, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed > UnusedFrames)
+            {
+                (stale ??= new()).Add(sprite);
+            }
+        }
+
+        if (stale != null)
+        {
+            foreach (var s in stale)
+            {
+                Raylib.UnloadTexture(_textures[s].Texture);
+                _textures.Remove(s);
+            }
+        }
+    }
+
+    /// <summary>The sprite's texture, current with its pixels.</summary>
+    public Texture2D Get(Sprite sprite)
+    {
+        if (_textures.TryGetValue(sprite, out var entry))
+        {
+            entry.LastUsed = _frame;
+            if (entry.Version != sprite.Version)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+                entry.Texture = Upload(sprite);
+                entry.Version = sprite.Version;
+            }
+
+            return entry.Texture;
+        }
+
+        entry = new Entry { Texture = Upload(sprite), Version = sprite.Version, LastUsed = _frame };
+        _textures[sprite] = entry;
+        return entry.Texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        _textures.Clear();
+    }
+
+    private Texture2D Upload(Sprite sprite)
+    {
+        Uploads++;
+        var pixels = SpritePixels.BleedIntoClear(sprite.Pixels, sprite.Width, sprite.Height);
+        Texture2D texture;
+        fixed (Rgba* data = pixels)
+        {
+            // The library copies the pixels to the GPU; the image only borrows the array for the call.
+            var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastUsed;
+    }
+}
