@@ -250,12 +250,12 @@ public static class PlayerControllers
         {
             foreach (var t in new[] { ComboPunch, ComboKick, GroundPunchTrigger, GroundKickTrigger, ComboThrow, GroundEffect })
             {
-                _plan.Param(t, ParamKind.Trigger);
+                _plan.Param(t, ParameterKind.Trigger);
             }
 
             foreach (var flag in new[] { Punch1Bool, Punch2Bool, Kick1Bool, Kick2Bool })
             {
-                _plan.Param(flag, ParamKind.Bool);
+                _plan.Param(flag, ParameterKind.Bool);
             }
 
             var s = Style;
