@@ -117,4 +117,26 @@ public sealed class ComboKeysTests
         Assert.Equal(combo, weak.Mouse == null && weak.OnScreen.Length == 0);
         Assert.Equal(GamepadButton.RightShoulder, weak.PadButton);
     }
+
+    [Theory]
+    [InlineData("standard", false)]
+    [InlineData("combo", true)]
+    public void The_pound_and_stomp_buttons_show_only_with_the_combo_keys_and_a_tap_on_pound_pounds(string scheme, bool combo)
+    {
+        var (d, _) = Fight(scheme);
+        using var driver = d;
+        var pound = d.Runtime.Objects.First(o => o.Name == FightControlNames.GroundPunch).GetComponent<BrawlTown.Engine.UI.UiTouchButton>()!;
+        Assert.Equal(combo, pound.Owner.ActiveInHierarchy);
+        if (!combo)
+        {
+            return;
+        }
+
+        var states = StatesDuring(d, sample =>
+        {
+            d.ClickAt(d.PointOn(pound)!.Value);
+            Run(d, 1.2f, sample);
+        });
+        Assert.Contains("GroundPunch", states);
+    }
 }

@@ -17,6 +17,9 @@ public class ComboKeys : Component
 
     public const string Combo = "combo";
 
+    /// <summary>The fight's group of on-screen ground-attack buttons (F and G), shown while the scheme is on.</summary>
+    public const string GroundControls = "Combo controls";
+
     private vMeleeCombatInput? _combat;
     private Player_Combat1? _combos;
 
@@ -47,6 +50,14 @@ public class ComboKeys : Component
                 FightControlNames.Throw => Key.H,
                 _ => button.Key,
             };
+        }
+
+        foreach (var o in Runtime.Objects)
+        {
+            if (o.Name == GroundControls)
+            {
+                o.SetActive(true);
+            }
         }
     }
 
