@@ -108,8 +108,10 @@ public partial class MainMenu_Manager : Component
     {
         TurnFighterOnShow();
 
-        // The device's back key asks before quitting, and only from the main menu (not when a page over it took the key).
-        if (Input.BackPressed && !UiCanvas.Of(Runtime).TookKey(BrawlTown.Engine.Input.Key.Escape) && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf)
+        // The device's back key asks before quitting, and only from the main menu, not while a page over it (the
+        // daily reward) has it covered or took the key.
+        if (Input.BackPressed && !UiCanvas.Of(Runtime).TookKey(BrawlTown.Engine.Input.Key.Escape) && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf
+            && !MainMenuCovered())
         {
             mainMenuPanel.SetActive(false);
             SetActive(exitPanel, true);
@@ -118,6 +120,9 @@ public partial class MainMenu_Manager : Component
     }
 
     protected override void OnAfterFrame() => EaseFighterBars();
+
+    private bool MainMenuCovered() =>
+        !UiCanvas.Of(Runtime).NavigableButtons().Exists(b => mainMenuPanel!.IsSelfOrDescendant(b.Owner));
 
     private void UI_Sound_Function(SoundClip? clip)
     {

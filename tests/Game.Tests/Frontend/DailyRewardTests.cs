@@ -125,6 +125,12 @@ public sealed class DailyRewardTests
             Assert.True(rig.Menu.mainMenuPanel!.ActiveSelf);
             Assert.Equal(0, fresh.GetInt("Cash"));
         }
+
+        // The pad's back button while the reward covers the main menu does not open the quit question under it.
+        var covered = new MenuRig(clock: new ManualUtcClock(Start), dailyReward: true, store: new CountingStore());
+        covered.TapPad(GamepadButton.Select);
+        Assert.False(covered.Menu.exitPanel!.ActiveSelf);
+        Assert.True(Page(covered).ActiveSelf);
     }
 
     [Fact]
