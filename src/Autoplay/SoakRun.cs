@@ -21,8 +21,6 @@ public static class SoakRun
 {
     private const int SettleFrames = 60;
 
-    /// <summary>Game time one fight may take before the run counts the player as stuck: the longest endless run with room to spare.</summary>
-    private const int FightBudget = 60 * 60 * 15;
 
     private static readonly string[] EndPages = ["Level complete", "Level failed", "Rate us", "Map", "Continue offer", "KO"];
 
@@ -164,29 +162,39 @@ public static class SoakRun
     {
         var health = driver.PlayerHealth;
         var enemies = driver.EnemyHealths();
-        for (var frames = 0; player.Advance(); frames++)
+        var watch = new FightWatch();
+        var fighting = false;
+        while (player.Advance())
         {
-            if (frames > FightBudget)
+            if (watch.Problem is { } problem)
             {
-                throw new DriverException($"The scripted player did not get through the level in {FightBudget / 3600} game minutes; it was {player.Doing} at {driver.Where()}");
+                throw new DriverException($"The scripted player is stuck: {problem}; it was {player.Doing} at {driver.Where()}");
             }
 
             each?.Invoke();
-            if (driver.Game is not { isGame: true })
+            var nowFighting = driver.Game is { isGame: true };
+            var began = nowFighting != fighting;
+            fighting = nowFighting;
+            if (!nowFighting)
             {
                 health = null;
+                watch.Frame(began);
                 continue;
             }
 
             var now = driver.PlayerHealth;
-            report.DamageTaken += Math.Max(0, (health ?? now ?? 0) - (now ?? 0));
+            var taken = Math.Max(0, (health ?? now ?? 0) - (now ?? 0));
+            report.DamageTaken += taken;
             health = now;
+            var dealt = 0;
             var enemiesNow = driver.EnemyHealths();
             for (var i = 0; i < Math.Min(enemies.Count, enemiesNow.Count); i++)
             {
-                report.DamageDealt += Math.Max(0, enemies[i] - enemiesNow[i]);
+                dealt += Math.Max(0, enemies[i] - enemiesNow[i]);
             }
 
+            report.DamageDealt += dealt;
+            watch.Frame(began || taken > 0 || dealt > 0 || enemiesNow.Count != enemies.Count);
             enemies = enemiesNow;
         }
 

@@ -25,12 +25,34 @@ public static class Program
 
         if (parsed.IsError)
         {
-            Console.Error.WriteLine($"BrawlTown: {parsed.Error}");
-            Console.Error.WriteLine("Run with --help to see the options.");
+            Console.Error.WriteLine($"BrawlTown: {parsed.Error!.TrimEnd('.')} (--help lists the options).");
+            return CommandLineResult.UsageExitCode;
+        }
+
+        if (UnusableFolder(parsed.Options!) is { } problem)
+        {
+            Console.Error.WriteLine($"BrawlTown: {problem}");
             return CommandLineResult.UsageExitCode;
         }
 
         return Run(parsed.Options!);
+    }
+
+    /// <summary>What is wrong with a folder the command line names (the data folder, the picture's folder), or null.</summary>
+    public static string? UnusableFolder(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.DataDirectory is { } data && DataFolders.WriteProblem(data) is { } dataProblem)
+        {
+            return $"--data-dir {data} cannot be used: {dataProblem}";
+        }
+
+        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { Length: > 0 } folder && DataFolders.WriteProblem(folder) is { } shotProblem)
+        {
+            return $"--screenshot {shot}: its folder cannot be used: {shotProblem}";
+        }
+
+        return null;
     }
 
     /// <summary>Runs the game with checked options.</summary>
@@ -41,13 +63,23 @@ public static class Program
         using var sinks = new LogSinks();
         sinks.AttachConsole(log);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            log.Error($"BrawlTown stopped on an unexpected error: {e.ExceptionObject}");
+        {
+            // One line for the terminal; the whole story for the log file.
+            sinks.WriteFileOnly($"Unexpected error: {e.ExceptionObject}");
+            log.Error($"BrawlTown stopped on an unexpected error: {(e.ExceptionObject as Exception)?.Message}");
+        };
 
+        using var quit = QuitSignals.Listen();
         SettingsStore? store = null;
         AutoplaySession? autoplay = null;
         try
         {
-            var dataFolder = options.DataDirectory ?? SettingsStore.DefaultFolder();
+            if ((options.DataDirectory ?? SettingsStore.TryDefaultFolder()) is not { } dataFolder)
+            {
+                Console.Error.WriteLine("BrawlTown: there is no home folder to keep progress in (HOME is not set and the system names none); start the game with --data-dir DIR.");
+                return FailureExitCode;
+            }
+
             sinks.AttachFile(log, dataFolder);
             if (NativeMemory.KeepFreedMemory())
             {
@@ -58,13 +90,30 @@ public static class Program
             store = SettingsStore.Open(dataFolder, log);
             autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log) : null;
             var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
-            var host = new GameHost(runtime, options) { CanAutoPause = () => autoplay == null && GameScenes.CanAutoPause(runtime), StepOverride = autoplay == null ? null : autoplay.Step };
+            var host = new GameHost(runtime, options)
+            {
+                CanAutoPause = () => autoplay == null && GameScenes.CanAutoPause(runtime),
+                StepOverride = autoplay == null ? null : autoplay.Step,
+                Store = store,
+                StopRequested = () => quit.Requested,
+            };
+            if (autoplay == null)
+            {
+                // A window that took the store over starts again from what the other window saved.
+                host.Notice = StartupNotices.For(store, () => runtime.LoadSceneNow(options.Launch.ApplyTo(runtime)));
+            }
+
             if (options.UiDemo && options.IsScripted)
             {
                 host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(runtime, frame);
             }
 
             var code = host.Run();
+            if (quit.Requested)
+            {
+                log.Info("Asked by the system to stop: saved and closed.");
+            }
+
             if (RaylibLog.ShaderWarningCount > 0)
             {
                 log.Warning($"raylib reported {RaylibLog.ShaderWarningCount} shader warning(s).");
@@ -74,7 +123,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            log.Error($"BrawlTown stopped on an unexpected error. Progress up to the last save is kept. Details: {e}");
+            sinks.WriteFileOnly($"BrawlTown stopped on an unexpected error. Progress up to the last save is kept. Details: {e}");
             Console.Error.WriteLine($"BrawlTown stopped on an unexpected error: {e.Message}" + (sinks.FilePath != null ? $" (details in {sinks.FilePath})" : ""));
             return FailureExitCode;
         }

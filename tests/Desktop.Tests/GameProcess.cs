@@ -39,7 +39,21 @@ internal static class GameProcess
     /// <summary>Runs the game with extra environment variables for its process.</summary>
     public static (int ExitCode, string Output, TimeSpan Took) RunWith(IReadOnlyDictionary<string, string> environment, string size, params string[] gameArgs)
     {
+        var watch = Stopwatch.StartNew();
+        using var running = Start(environment, size, null, gameArgs);
+        var (code, output) = running.Wait(TimeLimit);
+        return (code, output, watch.Elapsed);
+    }
+
+    /// <summary>Starts the game and returns at once; an empty environment value removes that variable.</summary>
+    public static RunningGame Start(IReadOnlyDictionary<string, string> environment, string size, string? workingFolder, params string[] gameArgs)
+    {
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (workingFolder != null)
+        {
+            info.WorkingDirectory = workingFolder;
+        }
+
         if (HasDisplay)
         {
             info.FileName = "dotnet";
@@ -62,21 +76,17 @@ internal static class GameProcess
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         foreach (var (name, value) in environment)
         {
-            info.Environment[name] = value;
+            if (value.Length == 0)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
         }
 
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {TimeLimit.TotalSeconds} s.");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result, watch.Elapsed);
+        return new RunningGame(Process.Start(info)!);
     }
 
     private static string? FindOnPath(string program) =>

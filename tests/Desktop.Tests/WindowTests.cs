@@ -142,6 +142,7 @@ public sealed class WindowTests : IDisposable
         var (code, output, _) = GameProcess.Run("640x480", "--scene", "9");
         Assert.Equal(2, code);
         Assert.Contains("--scene must be a whole number from 0 to 3", output, StringComparison.Ordinal);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     private static float Luma(Color c) => (c.R + c.G + c.B) / 3f;

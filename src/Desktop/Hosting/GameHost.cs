@@ -8,6 +8,7 @@ using BrawlTown.Desktop.Text;
 using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
 using Raylib_cs;
 
@@ -63,6 +64,18 @@ public sealed class GameHost
 
     /// <summary>Called before the window closes, while the GPU still exists (unload what <see cref="WindowOpened"/> loaded).</summary>
     public Action? WindowClosing { get; set; }
+
+    /// <summary>Shown before the game starts (progress that cannot be saved, another window on it); the game waits behind it.</summary>
+    public HostNotice? Notice { get; set; }
+
+    /// <summary>The store on disk, watched so the player hears once when saving starts to fail.</summary>
+    public SettingsStore? Store { get; set; }
+
+    /// <summary>Asked every frame; true ends the loop as a closed window does (a quit signal from the system).</summary>
+    public Func<bool> StopRequested { get; set; } = () => false;
+
+    /// <summary>Real seconds the "not saving" warning stays on screen.</summary>
+    public const float SaveWarningSeconds = 10f;
 
     public SceneRenderer? Renderer { get; private set; }
 
@@ -208,7 +221,13 @@ public sealed class GameHost
         var fonts = _fonts!;
         var ui = _ui!;
         var canvas = UiCanvas.Of(_runtime);
-        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
+        var notice = Notice is { } first ? new NoticeScreen(first) : null;
+        if (notice != null)
+        {
+            _runtime.Log.Info($"Notice on screen: {notice.Notice.Title}.");
+        }
+
+        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && !StopRequested())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11) && !_options.IsScripted)
             {
@@ -222,7 +241,21 @@ public sealed class GameHost
             fonts.BeginFrame();
             fonts.Scale = RenderScale(w);
             canvas.SetWindowSize(w, h);
-            if (StepOverride is { } step)
+            if (notice != null)
+            {
+                if (!notice.Update(fonts, w, h, _options.IsScripted))
+                {
+                    _runtime.Log.Info("The player chose to quit at the notice.");
+                    return 0;
+                }
+
+                if (notice.Notice == null)
+                {
+                    notice = null;
+                    Notice = null;
+                }
+            }
+            else if (StepOverride is { } step)
             {
                 step();
             }
@@ -233,16 +266,25 @@ public sealed class GameHost
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw(_runtime, w, h);
-            if (_software)
+            if (notice != null)
             {
-                // Hands the 3D picture to the software renderer's threads now, so they draw it while this thread
-                // sends the interface; otherwise all of it waits for the swap.
-                Rlgl.DrawRenderBatchActive();
-                GlSwitch.Flush();
+                notice.Draw(fonts, w, h);
+            }
+            else
+            {
+                renderer.Draw(_runtime, w, h);
+                if (_software)
+                {
+                    // Hands the 3D picture to the software renderer's threads now, so they draw it while this thread
+                    // sends the interface; otherwise all of it waits for the swap.
+                    Rlgl.DrawRenderBatchActive();
+                    GlSwitch.Flush();
+                }
+
+                ui.Draw(canvas, w, h);
             }
 
-            ui.Draw(canvas, w, h);
+            DrawSaveWarning(fonts, w);
             DrawOverlay?.Invoke(w, h);
             FramesDrawn++;
             var last = _options.Frames is { } frames && FramesDrawn >= frames;
@@ -266,6 +308,37 @@ public sealed class GameHost
         }
 
         return 0;
+    }
+
+    private bool _saveWarned;
+    private double _saveWarningEnds;
+
+    /// <summary>The first time saving fails in a session, a strip across the top says so for a few seconds.</summary>
+    private void DrawSaveWarning(FontLibrary fonts, int width)
+    {
+        if (Store is not { } store)
+        {
+            return;
+        }
+
+        var now = _runtime.Time.RealNow;
+        if (store.SaveFailing && !_saveWarned)
+        {
+            _saveWarned = true;
+            _saveWarningEnds = now + SaveWarningSeconds;
+            _runtime.Log.Warning($"Told the player that progress is not being saved ({store.SaveProblem}).");
+        }
+
+        if (now >= _saveWarningEnds)
+        {
+            return;
+        }
+
+        var text = $"Progress is not being saved: {store.SaveProblem.TrimEnd('.')}. The game keeps trying.";
+        const float size = 17f;
+        var height = (int)fonts.LineHeight(size) + 16;
+        Raylib.DrawRectangle(0, 0, width, height, new Color(150, 28, 28, 235));
+        fonts.Draw(text, new Vector2(16, 8), size, bold: true, Color.White);
     }
 
     /// <summary>Framebuffer pixels per screen pixel (above 1 on a high-DPI framebuffer).</summary>

@@ -2,11 +2,19 @@ using BrawlTown.Engine.Platform;
 
 namespace BrawlTown.Desktop.Platform;
 
-/// <summary>Where the engine log goes on the desktop: standard error and a log file in the data folder.</summary>
+/// <summary>
+/// Where the engine log goes on the desktop: standard error and a log file in the data folder. Each running
+/// copy of the game writes a file of its own (<c>brawltown.log</c>, or <c>brawltown-2.log</c>… while another copy
+/// holds the first), so two windows never rename or overwrite each other's log. A log that cannot be written
+/// (a full disk) is given up quietly: logging never stops the game.
+/// </summary>
 public sealed class LogSinks : IDisposable
 {
     public const string FileName = "brawltown.log";
 
+    private const int MaxCopies = 9;
+
+    private FileStream? _stream;
     private StreamWriter? _file;
 
     /// <summary>Full path of the log file, or null when it could not be opened.</summary>
@@ -19,35 +27,130 @@ public sealed class LogSinks : IDisposable
         _ => "INFO ",
     };
 
-    /// <summary>Adds the standard error sink.</summary>
-    public void AttachConsole(EngineLog log) => log.AddSink((level, message) => Console.Error.WriteLine($"[{Prefix(level)}] {message}"));
+    /// <summary>Name of the log file of the <paramref name="copy"/>-th running copy (1 for the first).</summary>
+    public static string FileNameFor(int copy) => copy <= 1 ? FileName : $"brawltown-{copy}.log";
 
-    /// <summary>Opens (replacing the previous run's, kept as .old) the log file in <paramref name="folder"/> and adds it as a sink.</summary>
+    /// <summary>Adds the standard error sink.</summary>
+    public void AttachConsole(EngineLog log) => log.AddSink((level, message) =>
+    {
+        try
+        {
+            Console.Error.WriteLine($"[{Prefix(level)}] {message}");
+        }
+        catch (IOException)
+        {
+            // A closed terminal must not stop the game.
+        }
+    });
+
+    /// <summary>
+    /// Opens a log file in <paramref name="folder"/> that no other running copy holds, keeping its previous
+    /// contents as <c>.old</c>, and adds it as a sink.
+    /// </summary>
     public void AttachFile(EngineLog log, string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            if (File.Exists(path))
+            for (var copy = 1; copy <= MaxCopies && _stream == null; copy++)
             {
-                File.Move(path, path + ".old", overwrite: true);
+                var path = Path.Combine(folder, FileNameFor(copy));
+                try
+                {
+                    // Held without sharing: a second copy of the game fails here and takes the next name.
+                    _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+                    FilePath = path;
+                }
+                catch (IOException) when (copy < MaxCopies && File.Exists(path))
+                {
+                }
             }
 
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            FilePath = path;
+            if (_stream == null || FilePath == null)
+            {
+                return;
+            }
+
+            KeepPrevious(_stream, FilePath + ".old");
+            _stream.SetLength(0);
+            _file = new StreamWriter(_stream) { AutoFlush = true };
             var file = _file;
-            log.AddSink((level, message) => file.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{Prefix(level)}] {message}"));
+            log.AddSink((level, message) => Write(file, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{Prefix(level)}] {message}"));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            CloseQuietly();
+            FilePath = null;
             log.Warning($"No log file in {folder}: {e.Message}");
         }
     }
 
-    public void Dispose()
+    /// <summary>Writes a line to the log file only (details that would flood the terminal, such as a stack trace).</summary>
+    public void WriteFileOnly(string message)
     {
-        _file?.Dispose();
+        if (_file is { } file)
+        {
+            Write(file, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{Prefix(LogLevel.Error)}] {message}");
+        }
+    }
+
+    public void Dispose() => CloseQuietly();
+
+    private static void KeepPrevious(FileStream current, string oldPath)
+    {
+        if (current.Length == 0)
+        {
+            return;
+        }
+
+        using (var old = new FileStream(oldPath, FileMode.Create, FileAccess.Write, FileShare.Read))
+        {
+            current.Position = 0;
+            current.CopyTo(old);
+        }
+
+        current.Position = 0;
+    }
+
+    private void Write(StreamWriter file, string line)
+    {
+        if (_file != file)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A full disk: stop writing the file rather than fail whatever was being logged.
+            CloseQuietly();
+        }
+    }
+
+    private void CloseQuietly()
+    {
+        var file = _file;
+        var stream = _stream;
         _file = null;
+        _stream = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // What the disk could not take is lost; the store is saved separately.
+        }
+
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+        }
     }
 }

@@ -25,16 +25,18 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     private readonly EngineLog _log;
     private readonly StoreMap _map;
     private FileStream? _lock;
+    private StoreAccess _access;
     private double _dirtySeconds;
     private bool _saveFailing;
     private bool _readOnlyWriteLogged;
     private bool _disposed;
 
-    private SettingsStore(string folder, EngineLog log, FileStream? lockFile)
+    private SettingsStore(string folder, EngineLog log, FileStream? lockFile, StoreAccess access)
     {
         _folder = folder;
         _log = log;
         _lock = lockFile;
+        _access = access;
         _map = new StoreMap(new Dictionary<string, StoreValue>(StringComparer.Ordinal), log);
         FilePath = Path.Combine(folder, FileName);
     }
@@ -56,6 +58,19 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     /// </summary>
     public bool IsReadOnly => _lock is null;
 
+    /// <summary>Why this copy saves or does not save; see <see cref="StoreAccess"/>.</summary>
+    public StoreAccess Access => _access;
+
+    /// <summary>Folder the store lives in (always a full path).</summary>
+    public string Folder => _folder;
+
+    /// <summary>True while the last save failed (a full disk, a folder that became read-only); the changes are
+    /// kept in memory and every later flush tries again.</summary>
+    public bool SaveFailing => _saveFailing;
+
+    /// <summary>What the last failed save reported, for telling the player; empty when saving works.</summary>
+    public string SaveProblem { get; private set; } = "";
+
     public bool IsDirty => _map.IsDirty;
 
     private string BackupPath => FilePath + ".bak";
@@ -70,9 +85,47 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         var fullFolder = Path.GetFullPath(folder);
-        var store = new SettingsStore(fullFolder, log, TryTakeLock(fullFolder, Path.Combine(fullFolder, FileName + ".lock"), log));
+        var lockFile = TryTakeLock(fullFolder, Path.Combine(fullFolder, FileName + ".lock"), log, out var access);
+        var store = new SettingsStore(fullFolder, log, lockFile, access);
         store.Load();
         return store;
+    }
+
+    /// <summary>
+    /// For a copy that found the store held by another running copy: takes the lock if that copy has let go
+    /// of it, and then reads the store again from disk, so what the other copy saved last is what this one
+    /// goes on with. Changes made here while read-only are dropped (the caller keeps the player from making
+    /// any). Returns true once this copy owns the store.
+    /// </summary>
+    public bool TryTakeOver()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_lock != null)
+        {
+            return true;
+        }
+
+        if (_access != StoreAccess.HeldByAnotherCopy)
+        {
+            return false;
+        }
+
+        try
+        {
+            _lock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        _access = StoreAccess.Owned;
+        _readOnlyWriteLogged = false;
+        _map.Load(new Dictionary<string, StoreValue>(StringComparer.Ordinal));
+        _map.MarkClean();
+        Load();
+        _log.Info($"store: the other copy closed; this copy now saves {FilePath}");
+        return true;
     }
 
     /// <summary>
@@ -81,30 +134,56 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     /// </summary>
     public static string DefaultFolder()
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string root;
+        return TryDefaultFolder() ?? throw new InvalidOperationException("There is no home folder to keep progress in (HOME is not set).");
+    }
+
+    /// <summary>
+    /// <see cref="DefaultFolder"/>, or null when no full path can be found for it (no home folder at all). A home
+    /// folder that does not exist yet still counts: the store creates its folders, or reports that it cannot.
+    /// Never a path relative to the working folder.
+    /// </summary>
+    public static string? TryDefaultFolder()
+    {
+        var home = HomeFolder();
+        string? root;
         if (OperatingSystem.IsWindows())
         {
-            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (!IsFull(root))
+            {
+                root = home == null ? null : Path.Combine(home, "AppData", "Roaming");
+            }
         }
         else if (OperatingSystem.IsMacOS())
         {
-            root = Path.Combine(home, "Library", "Application Support");
+            root = home == null ? null : Path.Combine(home, "Library", "Application Support");
         }
         else
         {
             // The XDG rules say a relative value is to be ignored.
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            root = !string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg) ? xdg : Path.Combine(home, ".local", "share");
+            root = IsFull(xdg) ? xdg : home == null ? null : Path.Combine(home, ".local", "share");
         }
 
-        if (!Path.IsPathFullyQualified(root))
-        {
-            root = Path.GetFullPath(root.Length == 0 ? AppContext.BaseDirectory : root);
-        }
-
-        return Path.Combine(root, "BrawlTown");
+        return root == null ? null : Path.Combine(root, "BrawlTown");
     }
+
+    /// <summary>The user's home folder as a full path: HOME (even if it does not exist yet), else the account's
+    /// home from the system; null when neither gives a full path.</summary>
+    private static string? HomeFolder()
+    {
+        var home = Environment.GetEnvironmentVariable(OperatingSystem.IsWindows() ? "USERPROFILE" : "HOME");
+        if (IsFull(home))
+        {
+            return home;
+        }
+
+        // The system's answer is used unverified: a verified lookup turns a missing folder into "".
+        var account = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return IsFull(account) ? account : null;
+    }
+
+    private static bool IsFull(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path);
 
     public int GetInt(string key) => _map.GetInt(key);
 
@@ -168,11 +247,14 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
             if (_saveFailing)
             {
                 _saveFailing = false;
+                SaveProblem = "";
                 _log.Info($"store: saving {FilePath} works again");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            SaveProblem = e.Message;
+            TryDelete(TempPath);
             if (!_saveFailing)
             {
                 _saveFailing = true;
@@ -197,34 +279,91 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
         _lock = null;
     }
 
-    private static FileStream? TryTakeLock(string folder, string lockPath, EngineLog log)
+    private static FileStream? TryTakeLock(string folder, string lockPath, EngineLog log, out StoreAccess access)
     {
+        access = StoreAccess.FolderNotWritable;
         try
         {
             Directory.CreateDirectory(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             log.Error($"store: cannot create {folder} ({e.Message}); progress will not be saved this session");
             return null;
         }
 
+        FileStream lockFile;
         try
         {
             // Held open with no sharing for the store's lifetime. The file is never deleted: removing it
             // while another copy waits on it would let two copies each lock a different file.
-            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (UnauthorizedAccessException e)
         {
             log.Error($"store: cannot write in {folder} ({e.Message}); opened read-only, progress will not be saved");
+            return null;
+        }
+        catch (IOException e) when (File.Exists(lockPath) && !IsReadOnlyFileSystem(e))
+        {
+            access = StoreAccess.HeldByAnotherCopy;
+            log.Warning($"store: {lockPath} is held by another running copy of the game; opened read-only, this copy will not save ({e.Message})");
+            return null;
         }
         catch (IOException e)
         {
-            log.Warning($"store: {lockPath} is held by another running copy of the game; opened read-only, this copy will not save ({e.Message})");
+            log.Error($"store: cannot write in {folder} ({e.Message}); opened read-only, progress will not be saved");
+            return null;
         }
 
-        return null;
+        // A lock file can be opened in a folder where nothing new can be written (an old lock on a read-only
+        // mount, a full disk): only a file actually written there proves that saving will work.
+        if (!CanWriteIn(folder, out var problem))
+        {
+            lockFile.Dispose();
+            log.Error($"store: cannot write in {folder} ({problem}); opened read-only, progress will not be saved");
+            return null;
+        }
+
+        access = StoreAccess.Owned;
+        return lockFile;
+    }
+
+    private static bool IsReadOnlyFileSystem(IOException e) => e.HResult == 30 || e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase);
+
+    private static bool CanWriteIn(string folder, out string problem)
+    {
+        var probe = Path.Combine(folder, FileName + ".probe");
+        try
+        {
+            using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.WriteByte(0);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Delete(probe);
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(probe);
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to do: a leftover temporary file is discarded at the next start.
+        }
     }
 
     private void WriteDurably(byte[] bytes)
@@ -259,6 +398,7 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
         if (main == ReadOutcome.Unreadable)
         {
             GiveUpWriting(FilePath, problem);
+            _access = StoreAccess.FileUnreadable;
             repair = false;
         }
 

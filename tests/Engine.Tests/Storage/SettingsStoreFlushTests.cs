@@ -103,31 +103,63 @@ public sealed class SettingsStoreFlushTests : IDisposable
         Assert.Equal(1, ReadBack());
     }
 
-    [Fact]
-    public void The_default_folder_follows_the_data_home_variable_on_linux()
+    [Theory]
+    [InlineData("/data/home", "/home/player", "/data/home/BrawlTown")]
+    [InlineData("relative/dir", "/home/player", "/home/player/.local/share/BrawlTown")]
+    [InlineData("", "/home/player", "/home/player/.local/share/BrawlTown")]
+    [InlineData(null, "/no/such/home", "/no/such/home/.local/share/BrawlTown")]
+    [InlineData(null, "relative-home", "refused")]
+    [InlineData(null, "", "account")]
+    public void The_default_folder_on_linux_is_always_a_full_path(string? dataHome, string home, string? expected)
     {
         if (!OperatingSystem.IsLinux())
         {
             return;
         }
 
-        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var before = (Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"));
         try
         {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-            Assert.Equal("/data/home/BrawlTown", BrawlTown.Engine.Storage.SettingsStore.DefaultFolder());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
+            Environment.SetEnvironmentVariable("HOME", home);
 
-            // A relative value is ignored, as is an empty one.
-            var fallback = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "BrawlTown");
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/dir");
-            Assert.Equal(fallback, BrawlTown.Engine.Storage.SettingsStore.DefaultFolder());
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "");
-            Assert.Equal(fallback, BrawlTown.Engine.Storage.SettingsStore.DefaultFolder());
+            // Never a path relative to the working folder: a full path, or none at all (the game then says so).
+            var folder = BrawlTown.Engine.Storage.SettingsStore.TryDefaultFolder();
+            switch (expected)
+            {
+                case "refused":
+                    Assert.Null(folder);
+                    break;
+                case "account":
+                    // No HOME: the system's record of the account, when it has one.
+                    Assert.True(folder == null || Path.IsPathFullyQualified(folder));
+                    break;
+                default:
+                    Assert.Equal(expected, folder);
+                    break;
+            }
         }
         finally
         {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before.Item1);
+            Environment.SetEnvironmentVariable("HOME", before.Item2);
         }
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_reported_with_its_reason_and_clears_when_saving_works_again()
+    {
+        using var store = _folder.Open();
+        Directory.CreateDirectory(_folder.Temp);
+        store.SetInt("Cash", 1);
+        store.Flush();
+        Assert.True(store.SaveFailing);
+        Assert.NotEmpty(store.SaveProblem);
+
+        Directory.Delete(_folder.Temp);
+        store.Flush();
+        Assert.False(store.SaveFailing);
+        Assert.Empty(store.SaveProblem);
     }
 
     /// <summary>What a fresh process would read: parsed from the file on disk, not from this store's memory.</summary>

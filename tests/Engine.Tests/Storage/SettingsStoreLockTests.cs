@@ -1,3 +1,5 @@
+using BrawlTown.Engine.Storage;
+
 namespace BrawlTown.Engine.Tests.Storage;
 
 /// <summary>Only one open store writes; a second copy of the game reads but never saves over the first one's progress.</summary>
@@ -56,5 +58,43 @@ public sealed class SettingsStoreLockTests : IDisposable
         }
 
         Assert.Equal(["progress.store", "progress.store.lock", "progress.store.tmp"], _folder.FileNames());
+    }
+
+    [Fact]
+    public void A_waiting_copy_takes_the_store_over_once_the_first_closes_and_loses_nothing()
+    {
+        var first = _folder.Open();
+        first.SetInt("Cash", 500);
+        first.Flush();
+
+        using var second = _folder.Open();
+        Assert.Equal(StoreAccess.HeldByAnotherCopy, second.Access);
+        Assert.False(second.TryTakeOver());
+
+        // What the first copy changes up to its close is what the second one goes on with.
+        first.SetInt("Cash", 750);
+        first.Dispose();
+        Assert.True(second.TryTakeOver());
+        Assert.Equal(StoreAccess.Owned, second.Access);
+        Assert.False(second.IsReadOnly);
+        Assert.Equal(750, second.GetInt("Cash"));
+
+        second.SetInt("Cash", 900);
+        second.Flush();
+        using var third = _folder.Open();
+        Assert.True(third.IsReadOnly);
+        Assert.Equal(900, third.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_told_apart_from_one_held_by_another_copy()
+    {
+        // A file where the folder should be: nothing can be created below it.
+        var blocked = _folder.File("blocked");
+        System.IO.File.WriteAllText(blocked, "not a folder");
+        using var store = SettingsStore.Open(System.IO.Path.Combine(blocked, "BrawlTown"), _folder.Log);
+        Assert.Equal(StoreAccess.FolderNotWritable, store.Access);
+        Assert.False(store.TryTakeOver());
+        Assert.True(_folder.Log.Contains("progress will not be saved"));
     }
 }

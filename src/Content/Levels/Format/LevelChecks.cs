@@ -18,6 +18,13 @@ internal static class LevelChecks
     public static LevelLayout Check(LevelLayout level)
     {
         var file = level.FileName;
+        if (level.Kind != LevelKind.Endless && (level.SpawnPoints.Count > 0 || level.Endless != null))
+        {
+            // No other scene has a spawner to give them to.
+            var line = level.Endless?.Line ?? level.SpawnPoints[0].Line;
+            throw new LevelFormatException(file, line, "only endless arenas have a spawner and spawn points");
+        }
+
         if (level.Kind == LevelKind.Endless)
         {
             CheckEndless(level);
@@ -117,11 +124,6 @@ internal static class LevelChecks
             }
         }
 
-        if (level.SpawnPoints.Count > 0 || level.Endless != null)
-        {
-            var line = level.Endless?.Line ?? level.SpawnPoints[0].Line;
-            throw new LevelFormatException(file, line, "only endless arenas have a spawner and spawn points");
-        }
     }
 
     // The tutorial teaches against one enemy, present from the start; nothing else comes.
@@ -140,11 +142,6 @@ internal static class LevelChecks
             throw new LevelFormatException(file, line, $"a tutorial level has one group with one enemy; the file has {enemies} {(enemies == 1 ? "enemy" : "enemies")} in {Count(level.Groups.Count, "group")}");
         }
 
-        if (level.SpawnPoints.Count > 0 || level.Endless != null)
-        {
-            var line = level.Endless?.Line ?? level.SpawnPoints[0].Line;
-            throw new LevelFormatException(file, line, "only endless arenas have a spawner and spawn points");
-        }
     }
 
     private static void CheckEndless(LevelLayout level)

@@ -260,6 +260,9 @@ public static class LevelLoader
             };
         }
 
+        /// <summary>The longest side of a level's walkable area, in metres.</summary>
+        public const int MaxAreaSide = 200;
+
         private static IEnumerable<Vector3> Repeats(LevelRecord r)
         {
             var at = r.Position("at");
@@ -268,6 +271,12 @@ public static class LevelLoader
             if (count > 1 && !r.Has("step"))
             {
                 throw r.Error("'repeat' needs a 'step' (x,z) between the copies");
+            }
+
+            var last = at + (new Vector3(step.X, 0f, step.Y) * (count - 1));
+            if (MathF.Abs(last.X) > LevelRecord.MaxMagnitude || MathF.Abs(last.Z) > LevelRecord.MaxMagnitude)
+            {
+                throw r.Error($"the last of the {count} copies would stand at ({last.X}, {last.Z}), more than {LevelRecord.MaxMagnitude} m from the centre");
             }
 
             for (var i = 0; i < count; i++)
@@ -375,6 +384,11 @@ public static class LevelLoader
             if (max.X - min.X < 10f || max.Y - min.Y < 10f)
             {
                 throw area.Error("the area must be at least 10 by 10 (max above min)");
+            }
+
+            if (max.X - min.X > MaxAreaSide || max.Y - min.Y > MaxAreaSide)
+            {
+                throw area.Error($"the area must be at most {MaxAreaSide} by {MaxAreaSide} m (the fight's walkable grid covers no more)");
             }
 
             return new LevelLayout

@@ -29,6 +29,13 @@ internal sealed class LevelRecord
 
     public string? Type { get; }
 
+    /// <summary>No number in a level file may be larger than this: positions, sizes and steps stay within a
+    /// kilometre of the centre, which the builder and the walkable-grid bake handle.</summary>
+    public const float MaxMagnitude = 1000f;
+
+    /// <summary>The largest size of any building, prop or ground piece, in metres.</summary>
+    public const float MaxSize = 300f;
+
     public LevelFormatException Error(string reason) => new(File, Line, reason);
 
     public bool Has(string field) => _fields.ContainsKey(field);
@@ -62,7 +69,9 @@ internal sealed class LevelRecord
 
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
         {
-            throw Error($"'{field}' must be a whole number, not '{text}'");
+            throw Error(text.Length > 0 && text.TrimStart('-').All(char.IsDigit)
+                ? $"'{field}' must be from {min} to {max}, not {text}"
+                : $"'{field}' must be a whole number, not '{text}'");
         }
 
         if (v < min || v > max)
@@ -116,6 +125,11 @@ internal sealed class LevelRecord
             throw Error($"every part of '{field}' must be above 0, not {Text(field)}");
         }
 
+        if (p.Any(v => v > MaxSize))
+        {
+            throw Error($"every part of '{field}' must be at most {Show(MaxSize)} m, not {Text(field)}");
+        }
+
         return flat ? new Vector3(p[0], flatHeight, p[1]) : new Vector3(p[0], p[1], p[2]);
     }
 
@@ -135,8 +149,8 @@ internal sealed class LevelRecord
         return Rgba.Hex(hex);
     }
 
-    /// <summary>A whole-number range "a..b" with a below b (b itself is never drawn).</summary>
-    public (int Min, int Max)? Range(string field, int lowest)
+    /// <summary>A whole-number range "a..b" with a below b (b itself is never drawn) and b at most <paramref name="highest"/>.</summary>
+    public (int Min, int Max)? Range(string field, int lowest, int highest = 100)
     {
         if (!_fields.TryGetValue(field, out var text))
         {
@@ -154,6 +168,11 @@ internal sealed class LevelRecord
         if (a < lowest || b <= a)
         {
             throw Error($"'{field}' needs {lowest} <= min < max (the count is drawn from min to max - 1), not {text}");
+        }
+
+        if (b > highest)
+        {
+            throw Error($"'{field}' must stay at or below {highest}, not {text}");
         }
 
         return (a, b);
@@ -198,7 +217,13 @@ internal sealed class LevelRecord
             throw Error($"'{field}' must be {shape} separated by commas, not '{text}'");
         }
 
-        return parts.Select(p => ParseFloat(field, p)).ToArray();
+        var numbers = parts.Select(p => ParseFloat(field, p)).ToArray();
+        if (numbers.Any(v => MathF.Abs(v) > MaxMagnitude))
+        {
+            throw Error($"'{field}' must stay within {Show(MaxMagnitude)} of the centre, not '{text}'");
+        }
+
+        return numbers;
     }
 
     private float ParseFloat(string field, string text)
