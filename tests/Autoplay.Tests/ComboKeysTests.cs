@@ -139,4 +139,26 @@ public sealed class ComboKeysTests
         });
         Assert.Contains("GroundPunch", states);
     }
+
+    [Fact]
+    public void With_a_sword_in_hand_V_swings_it_and_K_starts_no_kick_the_screen_does_not_offer()
+    {
+        var (d, _) = Fight("combo");
+        using var driver = d;
+        d.Game!.Use_Sword(0);
+        d.Step(30);
+        var swing = StatesDuring(d, sample =>
+        {
+            d.Tap(Key.V);
+            Run(d, 1.2f, sample);
+        });
+        Assert.Contains("Sword_Attack_A", swing);
+
+        var kick = StatesDuring(d, sample =>
+        {
+            d.Tap(Key.K);
+            Run(d, 1f, sample);
+        });
+        Assert.DoesNotContain("Kick1", kick);
+    }
 }

@@ -60,8 +60,16 @@ public class Boss : Component
 
         // The boss's rule speaks for it from here, also over a turn claimed as its attack started.
         brain.attackSlot.Release();
-        var s = brain.stateInfo;
-        brain.thisEnemyState = !(s.IsName("Punch1") || s.IsName("Punch2") || s.IsName("Punch3")
-            || s.IsName("Kick1") || s.IsName("Kick2") || s.IsName("Kick3"));
+
+        // The blow's own event comes while the blend out of idle still runs: the blow being blended into counts too,
+        // so the boss is busy for the whole blow, not only once the blend is over.
+        var anim = brain.anim;
+        var striking = IsBlow(anim != null ? anim.GetCurrentState(0) : brain.stateInfo)
+            || (anim != null && anim.IsInTransition(0) && IsBlow(anim.GetNextState(0)));
+        brain.thisEnemyState = !striking;
     }
+
+    private static bool IsBlow(BrawlTown.Engine.Animation.SampledState s) =>
+        s.IsName("Punch1") || s.IsName("Punch2") || s.IsName("Punch3")
+        || s.IsName("Kick1") || s.IsName("Kick2") || s.IsName("Kick3");
 }

@@ -20,9 +20,9 @@ public partial class EnemyAI_2
         if (player == null || anim == null)
             return;
         var gm = GameManager.instance;
-        if (gm != null && gm.BriefingUp)
+        if (gm != null && (gm.BriefingUp || gm.EndPageUp))
         {
-            // Nobody fights before FIGHT!: the enemy waits where the level put it.
+            // Nobody fights before FIGHT!, nor behind the failure page or the continue offer: the enemy waits where it is.
             anim.SetBool(walk, false);
             if (agent != null)
                 agent.Speed = 0f;
@@ -52,6 +52,13 @@ public partial class EnemyAI_2
         {
             shurikenBool2 = true;
             CancelScheduled(nameof(SetBoolTrue));
+
+            // The timer cancelled was the end of the stay at the walk-back point: the stay ends here instead.
+            if (oneTime1)
+            {
+                SetBoolTrue();
+            }
+
             Schedule(nameof(Shuriken), 2f);
         }
     }

@@ -55,6 +55,7 @@ public class EnemySettings : Component
                 break;
             case EnemyType.Sword:
                 attackingDistance = 1.5f;
+                ShowWeapon(holder, swords);
                 SetController(gm?.SwordAnimator);
                 swordParticalPosition = EffectPlacement(swords) ?? swordParticalPosition;
                 bunts?.SetActive(false);
@@ -63,6 +64,7 @@ public class EnemySettings : Component
                 break;
             case EnemyType.Bunt:
                 attackingDistance = 1.5f;
+                ShowWeapon(holder, bunts);
                 SetController(gm?.BuntAnimator);
                 buntParticalPosition = EffectPlacement(bunts) ?? buntParticalPosition;
                 swords?.SetActive(false);
@@ -72,6 +74,7 @@ public class EnemySettings : Component
             case EnemyType.Torch:
                 // Torches swing like bats.
                 attackingDistance = 1.5f;
+                ShowWeapon(holder, torchs);
                 SetController(gm?.BuntAnimator);
                 swords?.SetActive(false);
                 bunts?.SetActive(false);
@@ -86,6 +89,20 @@ public class EnemySettings : Component
                 attackingDistance = 2.0f;
                 SetController(gm?.UnarmedAnimator);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The weapon a fighter swings is shown, whatever template it was placed from: a boss's template hides its
+    /// holder, and a sword boss would otherwise cut with an empty hand.
+    /// </summary>
+    private static void ShowWeapon(SceneObject? holder, SceneObject? group)
+    {
+        holder?.SetActive(true);
+        group?.SetActive(true);
+        if (group.Exists() && group!.ChildCount > 0)
+        {
+            group.GetChild(0).SetActive(true);
         }
     }
 

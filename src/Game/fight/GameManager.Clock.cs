@@ -23,8 +23,10 @@ public partial class GameManager
 
     private void ShowClock()
     {
-        mint = time / 60;
-        sec = time % 60;
+        // The clock fails the level at 0 and keeps ticking on the end page: it never reads below 0.
+        var shown = Math.Max(0, time);
+        mint = shown / 60;
+        sec = shown % 60;
         SetText(timeTxt, string.Format("{0:00}:{1:00}", mint, sec));
     }
 }

@@ -123,6 +123,7 @@ public partial class GameManager
     public void LevelFailed()
     {
         isGame = false;
+        EndPageUp = true;
         if (isadshow)
         {
             AdManager.Instance?.Intrestitial_VideoNet_First();
@@ -173,6 +174,7 @@ public partial class GameManager
     public void OnWatchRewardedAd()
     {
         isGame = true;
+        EndPageUp = false;
         var health = player.Exists() ? player!.GetComponent<PlayerHealth>() : null;
         if (health != null)
         {

@@ -9,6 +9,35 @@ public partial class GameManager
     /// <summary>Store pages of the promoted games, by promotion number (configuration).</summary>
     public List<string> promotionLinks = new();
 
+    /// <summary>The MORE GAMES buttons by the promotion they open; each shows only while its link is configured.</summary>
+    private readonly List<SceneObject?> _moreGamesButtons = new();
+
+    /// <summary>Makes <paramref name="button"/> the one that opens promotion <paramref name="promotion"/>.</summary>
+    public void SetMoreGamesButton(int promotion, SceneObject button)
+    {
+        while (_moreGamesButtons.Count <= promotion)
+        {
+            _moreGamesButtons.Add(null);
+        }
+
+        _moreGamesButtons[promotion] = button;
+        ShowMoreGamesButtons();
+    }
+
+    // A button that would open nothing is not offered: the links may come later, from the promotion set-up.
+    private void ShowMoreGamesButtons()
+    {
+        for (var i = 0; i < _moreGamesButtons.Count; i++)
+        {
+            var button = _moreGamesButtons[i];
+            var linked = i < promotionLinks.Count && promotionLinks[i].Length > 0;
+            if (button.Exists() && button!.ActiveSelf != linked)
+            {
+                button.SetActive(linked);
+            }
+        }
+    }
+
     /// <summary>This game's own store page, opened by the rate button (configuration).</summary>
     public string rateLink = "";
 
@@ -23,6 +52,21 @@ public partial class GameManager
 
     /// <summary>True while the briefing page is up before the fight has begun; enemies stand still meanwhile.</summary>
     public bool BriefingUp => !isGame && introductionPanel.Exists() && introductionPanel!.ActiveSelf;
+
+    /// <summary>
+    /// True from the moment the failure page or the continue offer comes up until a watched video resumes the
+    /// fight: everything in the fight holds still behind those pages.
+    /// </summary>
+    public bool EndPageUp
+    {
+        get => _endPage && ((levelFailedPanel.Exists() && levelFailedPanel!.ActiveSelf) || (rewardedVideoPanel.Exists() && rewardedVideoPanel!.ActiveSelf));
+        private set => _endPage = value;
+    }
+
+    private bool _endPage;
+
+    /// <summary>The continue offer comes up: the fight holds until the video is watched or skipped.</summary>
+    public void HoldForContinueOffer() => EndPageUp = true;
 
     // Longest wait for the fighter's opening clip (2.2 s) before the in-fight panel comes up anyway.
     private const float OpeningSeconds = 3f;
@@ -97,7 +141,12 @@ public partial class GameManager
     public void intro()
     {
         SetActive(introductionPanel, false);
-        SetActive(gamePlayPanel, true);
+
+        // A level that ended during the opening keeps its end page to itself.
+        if (!EndPageUp)
+        {
+            SetActive(gamePlayPanel, true);
+        }
     }
 
     public void GamePlayPanel(int btn)

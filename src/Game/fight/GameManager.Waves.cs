@@ -15,6 +15,7 @@ public partial class GameManager
     protected override void OnFrame()
     {
         OfferFinishingMove();
+        ShowMoreGamesButtons();
 
         if (Runtime.AnyWithTag("Enemy") || !isGame)
             return;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
@@ -107,11 +108,25 @@ public partial class GameManager
 
         if (playerWeapon.Exists() && hand != null)
         {
-            playerWeapon!.Transform.SetPositionAndRotation(hand.Transform.Position, hand.Transform.Rotation);
-            playerWeapon.SetActive(true);
+            LayOnGround(playerWeapon!, hand.Transform.Position);
+            playerWeapon!.SetActive(true);
         }
 
         Unarmed();
+    }
+
+    /// <summary>
+    /// Puts a weapon that leaves the fighter's hand on the ground under <paramref name="from"/>, lying as the
+    /// level's pickups lie (its glow flat), turned the way the fighter faces; hanging where the hand was it
+    /// would float in the air.
+    /// </summary>
+    internal void LayOnGround(SceneObject weapon, Vector3 from)
+    {
+        var fighter = player.Exists() ? player!.Transform : null;
+        var ground = fighter?.Position.Y ?? 0f;
+        var facing = fighter != null ? Rotations.Flat(fighter.Forward) : Vector3.UnitZ;
+        var yaw = facing.LengthSquared() > 1e-6f ? Rotations.LookRotation(Vector3.Normalize(facing)) : Quaternion.Identity;
+        weapon.Transform.SetPositionAndRotation(new Vector3(from.X, ground, from.Z), yaw);
     }
 
     private void UseBatLike(Player.PlayerType type, string model)
@@ -214,7 +229,8 @@ public partial class GameManager
     /// <summary>Sets the drop button's picture.</summary>
     internal void SetDropIcon(Sprite? icon)
     {
-        var image = weaponDropBtn.Exists() ? weaponDropBtn!.GetComponent<UiImage>() : null;
+        // The button's own image is its round plate where it has a picture of its own.
+        var image = weaponDropIcon.Exists() ? weaponDropIcon : weaponDropBtn.Exists() ? weaponDropBtn!.GetComponent<UiImage>() : null;
         if (image != null && icon != null)
         {
             image.Sprite = icon;

@@ -149,6 +149,9 @@ public partial class GameManager : Component
     public Sprite? buntIcon_Drop_Icon;
     public Sprite? torch_Drop_Icon;
     public SceneObject? weaponDropBtn;
+
+    /// <summary>The drop button's picture of the weapon held; without one the button's own image takes it.</summary>
+    public UiImage? weaponDropIcon;
     public SceneObject? hammarDummy;
     public SceneObject? buntDummy;
     public SceneObject? torchDummy;

@@ -64,9 +64,24 @@ public partial class LevelManager : Component
 
     private void PlaceFighter(GameManager gm, SceneObject root)
     {
-        var fighter = Store.GetInt(StoreKeys.SelectedFighter);
-        if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists() || root.ChildCount == 0)
+        if (gm.players.Count == 0 || root.ChildCount == 0)
+        {
             return;
+        }
+
+        var fighter = Store.GetInt(StoreKeys.SelectedFighter);
+        if (fighter < 0 || fighter >= gm.players.Count || !gm.players[fighter].Exists())
+        {
+            // A store from another version or edited by hand: a fight with no fighter cannot be played.
+            Log.Warning($"The stored fighter {fighter} is not in the roster; the first fighter fights.");
+            fighter = 0;
+            gm.characterIndex = 0;
+            if (!gm.players[0].Exists())
+            {
+                return;
+            }
+        }
+
         var start = root.GetChild(0).Transform;
         gm.player = Runtime.Copy(gm.players[fighter], start.Position, start.Rotation);
     }

@@ -28,12 +28,19 @@ public class Map : Component
         if (index == 0)
             index = 4;
 
+        // Every chain shows its pictures and its badges (the last one also after level 15), never blank slots.
         if (level >= 1 && level <= 4)
-            ShowChain(0, firstMap: true);
+        {
+            ShowChain(0);
+        }
         else if (level >= 5 && level <= 9)
-            ShowChain(5, firstMap: false);
-        else if (level >= 10 && level <= 14)
-            ShowChain(10, firstMap: false);
+        {
+            ShowChain(5);
+        }
+        else if (level >= 10)
+        {
+            ShowChain(10);
+        }
 
         if (index < GlowImagies.Count && GlowImagies[index].Exists())
             GlowImagies[index].Owner.SetActive(true);
@@ -45,7 +52,7 @@ public class Map : Component
         Schedule(nameof(PlaySound), wait);
     }
 
-    private void ShowChain(int offset, bool firstMap)
+    private void ShowChain(int offset)
     {
         for (var i = 0; i < 5; i++)
         {
@@ -53,8 +60,10 @@ public class Map : Component
                 levelImagies[i].Sprite = levelSprites[i + offset];
             if (i < ActionImagies.Count && i + offset < actionSprites.Count && ActionImagies[i].Exists())
                 ActionImagies[i].Sprite = actionSprites[i + offset];
-            if (firstMap && i < PlatformImagies.Count && PlatformImagies[i].Exists())
-                PlatformImagies[i].Sprite = Store.HasKey(StoreKeys.LevelWon(i)) ? platformUnlockSprite : platformLockSprite;
+            if (i < PlatformImagies.Count && PlatformImagies[i].Exists())
+            {
+                PlatformImagies[i].Sprite = Store.HasKey(StoreKeys.LevelWon(i + offset)) ? platformUnlockSprite : platformLockSprite;
+            }
         }
     }
 

@@ -82,10 +82,20 @@ public class ComboKeys : Component
             _combos!.enemy = _combat.enemy;
         }
 
+        // Through the combat controller's one move gate: a move goes only while the screen offers it for the weapon
+        // in hand. The punch combo always goes: with a weapon it swings it, as the punch keys do.
         _combos!.Punch();
-        _combos.Kick();
-        _combos.GroundHIts();
-        if (!_combat.stateInfo5.IsName("Throw_Right") && !_combat.stateInfo5.IsName("Throw_Left")
+        if (_combat.MoveOffered(FightControlNames.Kick))
+        {
+            _combos.Kick();
+        }
+
+        if (_combat.MoveOffered(FightControlNames.GroundPunch))
+        {
+            _combos.GroundHIts();
+        }
+
+        if (_combat.MoveOffered(FightControlNames.Throw) && !_combat.stateInfo5.IsName("Throw_Right") && !_combat.stateInfo5.IsName("Throw_Left")
             && Runtime.FindComponents<ShurikenScript>().Count <= 2)
         {
             _combos.Throw();

@@ -27,18 +27,18 @@ public class PlayerHealth : HealthManager
         healthPercentageTxt = gm.healthPercentageTxt;
         if (nameTxt != null)
         {
-            var i = Store.GetInt(StoreKeys.SelectedFighter);
+            var i = gm.characterIndex;
             nameTxt.Text = Runtime.ActiveSceneIndex == 1
                 ? (i >= 0 && i < gm.PlayerName.Count ? gm.PlayerName[i] : "")
                 : HeroName;
         }
     }
 
-    /// <summary>A positive amount hurts, a negative one heals; nothing while damage is switched off.</summary>
+    /// <summary>A positive amount hurts, a negative one heals; nothing while damage is switched off or an end page is up.</summary>
     public override void ApplyDemage(int demage)
     {
         var gm = GameManager.instance;
-        if (gm != null && gm.DontApplyDemage)
+        if (gm != null && (gm.DontApplyDemage || gm.EndPageUp))
         {
             return;
         }
@@ -74,6 +74,7 @@ public class PlayerHealth : HealthManager
     /// <summary>Brings up the continue offer and its countdown.</summary>
     public void showRewardedAdPanel()
     {
+        GameManager.instance?.HoldForContinueOffer();
         var panel = GameManager.instance?.rewardedVideoPanel;
         if (panel.Exists())
         {

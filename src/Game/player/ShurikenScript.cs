@@ -99,7 +99,9 @@ public class ShurikenScript : Component
                 targetAnim.SetBool("walkBack", false);
             }
 
-            enemy.walkBack = false;
+            // The stun ends the walk-back as a whole: with its arrival flags left set, the next walk-back
+            // would never start nor finish, and the enemy would stand out of the fight for good.
+            enemy.SetBoolTrue();
             if (enemy.agent != null)
             {
                 enemy.agent.Speed = 0f;

@@ -38,7 +38,14 @@ public partial class vMeleeCombatInput
     {
         if (CharacterAnimation != null && weakAttackInput.WasPressed && MeleeAttackStaminaConditions())
         {
-            TriggerWeakAttack();
+            if (MoveOffered(FightControlNames.Punch))
+            {
+                TriggerWeakAttack();
+            }
+            else
+            {
+                WeaponMainMove(FightControlNames.SwordAttack1);
+            }
         }
     }
 
@@ -46,13 +53,20 @@ public partial class vMeleeCombatInput
     {
         if (CharacterAnimation != null && strongAttackInput.WasPressed && MeleeAttackStaminaConditions())
         {
-            TriggerStrongAttack();
+            if (MoveOffered(FightControlNames.StrongPunch))
+            {
+                TriggerStrongAttack();
+            }
+            else
+            {
+                WeaponMainMove(FightControlNames.SwordAttack2);
+            }
         }
     }
 
     public virtual void KICK()
     {
-        if (CharacterAnimation != null && kickAttackInput.WasPressed && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && Pressed(kickAttackInput, FightControlNames.Kick) && MeleeAttackStaminaConditions())
         {
             TriggerKickAttack();
         }
@@ -77,12 +91,25 @@ public partial class vMeleeCombatInput
 
         for (var i = 0; i < 9; i++)
         {
-            if (SwordInputAt(i).WasPressed)
+            if (Pressed(SwordInputAt(i), SwordControlAt(i)))
             {
                 TriggerSwordAttack(6 + i);
             }
         }
     }
+
+    private static string SwordControlAt(int i) => i switch
+    {
+        0 => FightControlNames.SwordAttack1,
+        1 => FightControlNames.SwordAttack2,
+        2 => FightControlNames.SwordCombo1,
+        3 => FightControlNames.SwordCombo2,
+        4 => FightControlNames.SwordCombo3,
+        5 => FightControlNames.SwordCombo4,
+        6 => FightControlNames.BeiCombo1,
+        7 => FightControlNames.BeiCombo2,
+        _ => FightControlNames.BeiCombo3,
+    };
 
     private NamedInput SwordInputAt(int i) => i switch
     {
@@ -111,7 +138,7 @@ public partial class vMeleeCombatInput
 
     public virtual void BuntAttack()
     {
-        if (CharacterAnimation != null && buntAttackInput.WasPressed && MeleeAttackStaminaConditions())
+        if (CharacterAnimation != null && Pressed(buntAttackInput, FightControlNames.BuntAttack) && MeleeAttackStaminaConditions())
         {
             TriggerBuntAttack();
         }
@@ -127,7 +154,7 @@ public partial class vMeleeCombatInput
 
     public void RegArtInput()
     {
-        if (CharacterAnimation != null && regInput.WasPressed)
+        if (CharacterAnimation != null && Pressed(regInput, FightControlNames.RegArt))
         {
             TriggerRegArt();
         }
@@ -136,7 +163,7 @@ public partial class vMeleeCombatInput
     /// <summary>The throwing-star input: at most three stars fly at once; the fighter turns to a standing enemy and throws.</summary>
     public void Throw()
     {
-        if (!throwAttackInput.WasPressed || Runtime.FindComponents<ShurikenScript>().Count > 2)
+        if (!Pressed(throwAttackInput, FightControlNames.Throw) || Runtime.FindComponents<ShurikenScript>().Count > 2)
         {
             return;
         }
@@ -157,7 +184,7 @@ public partial class vMeleeCombatInput
             return;
         }
 
-        isBlocking = blockInput.IsHeld && Controller!.Stamina > 0f;
+        isBlocking = blockInput.IsHeld && MoveOffered(FightControlNames.Block) && Controller!.Stamina > 0f;
     }
 
     /// <summary>Starts the super punch (filled in by the special moves).</summary>
@@ -276,16 +303,24 @@ public partial class vMeleeCombatInput
         foreach (var e in Runtime.FindAllWithTag("Enemy"))
         {
             var brain = e.GetComponent<EnemyAI_2>();
-            if (brain != null && brain.distance < distance)
+            var d = brain != null ? DistanceOf(brain) : float.MaxValue;
+            if (d < distance)
             {
                 // Strictly smaller: among equal distances the first found stays.
-                distance = brain.distance;
+                distance = d;
                 nearest = e;
             }
         }
 
         return nearest;
     }
+
+    /// <summary>
+    /// The enemy's distance to the fighter: its brain's own measure while the brain runs; a switched-off brain keeps
+    /// whatever it last measured (0 if it never ran), so that enemy is measured here instead.
+    /// </summary>
+    internal float DistanceOf(EnemyAI_2 brain) =>
+        brain.IsActiveAndEnabled ? brain.distance : Vector3.Distance(brain.Transform.Position, Transform.Position);
 
     /// <summary>Turns the fighter at once to face <paramref name="target"/> about the vertical axis.</summary>
     private void FaceAtOnce(Vector3 target)

@@ -25,19 +25,103 @@ public partial class vMeleeCombatInput
         foreach (var e in Runtime.FindAllWithTag("Enemy"))
         {
             var brain = e.GetComponent<EnemyAI_2>();
-            if (brain == null || brain.distance >= RegArtReach || !brain.CheckNockDownState())
+            if (brain == null || DistanceOf(brain) >= RegArtReach || !brain.CheckNockDownState())
                 continue;
 
             // The first candidate in search order decides: with its brain off nothing happens at all.
             if (!brain.Enabled)
                 return;
             reg_begin = true;
+            _regWatched = true;
+            _regSeen = false;
+            _regFrom = stateInfo5.NameHash;
+            _regStarted = Time.Now;
             if (Manager != null)
                 Manager.reg_Done = true;
             anim?.SetInt("AttackID", 11);
             anim?.SetTrigger("WeakAttack");
             Rotate();
             return;
+        }
+    }
+
+    /// <summary>How long the finishing clip may take to begin after its trigger (game seconds).</summary>
+    public const float RegStartWindow = 0.8f;
+
+    private bool _regWatched;
+    private bool _regSeen;
+    private int _regFrom;
+    private double _regStarted;
+
+    /// <summary>
+    /// Every physics step while the finishing-move flag is up. The flag goes up before the trigger picks a clip, and
+    /// enemies hold their blows while it is up: when the clip that plays is another one (the sword set's move 11), or
+    /// the finishing clip is left before its closing beat (a blow cuts it short), the move is over and the flag goes.
+    /// </summary>
+    private void WatchFinishingMove()
+    {
+        if (!reg_begin || !_regWatched || anim == null)
+        {
+            _regWatched = reg_begin && _regWatched;
+            return;
+        }
+
+        var playing = stateInfo5.IsName("Reg") || (anim.IsInTransition(5) && anim.GetNextState(5).IsName("Reg"));
+        if (playing)
+        {
+            _regSeen = true;
+            return;
+        }
+
+        if (_regSeen || stateInfo5.NameHash != _regFrom || Time.Now - _regStarted > RegStartWindow)
+        {
+            EndCutFinishingMove();
+        }
+    }
+
+    /// <summary>A finishing move that ended early: the flag, the slow motion, the camera and the held target come back.</summary>
+    private void EndCutFinishingMove()
+    {
+        if (!_regSeen)
+        {
+            // A trigger still waiting must not start the finishing clip later, unguarded.
+            anim?.ResetTrigger("WeakAttack");
+        }
+
+        reg_begin = false;
+        _regWatched = false;
+        _regSeen = false;
+        if (Time.TimeScale is AfterBlowTimeScale or WindUpTimeScale)
+        {
+            Time.TimeScale = 1f;
+        }
+
+        var gm = Manager;
+        if (gm != null && gm.regArt_Camera.Exists() && gm.regArt_Camera!.ActiveSelf)
+        {
+            gm.DisableRegArt_Camera();
+        }
+
+        var target = enemy.Exists() ? enemy!.Owner : null;
+        if (target == null)
+        {
+            return;
+        }
+
+        var legs = target.GetComponent<BrawlTown.Engine.Navigation.NavigationAgent>();
+        if (legs != null)
+        {
+            legs.UpdatePosition = true;
+            legs.UpdateRotation = true;
+        }
+
+        // Let go from the grab, a living target gets up again.
+        var targetAnim = TargetAnimation(target);
+        var held = targetAnim != null
+            && (targetAnim.GetCurrentState(0).IsName("RegHit") || (targetAnim.IsInTransition(0) && targetAnim.GetNextState(0).IsName("RegHit")));
+        if (held && target.GetComponent<EnemyHealth>() is { health: > 0 })
+        {
+            targetAnim!.CrossFade("StandingUp", 0.1f);
         }
     }
 
@@ -175,7 +259,11 @@ public partial class vMeleeCombatInput
                 brain.Enabled = true;
         }
 
-        SetActiveIfThere(Manager?.gamePlayPanel, true);
+        // A level that ended during the opening keeps its end page to itself.
+        if (Manager is not { EndPageUp: true })
+        {
+            SetActiveIfThere(Manager?.gamePlayPanel, true);
+        }
     }
 
     /// <summary>Entry 0 or 1 of a punch list, drawn evenly.</summary>

@@ -90,7 +90,7 @@ public partial class vMeleeCombatInput
 
         if (template.Exists() && model != null)
         {
-            Runtime.Copy(template!, model.Transform.Position, model.Transform.Rotation);
+            gm.LayOnGround(Runtime.Copy(template!, model.Transform.Position, model.Transform.Rotation), model.Transform.Position);
         }
     }
 }

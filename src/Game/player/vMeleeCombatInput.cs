@@ -166,6 +166,7 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
             speed = anim.HasParameter("InputMagnitude") ? anim.GetFloat("InputMagnitude") : 0f;
         }
 
+        WatchFinishingMove();
         UpdateMeleeAnimations();
         UpdateAttackBehaviour();
         base.PhysicsUpdate();
@@ -177,6 +178,15 @@ public partial class vMeleeCombatInput : ThirdPersonInput, IMeleeFighter
     {
         if (Controller == null)
         {
+            return;
+        }
+
+        if (Manager is { EndPageUp: true })
+        {
+            // The fight holds still behind the failure page and the continue offer.
+            isBlocking = false;
+            Controller.MoveInput = System.Numerics.Vector2.Zero;
+            onUpdateInput?.Invoke(this);
             return;
         }
 

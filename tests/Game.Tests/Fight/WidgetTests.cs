@@ -142,16 +142,16 @@ public class WidgetTests
     [InlineData(7, 5, 2)]
     [InlineData(12, 10, 2)]
     [InlineData(9, 5, 4)]
-    public void Later_maps_show_their_own_five_levels_and_leave_the_badges(int level, int first, int index)
+    public void Later_maps_show_their_own_five_levels_and_badge_each_by_its_unlock(int level, int first, int index)
     {
-        using var f = new FightFixture(new FightSetup { Level = level });
+        using var f = new FightFixture(new FightSetup { Level = level, Stored = { ["level" + first] = 1 } });
         f.Begin();
         var map = BuildMap(f);
         f.Gm.mapPanel!.SetActive(true);
         f.Step();
         Assert.Equal(index, map.index);
         Assert.Equal(Enumerable.Range(first, 5).Select(i => "level " + i), map.levelImagies.Select(i => i.Sprite!.Name));
-        Assert.All(map.PlatformImagies, i => Assert.Null(i.Sprite));
+        Assert.Equal(new[] { "unlock", "lock", "lock", "lock", "lock" }, map.PlatformImagies.Select(i => i.Sprite!.Name));
     }
 
     [Fact]

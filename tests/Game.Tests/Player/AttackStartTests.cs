@@ -158,6 +158,7 @@ public class AttackStartTests
     public void TheBatSwingsMoveFourAndHasNoSuperMove()
     {
         var s = new CombatScene();
+        s.Manager.UseBunt();
         var e = s.AddEnemy(1.5f, 3);
         s.Frames(1);
         CombatScene.Brain(e).distance = 1.5f;
@@ -172,6 +173,7 @@ public class AttackStartTests
     public void SwordInputsStartMovesSixToFourteenInInputOrder()
     {
         var s = new CombatScene();
+        s.Manager.Use_Sword(0);
         var keys = new[] { Key.M, Key.N, Key.O, Key.P, Key.I, Key.R, Key.J, Key.L, Key.B };
         for (var i = 0; i < keys.Length; i++)
         {

@@ -16,6 +16,7 @@ public class PlayerFightRunTests
     {
         var s = new CombatScene();
         s.Manager.isGame = true;
+        s.Manager.time = 300; // a clock at 0 would fail the level at once, and the fight holds behind the failure page
         s.Manager.DontAttack = true;
         var enemy = s.AddEnemy(7f, 100);
         var brain = CombatScene.Brain(enemy);

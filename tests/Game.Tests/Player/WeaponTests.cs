@@ -111,7 +111,7 @@ public class WeaponTests
     }
 
     [Fact]
-    public void PickingUpABatWhileHoldingATorchLeavesATorchPickupAtTheHand()
+    public void PickingUpABatWhileHoldingATorchLeavesATorchPickupOnTheGroundUnderTheHand()
     {
         var s = new CombatScene();
         s.Manager.UseTorch();
@@ -122,7 +122,7 @@ public class WeaponTests
 
         Assert.Equal(PlayerType.Bunt, s.Weapons.playerType);
         var left = s.CopyOf("TorchPickup")!;
-        Assert.True((left.Transform.Position - torchAt).Length() < 1e-4f);
+        AssertLyingUnder(s, left, torchAt);
         Assert.Equal("buntIcon", s.Manager.weaponDropBtn!.GetComponent<UiImage>()!.Sprite!.Name);
     }
 
@@ -131,7 +131,7 @@ public class WeaponTests
     [InlineData(PlayerType.Bunt, "BuntPickup", "Bunt")]
     [InlineData(PlayerType.Torch, "TorchPickup", "Torch")]
     [InlineData(PlayerType.Hammer, "HammarPickup", "Hammar")]
-    public void SwappingLeavesThePickupOfTheHeldWeaponAtItsModel(PlayerType held, string pickup, string model)
+    public void SwappingLeavesThePickupOfTheHeldWeaponOnTheGroundUnderItsModel(PlayerType held, string pickup, string model)
     {
         var s = new CombatScene();
         s.Weapons.weaponIndex = 1;
@@ -140,7 +140,7 @@ public class WeaponTests
 
         s.Combat.DropWeapon();
 
-        Assert.True((s.CopyOf(pickup)!.Transform.Position - at).Length() < 1e-4f);
+        AssertLyingUnder(s, s.CopyOf(pickup)!, at);
         Assert.Single(s.Runtime.Objects, o => o.Name.EndsWith(Runtime.CopySuffix, StringComparison.Ordinal) && o.GetComponent<GribScript>() != null);
     }
 
@@ -190,7 +190,7 @@ public class WeaponTests
     [InlineData(PlayerType.Bunt, "Bunt")]
     [InlineData(PlayerType.Sword, "Blade0")]
     [InlineData(PlayerType.Hammer, "Hammar")]
-    public void TheDropButtonPutsTheLastPickupBackAtTheHandAndUnarms(PlayerType held, string model)
+    public void TheDropButtonPutsTheLastPickupBackOnTheGroundUnderTheHandAndUnarms(PlayerType held, string model)
     {
         var s = new CombatScene();
         var taken = s.Pickup("Taken", EnemySettings.EnemyType.Bunt, 0, at: new Vector3(5, 0.5f, 0));
@@ -204,7 +204,7 @@ public class WeaponTests
 
         Assert.False(s.Manager.weaponDropBtn.ActiveSelf);
         Assert.True(taken.ActiveSelf);
-        Assert.True((taken.Transform.Position - at.Position).Length() < 1e-4f);
+        AssertLyingUnder(s, taken, at.Position);
         Assert.Equal(PlayerType.Unarmed, s.Weapons.playerType);
         Assert.All(s.Holder.Children, c => Assert.False(c.ActiveSelf));
     }
@@ -242,6 +242,14 @@ public class WeaponTests
         s.Manager.Grib();
         s.Seconds(0.6f);
         Assert.Equal(PlayerType.Bunt, s.Weapons.playerType);
+    }
+
+    /// <summary>A weapon let go lies on the ground under the hand that held it, turned only about the vertical axis.</summary>
+    private static void AssertLyingUnder(CombatScene s, SceneObject weapon, Vector3 hand)
+    {
+        var ground = s.Fighter.Transform.Position.Y;
+        Assert.True((weapon.Transform.Position - new Vector3(hand.X, ground, hand.Z)).Length() < 1e-4f, $"{weapon.Name} at {weapon.Transform.Position}, hand at {hand}");
+        Assert.True(Vector3.Transform(Axes.Up, weapon.Transform.Rotation).Y > 0.9999f, "tilted off the ground");
     }
 
     private static void Hold(CombatScene s, PlayerType held)

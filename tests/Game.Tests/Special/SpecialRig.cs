@@ -150,6 +150,7 @@ internal sealed class SpecialRig : IDisposable
             e.GetComponent<EnemyAI_2>()!.Enabled = true;
         Combat.TriggerRegArt();
         Assert.True(Combat.reg_begin);
+        Combat.anim!.Play("Reg", 5); // what "AttackID" 11 and "WeakAttack" reach in the fighters' unarmed sets
         Combat.PlayEnemy_regArtReaction();
         var at = Player.Transform.Position;
         Fight.Seconds(0.4f);

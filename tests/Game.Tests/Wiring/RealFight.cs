@@ -65,6 +65,8 @@ internal sealed class RealFight : IDisposable
                 input.SetKey(k, _held.Contains(k));
         }
 
+        foreach (var b in _pad)
+            input.SetGamepadButton(b, true);
         input.SetMouseButton(MouseButton.Left, _pointerDown || _mouse.Contains(MouseButton.Left));
         input.SetMouseButton(MouseButton.Right, _mouse.Contains(MouseButton.Right));
         input.PointerDelta = _drag;
@@ -94,6 +96,17 @@ internal sealed class RealFight : IDisposable
         }
 
         return done();
+    }
+
+    private readonly HashSet<GamepadButton> _pad = new();
+
+    /// <summary>Presses gamepad <paramref name="button"/> for one frame and lets it go the next.</summary>
+    public void TapPad(GamepadButton button)
+    {
+        _pad.Add(button);
+        Step();
+        _pad.Remove(button);
+        Step();
     }
 
     public void Hold(Key key, bool down = true)

@@ -57,6 +57,7 @@ public static class FightSceneHud
 
         gm.GrabBtn = RoundButton(r, hud, "Grab", new Vector2(-250, -230), "GRAB", SpriteIcon.ArrowUp, Go, gm.Grib);
         gm.weaponDropBtn = RoundButton(r, hud, "Drop", new Vector2(-250, -330), "DROP", SpriteIcon.ArrowDown, Secondary, gm.DropWeapon);
+        gm.weaponDropIcon = gm.weaponDropBtn.FindChild("Icon")!.GetComponent<UiImage>();
         gm.reg_Art_Btn = RoundButton(r, hud, "Finish", new Vector2(-380, -250), "FINISH", SpriteIcon.Bolt, Danger, null);
         gm.sword_Drop_Icon = IconSprite(SpriteIcon.Sword, TextMain);
         gm.buntIcon_Drop_Icon = IconSprite(SpriteIcon.Fist, TextMain);

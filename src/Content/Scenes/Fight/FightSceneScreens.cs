@@ -23,7 +23,7 @@ public static class FightSceneScreens
         Briefing(r, gm, canvas, sounds, scene);
         Pause(r, gm, canvas);
         LevelComplete(r, gm, canvas, scene);
-        LevelFailed(r, gm, canvas, sounds);
+        LevelFailed(r, gm, canvas, sounds, scene);
         RateUs(r, gm, canvas);
         ContinueOffer(r, gm, canvas);
         MapPage(r, gm, canvas, sounds);
@@ -78,7 +78,8 @@ public static class FightSceneScreens
         gm.mediumSensitivity = SensitivityButton(r, gm, card, "MEDIUM", 0, 2);
         gm.highSensitivity = SensitivityButton(r, gm, card, "HIGH", 180, 3);
 
-        Button(r, "More games", card, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(260, 52), "MORE GAMES", SpriteIcon.Star, new Rgba(150, 70, 190), gm.PausePanel, 4, 22f);
+        var moreGames = Button(r, "More games", card, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(260, 52), "MORE GAMES", SpriteIcon.Star, new Rgba(150, 70, 190), gm.PausePanel, 4, 22f);
+        gm.SetMoreGamesButton(0, moreGames.Owner);
         page.SetActive(false);
     }
 
@@ -119,7 +120,8 @@ public static class FightSceneScreens
         Button(r, "Continue", buttons, UiAnchor.Top, Vector2.Zero, new Vector2(360, 76), "CONTINUE", SpriteIcon.ArrowRight, Go, gm.LevelCompletePanel, 3, 34f);
         Button(r, "Menu", buttons, UiAnchor.Bottom, new Vector2(-200, 0), new Vector2(180, 62), "MENU", SpriteIcon.Home, Secondary, gm.LevelCompletePanel, 1, 22f);
         Button(r, "Replay", buttons, UiAnchor.Bottom, Vector2.Zero, new Vector2(180, 62), "REPLAY", SpriteIcon.Restart, UiPalette.Action, gm.LevelCompletePanel, 2, 22f);
-        Button(r, "More games", buttons, UiAnchor.Bottom, new Vector2(200, 0), new Vector2(180, 62), "GAMES", SpriteIcon.Star, new Rgba(150, 70, 190), gm.LevelCompletePanel, 4, 22f);
+        var moreGames = Button(r, "More games", buttons, UiAnchor.Bottom, new Vector2(200, 0), new Vector2(180, 62), "GAMES", SpriteIcon.Star, new Rgba(150, 70, 190), gm.LevelCompletePanel, 4, 22f);
+        gm.SetMoreGamesButton(1, moreGames.Owner);
 
         if (scene == 1)
         {
@@ -131,13 +133,21 @@ public static class FightSceneScreens
         page.SetActive(false);
     }
 
-    private static void LevelFailed(Runtime r, GameManager gm, SceneObject canvas, SoundBank sounds)
+    private static void LevelFailed(Runtime r, GameManager gm, SceneObject canvas, SoundBank sounds, int scene)
     {
         var (page, card) = Page(r, "Level failed", canvas, new Vector2(640, 460), "LEVEL FAILED", Danger, 40);
         gm.levelFailedPanel = page;
         IconAt(r, "Cross", card, UiAnchor.Top, new Vector2(0, 56), 96, SpriteIcon.Cross, new Rgba(255, 110, 100));
 
+        // Only an endless run has a score to show here; the other fights get a word to go again.
+        var endless = scene == GameScenes.Fight && r.Store.GetInt("Level") is >= 16 and <= 18;
         var score = Box(r, "Endless score", card, UiAnchor.Top, new Vector2(0, 168), new Vector2(420, 110));
+        score.SetActive(endless);
+        if (!endless)
+        {
+            TextAt(r, "Try again", card, UiAnchor.Top, new Vector2(0, 180), new Vector2(560, 90), "The streets won this round.\nCatch your breath and go again!", 28f, TextMain);
+        }
+
         TextAt(r, "Title", score, UiAnchor.Top, Vector2.Zero, new Vector2(420, 34), "ENDLESS SCORE", 24f, TextDim, bold: true);
         var value = Box(r, "Value", score, UiAnchor.Bottom, Vector2.Zero, new Vector2(300, 66));
         Plate(value, new Rgba(10, 14, 28, 230), 33f, 3f, Gold);
@@ -158,6 +168,7 @@ public static class FightSceneScreens
     {
         var (page, card) = Page(r, "Rate us", canvas, new Vector2(640, 390), "RATE US", new Rgba(150, 70, 190), 45);
         gm.rateUsPanel = page;
+        gm.rateLink = MenuScene.RateAddress;
         TextAt(r, "Ask", card, UiAnchor.Top, new Vector2(0, 60), new Vector2(560, 90), "Enjoying BrawlTown?\nTell other fighters what you think!", 28f, TextMain);
         Stars(r, card, 164, 5, Gold);
         Button(r, "Rate", card, UiAnchor.Bottom, new Vector2(115, -34), new Vector2(210, 70), "RATE", SpriteIcon.Star, Go, gm.RateUsPanel, 1, 28f);

@@ -21,6 +21,9 @@ public static partial class MenuScene
 
     public const string StoreAddress = "https://play.google.com/store/apps/details?id=";
 
+    /// <summary>This game's page in the store, opened by every RATE button (the menu's and the fight's rate page).</summary>
+    public static string RateAddress => StoreAddress + Uri.EscapeDataString(BundleId);
+
     public const string ShareAddress = "https://www.facebook.com/sharer/sharer.php?u=";
 
     public const string MoreGamesAddress = "https://play.google.com/store/apps/dev?id=brawltown";
