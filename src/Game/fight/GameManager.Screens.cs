@@ -170,7 +170,7 @@ public partial class GameManager
                 AdManager.Instance?.Google_Hide_Banner();
                 Click();
                 Time.TimeScale = 1f;
-                AudioMixer.Of(Runtime).ListenerVolume = 1f;
+                AudioMixer.Of(Runtime).ListenerVolume = SoundVolume();
                 SetActive(pausePanel, false);
                 SetActive(gamePlayPanel, true);
                 isPassued = true;

@@ -37,8 +37,7 @@ public partial class GameManager
 
         if (Store.GetInt(StoreKeys.Music) == 0 && BGMusic.Exists())
             BGMusic!.Play();
-        if (Store.GetInt(StoreKeys.Sound) == 0)
-            AudioMixer.Of(Runtime).ListenerVolume = 1f;
+        AudioMixer.Of(Runtime).ListenerVolume = SoundVolume();
 
         LightSensitivityButton(Store.GetFloat(StoreKeys.Sensitivity));
     }
@@ -79,6 +78,9 @@ public partial class GameManager
                 image!.Sprite = ReferenceEquals(image, on) ? OnSprite : OffSprite;
         }
     }
+
+    /// <summary>The listener volume the sound switch holds: 1 with sound on, 0 with it off.</summary>
+    private float SoundVolume() => Store.GetInt(StoreKeys.Sound) == 0 ? 1f : 0f;
 
     private static void SetText(UiText? text, string value)
     {

@@ -169,7 +169,13 @@ public partial class GameManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
+
+        // Medium for a first fight; the player's own choice is kept.
+        if (!Store.HasKey(StoreKeys.Sensitivity))
+        {
+            Store.SetFloat(StoreKeys.Sensitivity, 0.5f);
+        }
+
         characterIndex = Store.GetInt(StoreKeys.SelectedFighter);
     }
 

@@ -27,8 +27,10 @@ public class TimeScript : Component
             Show("00 : 0" + s);
             yield return Wait.Seconds(1f);
         }
+
         Show("00 : 00");
         yield return Wait.Seconds(2f);
+        _countdown = null;
         panelhideaAnimations?.Restart("hide");
         GameManager.instance?.LevelFailed();
     }
@@ -37,6 +39,20 @@ public class TimeScript : Component
     {
         if (text.Exists())
             text!.Text = value;
+    }
+
+    /// <summary>The player turned the offer down (the back key): it goes and the level fails now, as when the countdown runs out.</summary>
+    public void Decline()
+    {
+        if (_countdown == null)
+        {
+            return;
+        }
+
+        StopSequence(_countdown);
+        _countdown = null;
+        panelhideaAnimations?.Restart("hide");
+        GameManager.instance?.LevelFailed();
     }
 
     /// <summary>The offer's watch button: only with a video ready does it stop the countdown and play the video.</summary>

@@ -234,8 +234,14 @@ public partial class TutorialScript : Component
     {
         if (tutorialdone)
             return;
+        // Every control is free now: no hand points at one any more.
         foreach (var (enabled, dimmed) in Pairs())
+        {
             Swap(enabled, dimmed, true);
+            ShowHand(enabled, false);
+        }
+
+        ShowHand(trackpad, false);
         tutorialdone = true;
         var gm = GameManager.instance;
         if (gm != null)

@@ -121,11 +121,10 @@ public partial class MainMenu_Manager
 
     public void LevelSelect(int level)
     {
-        if (level == 1 || Store.GetInt(StoreKeys.LevelWon(level - 2)) == 1)
+        if (IsOpen(level, 1))
         {
             UI_Sound_Function(levelSelectionClip);
-            ShowOnly(selectImages, level - 1);
-            currentLevel = level;
+            SelectLevel(level);
         }
         else
         {
@@ -136,17 +135,50 @@ public partial class MainMenu_Manager
 
     public void Sword_LevelSelect(int level)
     {
-        if (level == 19 || Store.GetInt(StoreKeys.LevelWon(level - 2)) == 1)
+        if (IsOpen(level, 19))
         {
             UI_Sound_Function(levelSelectionClip);
-            ShowOnly(swordLevelsSelectImgs, level - 19);
-            currentLevel_sowrd = level;
+            SelectLevel(level);
         }
         else
         {
             swordAdLevel = level;
             AdManager.Instance?.RewardedVideo();
         }
+    }
+
+    /// <summary>
+    /// Makes an open level the chosen one of its list (city levels 1 to 15, sword levels 19 to 23): its highlight
+    /// shows and the play button starts it. A locked level or a number of neither list changes nothing (false).
+    /// A level a rewarded video opened becomes the chosen one through this.
+    /// </summary>
+    public bool SelectLevel(int level)
+    {
+        if (level >= 1 && level <= selectImages.Count)
+        {
+            if (!IsOpen(level, 1))
+            {
+                return false;
+            }
+
+            ShowOnly(selectImages, level - 1);
+            currentLevel = level;
+            return true;
+        }
+
+        if (level >= 19 && level < 19 + swordLevelsSelectImgs.Count)
+        {
+            if (!IsOpen(level, 19))
+            {
+                return false;
+            }
+
+            ShowOnly(swordLevelsSelectImgs, level - 19);
+            currentLevel_sowrd = level;
+            return true;
+        }
+
+        return false;
     }
 
     public void LevelSelectionFunction()
@@ -237,6 +269,7 @@ public partial class MainMenu_Manager
             Store.SetInt(StoreKeys.LevelWon(swordAdLevel - 2), 1);
             Store.Flush();
             RefreshSwordLevels();
+            SelectLevel(swordAdLevel);
         }
         else
         {
@@ -245,6 +278,7 @@ public partial class MainMenu_Manager
             Store.SetInt(StoreKeys.LevelWon(Adlevel - 2), 1);
             Store.Flush();
             RefreshCityLevels();
+            SelectLevel(Adlevel);
         }
     }
 
@@ -292,13 +326,15 @@ public partial class MainMenu_Manager
         CarPrice();
     }
 
+    // The first refresh chooses the highest open level; later ones only open lock marks, so the player's choice
+    // stays (a level opened by a video is chosen by the unlock itself). Levels may open out of order (videos), so
+    // the choice is the highest level that is open, never one next to the highest key.
     private void RefreshCityLevels()
     {
         for (var i = 0; i < levelButtons.Count; i++)
         {
             if (Store.GetInt(StoreKeys.LevelWon(i)) != 1)
                 continue;
-            currentLevel = i;
             HideChild(levelButtons[i], 0);
             HideChild(levelButtons[i], 1);
         }
@@ -306,12 +342,8 @@ public partial class MainMenu_Manager
         if (!dontCheckOnAd)
         {
             dontCheckOnAd = true;
-            if (Store.HasKey(StoreKeys.LevelWon(0)))
-                currentLevel++;
-            ShowOnly(selectImages, currentLevel);
+            SelectLevel(HighestOpen(1, selectImages.Count));
         }
-
-        currentLevel++;
     }
 
     private void RefreshStoryLevels()
@@ -331,21 +363,33 @@ public partial class MainMenu_Manager
     {
         for (var i = 0; i < swordLevelsBtns.Count; i++)
         {
-            if (Store.GetInt(StoreKeys.LevelWon(i + 18)) != 1)
-                continue;
-            currentLevel_sowrd = i;
-            HideChild(swordLevelsBtns[i], 0);
+            if (Store.GetInt(StoreKeys.LevelWon(i + 18)) == 1)
+            {
+                HideChild(swordLevelsBtns[i], 0);
+            }
         }
 
         if (!dontCheckOnAd_SwordLevels)
         {
             dontCheckOnAd_SwordLevels = true;
-            if (Store.HasKey(StoreKeys.LevelWon(18)))
-                currentLevel_sowrd++;
-            ShowOnly(swordLevelsSelectImgs, currentLevel_sowrd);
+            SelectLevel(HighestOpen(19, swordLevelsSelectImgs.Count));
+        }
+    }
+
+    /// <summary>A level of a list is open: the list's first level always, any other once "level" + (level − 2) holds 1.</summary>
+    private bool IsOpen(int level, int first) => level == first || Store.GetInt(StoreKeys.LevelWon(level - 2)) == 1;
+
+    private int HighestOpen(int first, int count)
+    {
+        for (var level = first + count - 1; level > first; level--)
+        {
+            if (IsOpen(level, first))
+            {
+                return level;
+            }
         }
 
-        currentLevel_sowrd += 19;
+        return first;
     }
 
     /// <summary>Hides every highlight of a list, then shows the one at <paramref name="index"/> (if there is one).</summary>

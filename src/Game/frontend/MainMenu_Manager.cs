@@ -107,22 +107,25 @@ public partial class MainMenu_Manager : Component
     protected override void OnFrame()
     {
         TurnFighterOnShow();
+    }
 
-        // The device's back key asks before quitting, and only from the main menu, not while a page over it (the
-        // daily reward) has it covered or took the key.
-        if (Input.BackPressed && !UiCanvas.Of(Runtime).TookKey(BrawlTown.Engine.Input.Key.Escape) && mainMenuPanel.Exists() && mainMenuPanel!.ActiveSelf
-            && !MainMenuCovered())
+    /// <summary>
+    /// The device's back key on the main menu: it asks before quitting. The UI hands the key to the page on top,
+    /// so this runs only while the main menu is that page.
+    /// </summary>
+    public void BackKey()
+    {
+        if (!mainMenuPanel.Exists() || !mainMenuPanel!.ActiveSelf)
         {
-            mainMenuPanel.SetActive(false);
-            SetActive(exitPanel, true);
-            UI_Sound_Function(exitSound);
+            return;
         }
+
+        mainMenuPanel.SetActive(false);
+        SetActive(exitPanel, true);
+        UI_Sound_Function(exitSound);
     }
 
     protected override void OnAfterFrame() => EaseFighterBars();
-
-    private bool MainMenuCovered() =>
-        !UiCanvas.Of(Runtime).NavigableButtons().Exists(b => mainMenuPanel!.IsSelfOrDescendant(b.Owner));
 
     private void UI_Sound_Function(SoundClip? clip)
     {

@@ -37,6 +37,27 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_wide_button_goes_down_to_the_row_under_it_not_past_it_and_across_that_row()
+    {
+        //   [      wide      ]
+        //   [left]    [right]
+        //      [   far   ]
+        var rig = new UiRig();
+        UiButton Make(string name, float x, float y, float w) =>
+            UiBuild.Button(null, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(w, 66), name, Rgba.Grey, Rgba.White);
+        var wide = Make("wide", 430, 100, 420);
+        Make("left", 430, 190, 200);
+        Make("right", 650, 190, 200);
+        Make("far", 560, 340, 160);
+        rig.Canvas.Layout();
+        rig.Canvas.SetFocus(wide);
+        rig.Canvas.MoveFocus(UiDirection.Down);
+        Assert.Equal("left", rig.Canvas.FocusedButton!.Owner.Name);
+        rig.Canvas.MoveFocus(UiDirection.Right);
+        Assert.Equal("right", rig.Canvas.FocusedButton!.Owner.Name);
+    }
+
+    [Fact]
     public void Keys_show_then_move_the_focus_Enter_clicks_and_a_page_above_hides_the_buttons_below()
     {
         var rig = new UiRig();

@@ -86,6 +86,21 @@ public class ContinueAndCameraTests
     }
 
     [Fact]
+    public void Turning_the_offer_down_fails_the_level_at_once_and_only_once()
+    {
+        var (f, clock) = Offer(videoReady: true);
+        using var _ = f;
+        f.Seconds(1.5f);
+        clock.Decline();
+        Assert.Equal(1, f.Shown("LevelFailed"));
+        Assert.DoesNotContain("RewardedVideo", f.Ads!.Calls);
+        clock.Decline();
+        f.Seconds(6f);
+        Assert.Equal(1, f.Shown("LevelFailed"));
+        Assert.False(f.Active(f.Gm.rewardedVideoPanel!.GetChild(0)));
+    }
+
+    [Fact]
     public void Super_move_hand_back_returns_the_follow_camera_and_hurts_the_first_enemy_by_20()
     {
         using var f = FightFixture.City(level: 1, points: 1, 2, 1);

@@ -123,7 +123,7 @@ public class ScreenButtonTests
     }
 
     [Fact]
-    public void Pause_freezes_time_and_sound_and_resume_brings_both_back_even_with_sound_off()
+    public void Pause_freezes_time_and_sound_and_resume_brings_time_back_and_keeps_sound_off()
     {
         var (f, _) = Fight(stored: new() { [StoreKeys.Sound] = 1 });
         using var __ = f;
@@ -139,7 +139,7 @@ public class ScreenButtonTests
         f.Gm.PausePanel(1);
         Assert.Equal(new[] { "Google_Hide_Banner" }, f.Ads.Calls);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
-        Assert.Equal(1f, AudioMixer.Of(f.Runtime).ListenerVolume);
+        Assert.Equal(0f, AudioMixer.Of(f.Runtime).ListenerVolume);
         Assert.False(f.Active(f.Gm.pausePanel));
         Assert.True(f.Active(f.Gm.gamePlayPanel));
         Assert.True(f.Gm.isPassued);
@@ -282,13 +282,13 @@ public class ScreenButtonTests
     }
 
     [Fact]
-    public void Fight_start_stores_medium_sensitivity_and_lights_the_medium_button()
+    public void Fight_start_keeps_the_chosen_sensitivity_and_lights_its_button()
     {
         using var f = new FightFixture(new FightSetup { Stored = { [StoreKeys.Sensitivity] = 1f } });
-        Assert.Equal(0.5f, f.Store.GetFloat(StoreKeys.Sensitivity));
+        Assert.Equal(1f, f.Store.GetFloat(StoreKeys.Sensitivity));
         f.Step();
-        Assert.Same(f.Gm.OnSprite, f.Gm.mediumSensitivity!.Sprite);
-        Assert.Same(f.Gm.OffSprite, f.Gm.highSensitivity!.Sprite);
+        Assert.Same(f.Gm.OnSprite, f.Gm.highSensitivity!.Sprite);
+        Assert.Same(f.Gm.OffSprite, f.Gm.mediumSensitivity!.Sprite);
     }
 
     [Fact]

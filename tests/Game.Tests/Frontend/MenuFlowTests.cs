@@ -95,31 +95,25 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_back_key_asks_to_quit_from_the_main_menu_only()
+    public void The_back_key_goes_back_page_by_page_and_asks_to_quit_from_the_main_menu()
     {
         var rig = new MenuRig();
         var menu = rig.Menu;
         rig.EnterMode("CityMode");
         rig.Tap(Key.Escape);
-        Assert.True(menu.carSelectionPanel!.ActiveSelf);
-        Assert.False(menu.exitPanel!.ActiveSelf);
-
-        rig.Click(menu.carSelectionPanel!, "BackButton");
-        rig.Tap(Key.Escape);
         Assert.True(menu.modeSelectionPanel!.ActiveSelf);
-        Assert.False(menu.exitPanel!.ActiveSelf);
-
-        rig.Click(menu.modeSelectionPanel, "BackButton");
+        Assert.False(menu.carSelectionPanel!.ActiveSelf);
+        rig.Tap(Key.Escape);
         Assert.True(menu.mainMenuPanel!.ActiveSelf);
+        Assert.False(menu.exitPanel!.ActiveSelf);
         rig.Tap(Key.Escape);
         Assert.False(menu.mainMenuPanel.ActiveSelf);
         Assert.True(menu.exitPanel.ActiveSelf);
 
-        // On the question itself the back key does nothing more; "stay" returns, "quit" quits.
+        // On the question the back key stays; "quit" quits.
         rig.Tap(Key.Escape);
-        Assert.True(menu.exitPanel.ActiveSelf);
-        rig.Click(menu.exitPanel, "StayButton");
         Assert.True(menu.mainMenuPanel.ActiveSelf);
+        Assert.False(menu.exitPanel.ActiveSelf);
         Assert.False(rig.Runtime.QuitRequested);
         rig.TapPad(GamepadButton.Select);
         Assert.True(menu.exitPanel.ActiveSelf);
@@ -167,8 +161,8 @@ public sealed class MenuFlowTests
         Assert.Equal(GameScenes.Fight, rig.Runtime.ActiveSceneIndex);
         Assert.Null(MainMenu_Manager.instance);
 
-        // The menu's own mix (music apart from the sound switch) stays behind in the menu.
-        Assert.True(BrawlTown.Engine.Audio.AudioMixer.Of(rig.Runtime).ListenerVolumeAffectsMusic);
+        // The fight keeps the menu's mix: music apart from the sound switch.
+        Assert.False(BrawlTown.Engine.Audio.AudioMixer.Of(rig.Runtime).ListenerVolumeAffectsMusic);
     }
 
     [Fact]

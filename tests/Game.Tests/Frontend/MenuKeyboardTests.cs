@@ -74,13 +74,13 @@ public sealed class MenuKeyboardTests
         rig.TapPad(GamepadButton.East);
         Assert.True(menu.mainMenuPanel!.ActiveSelf);
 
-        // East on the main menu does nothing; the pad's back key (Select) asks to quit.
+        // East on the main menu asks to quit, as the pad's back key (Select) does; East on the question stays.
         rig.TapPad(GamepadButton.East);
-        Assert.True(menu.mainMenuPanel.ActiveSelf);
-        rig.TapPad(GamepadButton.Select);
         Assert.True(menu.exitPanel!.ActiveSelf);
         rig.TapPad(GamepadButton.East);
         Assert.True(menu.mainMenuPanel.ActiveSelf);
+        rig.TapPad(GamepadButton.Select);
+        Assert.True(menu.exitPanel.ActiveSelf);
     }
 
     [Fact]

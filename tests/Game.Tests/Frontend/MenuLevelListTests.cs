@@ -103,10 +103,11 @@ public sealed class MenuLevelListTests
     }
 
     [Fact]
-    public void A_watched_video_unlocks_the_requested_level_and_writes_through()
+    public void A_watched_video_unlocks_the_requested_level_writes_through_and_makes_it_the_chosen_one()
     {
         var rig = new MenuRig(s => s.SetInt(StoreKeys.LevelWon(0), 1));
         var menu = rig.Menu;
+        menu.LevelSelect(1);
         menu.LevelSelect(4);
         var flushes = rig.Store.FlushCalls;
         menu.OnWatchAd();
@@ -114,9 +115,56 @@ public sealed class MenuLevelListTests
         Assert.Equal(flushes + 1, rig.Store.FlushCalls);
         Assert.False(LockShown(menu.levelButtons[2], 0));
 
-        // The highlight stays where it was; the refresh moves the chosen level by the highest key.
-        Assert.Equal(1, Highlighted(menu.selectImages));
-        Assert.Equal(3, menu.currentLevel);
+        // The level the player paid a video for is the one highlighted and the one FIGHT starts.
+        Assert.Equal(3, Highlighted(menu.selectImages));
+        Assert.Equal(4, PlayStored(rig, sword: false));
+
+        var sword = new MenuRig(s => s.SetInt("level18", 1));
+        sword.Menu.SwordMode();
+        sword.Menu.Sword_LevelSelect(23);
+        sword.Menu.OnWatchAd();
+        Assert.Equal(4, Highlighted(sword.Menu.swordLevelsSelectImgs));
+        Assert.Equal(23, PlayStored(sword, sword: true));
+    }
+
+    /// <summary>Stores with levels opened out of order (by videos): the highlighted level is open and FIGHT starts it.</summary>
+    [Theory]
+    [InlineData(new[] { 3 }, 5, 19)]
+    [InlineData(new[] { 0, 5 }, 7, 19)]
+    [InlineData(new[] { 1, 2 }, 4, 19)]
+    [InlineData(new[] { 20 }, 1, 22)]
+    [InlineData(new[] { 19, 21 }, 1, 23)]
+    public void Fight_starts_the_highlighted_level_and_it_is_open(int[] opened, int city, int sword)
+    {
+        void Prepare(BrawlTown.Engine.Storage.ISettingsStore s)
+        {
+            foreach (var n in opened)
+                s.SetInt("level" + n, 1);
+        }
+
+        bool Open(int level) => level is 1 or 19 || opened.Contains(level - 2);
+        var rig = new MenuRig(Prepare);
+        var cityShown = Highlighted(rig.Menu.selectImages) + 1;
+        var swordShown = Highlighted(rig.Menu.swordLevelsSelectImgs) + 19;
+        Assert.Equal((city, sword), (cityShown, swordShown));
+        Assert.True(Open(cityShown) && Open(swordShown));
+        Assert.Equal(city, PlayStored(rig, sword: false));
+        Assert.Equal(sword, PlayStored(new MenuRig(Prepare), sword: true));
+    }
+
+    [Fact]
+    public void The_selection_call_chooses_an_open_level_and_refuses_a_locked_one()
+    {
+        var rig = new MenuRig(s => s.SetInt("level2", 1));
+        var menu = rig.Menu;
+        Assert.False(menu.SelectLevel(3));
+        Assert.True(menu.SelectLevel(1));
+        Assert.Equal(0, Highlighted(menu.selectImages));
+        Assert.True(menu.SelectLevel(4));
+        Assert.Equal(3, Highlighted(menu.selectImages));
+        Assert.False(menu.SelectLevel(20));
+        Assert.True(menu.SelectLevel(19));
+        Assert.Equal(4, PlayStored(rig, sword: false));
     }
 
     [Fact]

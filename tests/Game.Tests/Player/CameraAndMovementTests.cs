@@ -20,11 +20,9 @@ public class CameraAndMovementTests
     {
         var low = new CombatScene(configure: c => c.Store.SetFloat(StoreKeys.Sensitivity, 0.3f));
         var high = new CombatScene(configure: c => c.Store.SetFloat(StoreKeys.Sensitivity, 1f));
-        // The game manager stores medium at every fight start, and the look starts with it.
-        Assert.Equal(0.5f, low.Combat.Sensitivity);
-
-        low.Combat.Sensitivity = 0.3f;
-        high.Combat.Sensitivity = 1f;
+        // The fight starts with the player's stored choice.
+        Assert.Equal(0.3f, low.Combat.Sensitivity);
+        Assert.Equal(1f, high.Combat.Sensitivity);
         var lowYaw = low.Camera.Yaw;
         var highYaw = high.Camera.Yaw;
         low.Frame(i => Drag(i, 40));

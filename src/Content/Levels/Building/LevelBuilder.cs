@@ -144,7 +144,11 @@ public static class LevelBuilder
         }
     }
 
-    // A ring of light on the ground and a faint column, so the open point reads from across the level.
+    /// <summary>Child of a wave point: the flat arrow over it (the scene turns it toward the camera).</summary>
+    public const string WavePointSign = "Sign";
+
+    // A ring of light on the ground and a faint column, so the open point reads from across the level, and a
+    // flat arrow over it pointing down.
     private static void Beacon(PartSet p)
     {
         var light = new Rgba(255, 214, 64);
@@ -152,6 +156,9 @@ public static class LevelBuilder
         p.Cylinder(new(0, 0.04f, 0), 2.5f, 0.04f, new Rgba(60, 50, 20, 120), 0.3f);
         p.Cylinder(new(0, 2.5f, 0), 0.5f, 5f, light.WithAlpha(0.3f), 1f);
         p.Shape(MeshShape.Cone, new(0, 3.2f, 0), new(0.8f, 0.8f, 0.8f), light, 1f, Quaternion.CreateFromAxisAngle(Axes.Right, MathF.PI), false);
+        var sign = p.Group(WavePointSign, new Vector3(0, 4.6f, 0));
+        sign.TurnedBox(new Vector3(-0.32f, 0f, 0f), new Vector3(0.95f, 0.22f, 0.06f), light, 0f, 0f, -40f, 1f);
+        sign.TurnedBox(new Vector3(0.32f, 0f, 0f), new Vector3(0.95f, 0.22f, 0.06f), light, 0f, 0f, 40f, 1f);
     }
 
     private static void BuildGroups(Runtime runtime, SceneObject root, LevelLayout level, LevelServices services)

@@ -171,7 +171,12 @@ public static class FightSceneCast
         Grab(p.BuntDummy, EnemySettings.EnemyType.Bunt, 0);
         Grab(p.TorchDummy, EnemySettings.EnemyType.Torch, 0);
         if (p.Health.GetComponent<Heath>() == null)
+        {
             p.Health.AddComponent<Heath>();
+
+            // The first-aid kit turns slowly on the spot, so it reads as something to pick up.
+            p.Health.FindChild("Kit")?.AddComponent<rotationScript>(s => s.rot = new System.Numerics.Vector3(0f, 90f, 0f));
+        }
         if (lib.Stars.Player.GetComponent<ShurikenScript>() == null)
             lib.Stars.Player.AddComponent<ShurikenScript>();
         if (lib.Stars.Enemy.GetComponent<Shuriken_Enemy>() == null)

@@ -49,8 +49,8 @@ public static class FightSceneHud
         gm.timeTxt = TextAt(r, "Time", clock, UiAnchor.Center, Vector2.Zero, new Vector2(170, 66), "00:00", 38f, TextMain, bold: true);
 
         var pause = Button(r, "Pause", hud, UiAnchor.TopRight, new Vector2(-18, 26), new Vector2(70, 70), "", SpriteIcon.Pause, Calm, gm.GamePlayPanel, 1);
-        pause.ShortcutKey = BrawlTown.Engine.Input.Key.Escape;
-        pause.ShortcutPadButton = BrawlTown.Engine.Input.GamepadButton.Start;
+        // The keys steer the fighter here; Escape and the pad's Start pause.
+        PageKeys.Make(hud, pause).KeysToGame = true;
 
         // The on-screen fighting controls go here, by weapon group.
         Full(r, "Controls", hud).GetComponent<UiRect>()!.SortOrder = 1;

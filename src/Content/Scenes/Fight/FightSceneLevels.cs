@@ -21,6 +21,11 @@ public static class FightSceneLevels
         var chosen = r.Store.GetInt(StoreKeys.Level);
         var built = LevelBuilder.BuildSceneOneLevels(r, chosen, services);
         levels.levels.AddRange(built.Roots);
+        foreach (var root in built.Roots)
+        {
+            StreetLights.Place(r, root);
+        }
+
         if (built.Chosen?.Endless is { } endless)
         {
             levels.time = endless.Time;
@@ -43,7 +48,13 @@ public static class FightSceneLevels
             MakeEnemy = (placed, group) => Enemy(Template(placed.Template), placed, group),
             MakeWeaponPickup = (placed, parent) => Pickup(WeaponTemplate(lib, placed), placed, parent),
             MakeHealthPickup = (placed, parent) => Pickup(lib.Pickups.Health, placed, parent, lift: 0.6f),
-            MakeWavePoint = point => point.AddComponent<CheckPointScript>(),
+            MakeWavePoint = point =>
+            {
+                point.AddComponent<CheckPointScript>();
+
+                // The arrow over an open point turns to face the player when it opens.
+                point.FindChild(LevelBuilder.WavePointSign)?.AddComponent<look>();
+            },
             MakeLastMove = marker => marker.AddComponent<LastMove>(),
             MakeEndlessSpawner = (spawner, settings) => spawner.AddComponent<CharactorInstantiation>(s =>
             {

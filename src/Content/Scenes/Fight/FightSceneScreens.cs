@@ -57,17 +57,18 @@ public static class FightSceneScreens
         gm.introductionTxt = Label(text, "", 27f, TextMain, align: UiTextAlign.TopLeft, shadow: false);
         text.AddComponent<AudioSource>(a => { a.Clip = sounds[SoundNames.Numbered(SoundNames.Typing, 1)]; a.Loop = true; a.Volume = 0.5f; });
 
-        Button(r, "Fight", card, UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 78), "FIGHT!", SpriteIcon.Fist, Go, gm.IntroductionPanel, 1, 36f)
-            .ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
+        var fight = Button(r, "Fight", card, UiAnchor.Bottom, new Vector2(0, -28), new Vector2(300, 78), "FIGHT!", SpriteIcon.Fist, Go, gm.IntroductionPanel, 1, 36f);
+        // Back on the briefing pauses, so the player can still leave before the fight.
+        PageKeys.Make(page, () => gm.GamePlayPanel(1), fight);
     }
 
     private static void Pause(Runtime r, GameManager gm, SceneObject canvas)
     {
         var (page, card) = Page(r, "Pause", canvas, new Vector2(640, 480), "PAUSED", Calm, 30);
         gm.pausePanel = page;
-        Button(r, "Resume", card, UiAnchor.Top, new Vector2(0, 70), new Vector2(420, 74), "RESUME", SpriteIcon.Play, Go, gm.PausePanel, 1)
-            .ShortcutKey = BrawlTown.Engine.Input.Key.Escape;
-        gm.pausePanel.FindDescendant("Resume")!.GetComponent<UiButton>()!.ShortcutPadButton = BrawlTown.Engine.Input.GamepadButton.Start;
+        var resume = Button(r, "Resume", card, UiAnchor.Top, new Vector2(0, 70), new Vector2(420, 74), "RESUME", SpriteIcon.Play, Go, gm.PausePanel, 1);
+        resume.ShortcutPadButton = BrawlTown.Engine.Input.GamepadButton.Start;
+        PageKeys.Make(page, resume, resume);
         Button(r, "Restart", card, UiAnchor.Top, new Vector2(-110, 160), new Vector2(200, 66), "RESTART", SpriteIcon.Restart, UiPalette.Action, gm.PausePanel, 2, 24f);
         Button(r, "Menu", card, UiAnchor.Top, new Vector2(110, 160), new Vector2(200, 66), "MENU", SpriteIcon.Home, Secondary, gm.PausePanel, 3, 24f);
 
@@ -117,8 +118,9 @@ public static class FightSceneScreens
         gm.levelScoreTxt = TextAt(r, "Score", reward, UiAnchor.Center, new Vector2(24, 0), new Vector2(220, 72), "0", 44f, Gold, bold: true);
 
         var buttons = Box(r, "Buttons", card, UiAnchor.Bottom, new Vector2(0, -40), new Vector2(640, 170));
-        Button(r, "Continue", buttons, UiAnchor.Top, Vector2.Zero, new Vector2(360, 76), "CONTINUE", SpriteIcon.ArrowRight, Go, gm.LevelCompletePanel, 3, 34f);
-        Button(r, "Menu", buttons, UiAnchor.Bottom, new Vector2(-200, 0), new Vector2(180, 62), "MENU", SpriteIcon.Home, Secondary, gm.LevelCompletePanel, 1, 22f);
+        var next = Button(r, "Continue", buttons, UiAnchor.Top, Vector2.Zero, new Vector2(360, 76), "CONTINUE", SpriteIcon.ArrowRight, Go, gm.LevelCompletePanel, 3, 34f);
+        var menu = Button(r, "Menu", buttons, UiAnchor.Bottom, new Vector2(-200, 0), new Vector2(180, 62), "MENU", SpriteIcon.Home, Secondary, gm.LevelCompletePanel, 1, 22f);
+        PageKeys.Make(page, menu, next);
         Button(r, "Replay", buttons, UiAnchor.Bottom, Vector2.Zero, new Vector2(180, 62), "REPLAY", SpriteIcon.Restart, UiPalette.Action, gm.LevelCompletePanel, 2, 22f);
         var moreGames = Button(r, "More games", buttons, UiAnchor.Bottom, new Vector2(200, 0), new Vector2(180, 62), "GAMES", SpriteIcon.Star, new Rgba(150, 70, 190), gm.LevelCompletePanel, 4, 22f);
         gm.SetMoreGamesButton(1, moreGames.Owner);
@@ -159,8 +161,9 @@ public static class FightSceneScreens
         // The score shows only when an endless run fails; its count starts when it first shows.
         counter.SetActive(false);
 
-        Button(r, "Retry", card, UiAnchor.Bottom, new Vector2(115, -36), new Vector2(210, 70), "RETRY", SpriteIcon.Restart, Go, gm.LevelFailedPanel, 2, 28f);
-        Button(r, "Menu", card, UiAnchor.Bottom, new Vector2(-115, -36), new Vector2(210, 70), "MENU", SpriteIcon.Home, Secondary, gm.LevelFailedPanel, 1, 28f);
+        var retry = Button(r, "Retry", card, UiAnchor.Bottom, new Vector2(115, -36), new Vector2(210, 70), "RETRY", SpriteIcon.Restart, Go, gm.LevelFailedPanel, 2, 28f);
+        var menu = Button(r, "Menu", card, UiAnchor.Bottom, new Vector2(-115, -36), new Vector2(210, 70), "MENU", SpriteIcon.Home, Secondary, gm.LevelFailedPanel, 1, 28f);
+        PageKeys.Make(page, menu, retry);
         page.SetActive(false);
     }
 
@@ -171,8 +174,9 @@ public static class FightSceneScreens
         gm.rateLink = MenuScene.RateAddress;
         TextAt(r, "Ask", card, UiAnchor.Top, new Vector2(0, 60), new Vector2(560, 90), "Enjoying BrawlTown?\nTell other fighters what you think!", 28f, TextMain);
         Stars(r, card, 164, 5, Gold);
-        Button(r, "Rate", card, UiAnchor.Bottom, new Vector2(115, -34), new Vector2(210, 70), "RATE", SpriteIcon.Star, Go, gm.RateUsPanel, 1, 28f);
-        Button(r, "Later", card, UiAnchor.Bottom, new Vector2(-115, -34), new Vector2(210, 70), "LATER", null, Secondary, gm.RateUsPanel, 2, 28f);
+        var rate = Button(r, "Rate", card, UiAnchor.Bottom, new Vector2(115, -34), new Vector2(210, 70), "RATE", SpriteIcon.Star, Go, gm.RateUsPanel, 1, 28f);
+        var later = Button(r, "Later", card, UiAnchor.Bottom, new Vector2(-115, -34), new Vector2(210, 70), "LATER", null, Secondary, gm.RateUsPanel, 2, 28f);
+        PageKeys.Make(page, later, rate);
         page.SetActive(false);
     }
 
@@ -194,8 +198,12 @@ public static class FightSceneScreens
         var tweens = TweenSet.AddPopup(card, 0.3f);
         var timer = clock.AddComponent<TimeScript>(t => t.panelhideaAnimations = tweens);
 
-        Button(r, "Watch", card, UiAnchor.Bottom, new Vector2(0, -34), new Vector2(360, 80), "WATCH VIDEO", SpriteIcon.Play, Go, null, 0, 30f)
+        var watch = Button(r, "Watch", card, UiAnchor.Bottom, new Vector2(0, -34), new Vector2(360, 80), "WATCH VIDEO", SpriteIcon.Play, Go, null, 0, 30f)
             .OnClick(timer.OnButtonClick);
+        // Turning the offer down ends it at once instead of waiting the countdown out; back presses it too.
+        var decline = Button(r, "No thanks", page, UiAnchor.Center, new Vector2(0, 262), new Vector2(220, 50), "NO THANKS", null, Secondary, null, 0, 22f)
+            .OnClick(timer.Decline);
+        PageKeys.Make(page, decline, watch);
 
         // Showing the page pops its card in and then starts the countdown; the card's "hide" takes the page away.
         var show = new TweenSet();
@@ -258,8 +266,9 @@ public static class FightSceneScreens
         map.platformLockSprite = Badge("locked", new Rgba(90, 96, 120), SpriteIcon.Lock);
         map.platformUnlockSprite = Badge("open", new Rgba(60, 170, 90), SpriteIcon.Check);
 
-        Button(r, "Continue", card, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(320, 74), "CONTINUE", SpriteIcon.ArrowRight, Go, null, 0, 32f)
+        var next = Button(r, "Continue", card, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(320, 74), "CONTINUE", SpriteIcon.ArrowRight, Go, null, 0, 32f)
             .OnClick(gm.Continue);
+        PageKeys.Make(page, next, next);
         page.SetActive(false);
     }
 
@@ -298,6 +307,8 @@ public static class FightSceneScreens
         page.AddComponent<UiImage>(i => i.Color = new Rgba(10, 12, 24));
         TextAt(r, "Title", page, UiAnchor.Center, new Vector2(0, -20), new Vector2(800, 80), "LOADING", 56f, Gold, bold: true);
         TextAt(r, "Hint", page, UiAnchor.Center, new Vector2(0, 50), new Vector2(900, 40), "Block with the guard, then strike back when they drop theirs.", 24f, TextDim);
+        // Over everything while the next scene loads: no key reaches the pages below.
+        PageKeys.Make(page, (UiButton?)null);
         page.SetActive(false);
         gm.loadingPanel = page;
     }

@@ -59,6 +59,7 @@ public static class FightSceneWorld
         r.CreateObject("Victory voice", cam).AddComponent<AudioSource>(a => a.Clip = sounds[SoundNames.KoYouWin]);
 
         var music = r.CreateObject("Music");
+        music.AddComponent<MusicMix>();
         gm.BGMusic = music.AddComponent<AudioSource>(a =>
         {
             a.Clip = sounds[SoundNames.MusicFight];

@@ -156,12 +156,10 @@ public static partial class MenuScene
         return button;
     }
 
-    /// <summary>The round back button in a page's top-left corner; the pad's East button and Backspace press it too.</summary>
+    /// <summary>The round back button in a page's top-left corner (the page's back keys press it).</summary>
     internal static UiButton BackButton(SceneObject page, string title)
     {
         var button = Button(page, "BackButton", UiAnchor.TopLeft, new Vector2(36, 28), new Vector2(76, 76), "", Control, SpriteIcon.ArrowLeft);
-        button.ShortcutPadButton = Engine.Input.GamepadButton.East;
-        button.ShortcutKey = Engine.Input.Key.Backspace;
         Text(page, "Title", title, 44, UiAnchor.TopLeft, new Vector2(132, 30), new Vector2(700, 72), align: UiTextAlign.Left);
         return button;
     }

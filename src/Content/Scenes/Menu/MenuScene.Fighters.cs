@@ -14,7 +14,7 @@ public static partial class MenuScene
     private static SceneObject FighterPage(SceneObject canvas, MainMenu_Manager menu)
     {
         var page = Page(canvas, "FighterSelection", backdrop: false);
-        BackButton(page, "CHOOSE YOUR FIGHTER").OnClick(menu.PlayerSelection_Panel, 3);
+        var back = BackButton(page, "CHOOSE YOUR FIGHTER").OnClick(menu.PlayerSelection_Panel, 3);
 
         var card = Card(page, "StatsCard", UiAnchor.TopLeft, new Vector2(48, 130), new Vector2(420, 440), Pane, 26, PaneEdge).Owner;
         menu.nameTxt = Text(card, "nameTxt", "", 58, UiAnchor.TopLeft, new Vector2(30, 24), new Vector2(370, 72), align: UiTextAlign.Left);
@@ -68,8 +68,7 @@ public static partial class MenuScene
         var play = Button(page, "playbtn", UiAnchor.BottomRight, new Vector2(-60, -56), new Vector2(300, 84), "SELECT", Accent, SpriteIcon.Play, 38, TextOnAccent);
         play.OnClick(menu.PlayerSelection_Panel, 1);
         menu.playbtn = play.Owner;
-        FocusOnOpen(page, play);
-        FocusSwaps(play, buy);
+        PageKeys.Make(page, back, play, buy);
 
         var message = Card(page, "messageTxt", UiAnchor.BottomLeft, new Vector2(48, -40), new Vector2(560, 92), new Rgba(150, 26, 38, 245), 22, new Rgba(255, 120, 120));
         Text(message.Owner, "Message", "NOT ENOUGH CASH", 34, UiAnchor.Top, new Vector2(0, 8), new Vector2(540, 44));

@@ -91,7 +91,7 @@ public static partial class MenuScene
         auto.values = [.. CityScrollValues()];
         scroll.Touched += auto.MouseEnter;
 
-        FocusOnOpen(page, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
+        PageKeys.Make(page, (UiButton?)null, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
         Hints(page, KeyHints + "     WHEEL / DRAG  scroll");
         return page;
     }
@@ -114,7 +114,7 @@ public static partial class MenuScene
             menu.swordLevelsSelectImgs.Add(highlight);
         }
 
-        FocusOnOpen(page, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
+        PageKeys.Make(page, (UiButton?)null, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
         Hints(page, KeyHints);
         return page;
     }
@@ -142,7 +142,7 @@ public static partial class MenuScene
             button.OnClick(menu.Endless_LevelSelection, 16 + i);
             if (i == 0)
             {
-                FocusOnOpen(page, button);
+                PageKeys.Make(page, (UiButton?)null, button);
             }
         }
 
@@ -165,7 +165,7 @@ public static partial class MenuScene
             button.OnClick(menu.StoryModeLevelSelection, level);
             if (level == 1)
             {
-                FocusOnOpen(page, button);
+                PageKeys.Make(page, (UiButton?)null, button);
             }
 
             if (level > 1)
@@ -203,7 +203,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, name, backdrop: true);
         Dim(page, 110);
-        BackButton(page, title).OnClick(back);
+        PageKeys.Make(page, BackButton(page, title).OnClick(back));
         Text(page, "Subtitle", subtitle, 24, UiAnchor.TopLeft, new Vector2(134, 96), new Vector2(800, 36), TextDim, UiTextAlign.Left, bold: false);
         return page;
     }
@@ -218,9 +218,7 @@ public static partial class MenuScene
         Text(card, "Note", "Finish the chapter before it to open this one.", 24, UiAnchor.Top, new Vector2(0, 166), new Vector2(540, 40), TextDim, bold: false);
         var ok = Button(card, "OkButton", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(220, 66), "OK", Accent, SpriteIcon.Check, labelColor: TextOnAccent);
         ok.OnClick(menu.BoxPanel);
-        FocusOnOpen(box, ok);
-        ok.ShortcutPadButton = GamepadButton.East;
-        ok.ShortcutKey = Key.Backspace;
+        PageKeys.Make(box, ok, ok);
         box.SetActive(false);
         return box;
     }

@@ -15,7 +15,7 @@ public static partial class MenuScene
     /// <summary>Seconds the loading page plays before it lets the fight scene in.</summary>
     public const float LoadingSeconds = 1.6f;
 
-    private const string KeyHints = "ARROWS / D-PAD  move     ENTER / A  choose     BACKSPACE / B  back";
+    private const string KeyHints = "ARROWS / D-PAD  move     ENTER / A  choose     ESC / B  back";
 
     private static SceneObject Page(SceneObject canvas, string name, bool backdrop, bool active = false)
     {
@@ -39,7 +39,8 @@ public static partial class MenuScene
         var x = 86f;
         var play = Button(page, "PlayButton", UiAnchor.TopLeft, new Vector2(x, 350), new Vector2(400, 86), "PLAY", Accent, SpriteIcon.Play, 40, TextOnAccent)
             .OnClick(menu.MianMenu_Panel, 1);
-        FocusOnOpen(page, play);
+        // Back on the main menu asks before quitting.
+        PageKeys.Make(page, menu.BackKey, play);
         Button(page, "SettingsButton", UiAnchor.TopLeft, new Vector2(x, 452), new Vector2(400, 62), "SETTINGS", Control, SpriteIcon.Gear)
             .OnClick(menu.MianMenu_Panel, 2);
         Button(page, "RateButton", UiAnchor.TopLeft, new Vector2(x, 528), new Vector2(126, 62), "RATE", Control, SpriteIcon.Star, 22)
@@ -50,7 +51,7 @@ public static partial class MenuScene
             .OnClick(menu.MianMenu_Panel, 5);
         Button(page, "QuitButton", UiAnchor.TopLeft, new Vector2(x, 604), new Vector2(400, 62), "QUIT", new Rgba(120, 36, 48), SpriteIcon.Cross)
             .OnClick(menu.MianMenu_Panel, 6);
-        Hints(page, "ARROWS / D-PAD  move     ENTER / A  choose     ESC  quit");
+        Hints(page, "ARROWS / D-PAD  move     ENTER / A  choose     ESC / B  quit");
         return page;
     }
 
@@ -58,7 +59,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "ModeSelection", backdrop: true);
         Dim(page, 120);
-        BackButton(page, "CHOOSE YOUR FIGHT").OnClick(menu.ModeSelection_Panel, 3);
+        var back = BackButton(page, "CHOOSE YOUR FIGHT").OnClick(menu.ModeSelection_Panel, 3);
 
         (string Name, string Title, string Blurb, SpriteIcon Icon, Rgba Color)[] modes =
         [
@@ -77,7 +78,7 @@ public static partial class MenuScene
             var card = ModeCard(page, name, title, blurb, icon, color, new Vector2(left + (i * (width + gap)), 150), new Vector2(width, 420));
             if (i == 0)
             {
-                FocusOnOpen(page, card);
+                PageKeys.Make(page, back, card);
             }
 
             switch (i)
@@ -124,7 +125,7 @@ public static partial class MenuScene
     {
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
-        BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
+        var back = BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
         var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 24), new Vector2(760, 540), Pane, 28, PaneEdge).Owner;
 
         UiImage Choice(string name, string label, float x, float y, Action<int> operation, int code)
@@ -146,7 +147,7 @@ public static partial class MenuScene
 
         Row("MUSIC", SpriteIcon.Music, 50);
         menu.MusicON = Choice("MusicON", "ON", 392, 50, menu.SettingPanel_Function, 1);
-        FocusOnOpen(page, menu.MusicON.Owner.GetComponent<UiButton>()!);
+        PageKeys.Make(page, back, menu.MusicON.Owner.GetComponent<UiButton>()!);
         menu.MusicOFF = Choice("MusicOFF", "OFF", 560, 50, menu.SettingPanel_Function, 2);
         Row("SOUND", SpriteIcon.Speaker, 140);
         menu.SoundON = Choice("SoundON", "ON", 392, 140, menu.SettingPanel_Function, 3);
@@ -172,9 +173,7 @@ public static partial class MenuScene
             .OnClick(menu.Exit_Panel, 1);
         var stay = Button(card, "StayButton", UiAnchor.Bottom, new Vector2(130, -44), new Vector2(220, 70), "STAY", Accent, SpriteIcon.Check, labelColor: TextOnAccent);
         stay.OnClick(menu.Exit_Panel, 2);
-        FocusOnOpen(page, stay);
-        stay.ShortcutPadButton = GamepadButton.East;
-        stay.ShortcutKey = Key.Backspace;
+        PageKeys.Make(page, stay, stay);
         return page;
     }
 

@@ -4,7 +4,6 @@ using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
-using BrawlTown.Engine.Input;
 using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
@@ -33,7 +32,7 @@ public static partial class MenuScene
 
     /// <summary>
     /// The daily reward over the main menu: six day cards (the one on offer lit, those claimed ticked), a big
-    /// CLAIM button that has the focus when it opens, and a close button that Escape and the pad's B press too.
+    /// CLAIM button that has the focus when it opens, and a close button the back keys press.
     /// Its animation's "trigger" shrinks it away; the won amount floats by the cash display.
     /// </summary>
     private static void DailyRewardPage(SceneObject canvas)
@@ -69,9 +68,9 @@ public static partial class MenuScene
             .OnClick(panel.ClamBtn);
         var close = Button(card, "CloseButton", UiAnchor.TopRight, new Vector2(-22, 22), new Vector2(64, 64), "", Control, SpriteIcon.Cross)
             .OnClick(panel.CloseBtn);
-        close.ShortcutKey = Key.Escape;
-        close.ShortcutPadButton = GamepadButton.East;
-        page.AddComponent<FocusWhenShown>(f => f.Button = claim);
+
+        // On top of the main menu while it shows: CLAIM has the focus, the back keys close it.
+        PageKeys.Make(page, close, claim);
         Text(card, "Hints", "ENTER / A  claim     ESC / B  close", 18, UiAnchor.Bottom, new Vector2(0, -16), new Vector2(900, 30), TextDim, bold: false);
 
         // The closing animation behind "trigger": a short beat for the claim to read, then the panel shrinks away.
@@ -125,7 +124,7 @@ public static partial class MenuScene
         return image;
     }
 
-    /// <summary>The "+amount" that pops up under the cash display after a claim and fades away.</summary>
+    /// <summary>The "+amount" that pops up beside the cash display after a claim and fades away.</summary>
     private static UiText RewardGain(SceneObject canvas)
     {
         var text = Text(canvas, "RewardGain", "+0", 48, UiAnchor.TopRight, new Vector2(-270, 30), new Vector2(220, 64), Gold, UiTextAlign.Right);
@@ -144,23 +143,4 @@ public static partial class MenuScene
             p.FillRoundedRectGradient(1, 1, 138, 194, 18, top, bottom);
             p.StrokeRoundedRect(2, 2, 136, 192, 17, 3, rim);
         });
-
-    /// <summary>Gives a button the focus whenever its object shows, whatever the last input was.</summary>
-    private sealed class FocusWhenShown : Component
-    {
-        private bool _pending;
-
-        public UiButton? Button { get; set; }
-
-        protected override void OnActivated() => _pending = Button.Exists();
-
-        protected override void OnFrame()
-        {
-            if (_pending)
-            {
-                _pending = false;
-                UiCanvas.Of(Runtime).SetFocus(Button);
-            }
-        }
-    }
 }

@@ -108,7 +108,7 @@ public static partial class MenuScene
             c.FarClip = 60f;
         });
         camera.AddComponent<AudioListener>();
-        camera.AddComponent<MenuMix>();
+        camera.AddComponent<MusicMix>();
         camera.AddComponent<AudioSource>(s =>
         {
             s.Clip = MusicLoop;

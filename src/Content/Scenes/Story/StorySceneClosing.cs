@@ -51,7 +51,7 @@ internal static class StorySceneClosing
         var next = Button(r, "Next", card, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(300, 70), "NEXT", SpriteIcon.ArrowRight, Go, null, 0, 32f);
         var closer = page.AddComponent<nextBtn>(n => n.panel = page);
         next.OnClick(closer.NextBtn);
-        next.ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
+        PageKeys.Make(page, next, next);
         page.SetActive(false);
 
         var marker = root.FindChild("Enemies")?.GetComponentInChildren<LastMove>(true);

@@ -113,18 +113,17 @@ internal sealed class StorySceneDialogues(Runtime r, GameManager gm, ContentLibr
 
         var next = Button(r, "Next", page, UiAnchor.BottomRight, new Vector2(-40, -12), new Vector2(220, 52), "NEXT", SpriteIcon.ArrowRight, Calm, null, 0, 26f);
         next.OnClick(panel.Player_Skip);
-        next.ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
         var fight = Button(r, "Start", page, UiAnchor.BottomRight, new Vector2(-40, -12), new Vector2(260, 52), "FIGHT!", SpriteIcon.Fist, Go, null, 0, 28f);
         fight.OnClick(panel.StartLevel3);
-        fight.ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
         panel.nextBtn = next.Owner;
         panel.startBtn = fight.Owner;
         next.Owner.SetActive(panel.no > 0);
         fight.Owner.SetActive(panel.no == 0);
 
         // Leaving from the dialogue is the pause page's menu button: the same advert and loading on the way.
-        Button(r, "Menu", page, UiAnchor.TopRight, new Vector2(-24, 12), new Vector2(150, 46), "MENU", SpriteIcon.Home, Secondary, gm.PausePanel, 3, 20f)
-            .ShortcutKey = BrawlTown.Engine.Input.Key.Escape;
+        // Confirm reads on (next, then the start button); only the menu button, or back, leaves.
+        var menu = Button(r, "Menu", page, UiAnchor.TopRight, new Vector2(-24, 12), new Vector2(150, 46), "MENU", SpriteIcon.Home, Secondary, gm.PausePanel, 3, 20f);
+        PageKeys.Make(page, menu, next, fight);
 
         // The flash as the speakers vanish; it lies outside the page, which closes under it.
         var flash = Full(r, "Dialogue flash", canvas);

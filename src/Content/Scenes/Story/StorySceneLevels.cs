@@ -45,6 +45,11 @@ public static class StorySceneLevels
 
         var built = LevelBuilder.BuildStoryLevels(r, r.Store.GetInt(StoreKeys.Level), services);
         levels.levels.AddRange(built.Roots);
+        foreach (var root in built.Roots)
+        {
+            StreetLights.Place(r, root);
+        }
+
         return built;
     }
 }

@@ -108,9 +108,10 @@ public static class TutorialSceneControls
         Label(band, "WELL DONE!", 40f, TextMain, bold: true);
         TextAt(r, "Text", page, UiAnchor.Top, new Vector2(0, 70), new Vector2(600, 150),
             "You have learned every move.\nNow the fight is real: use them all\nand knock the enemy out!", 28f, TextMain);
-        Button(r, "Ready", page, UiAnchor.Bottom, new Vector2(0, -34), new Vector2(320, 80), "FIGHT!", SpriteIcon.Fist, Danger, null, 0, 36f)
-            .OnClick(t.TutorialLastPanel)
-            .ShortcutKey = BrawlTown.Engine.Input.Key.Enter;
+        var ready = Button(r, "Ready", page, UiAnchor.Bottom, new Vector2(0, -34), new Vector2(320, 80), "FIGHT!", SpriteIcon.Fist, Danger, null, 0, 36f)
+            .OnClick(t.TutorialLastPanel);
+        // Back pauses, as it does over the fight.
+        PageKeys.Make(page, () => GameManager.instance?.GamePlayPanel(1), ready);
         TweenSet.AddPopup(page, 0.3f);
         page.SetActive(false);
         t.tutorialLastPanel = page;
