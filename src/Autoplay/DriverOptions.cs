@@ -29,6 +29,15 @@ public sealed class DriverOptions
     /// </summary>
     public bool DailyRewardDue { get; init; }
 
+    /// <summary>The advertising settings the game runs with; null keeps the ones built into the game.</summary>
+    public BrawlTown.Content.Advertising.AdConfig? Ads { get; init; }
+
+    /// <summary>
+    /// Closes a still advert and skips a video as soon as its button works, as a player in a hurry does (a
+    /// rewarded video is watched to its end). Off, adverts stay until the script presses their buttons.
+    /// </summary>
+    public bool CloseAds { get; init; } = true;
+
     /// <summary>Writes a returning player's progress into the store before the game first opens.</summary>
     public Action<ISettingsStore>? Prepare { get; init; }
 }

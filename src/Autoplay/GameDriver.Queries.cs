@@ -32,14 +32,14 @@ public sealed partial class GameDriver
         return list;
     }
 
-    /// <summary>The pages that show now: the shown children of every "Canvas" root, by name, in order.</summary>
+    /// <summary>The pages that show now: the shown children of every "Canvas" root and of the advertising object, by name, in order.</summary>
     public List<string> ShownPages()
     {
         Canvas.Layout();
         var pages = new List<string>();
         foreach (var root in Runtime.Roots)
         {
-            if (root.Name != "Canvas" || !root.ActiveInHierarchy)
+            if ((root.Name != "Canvas" && root.Name != BrawlTown.Content.Advertising.AdvertisingObject.Name) || !root.ActiveInHierarchy)
             {
                 continue;
             }

@@ -105,6 +105,10 @@ public sealed partial class GameDriver : IDisposable
         Runtime.Step(FrameSeconds);
         _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         Frame++;
+        if (_options.CloseAds)
+        {
+            CloseAdWhenAllowed();
+        }
     }
 
     public void Step(int frames)
@@ -188,6 +192,11 @@ public sealed partial class GameDriver : IDisposable
             ThrowComponentErrors = _options.ThrowComponentErrors,
         });
         Launches++;
+        if (_options.Ads is { } ads)
+        {
+            runtime.SetService(ads);
+        }
+
         GameScenes.RegisterAll(runtime);
         UiCanvas.Of(runtime).SetWindowSize(_options.WindowWidth, _options.WindowHeight);
         runtime.LoadSceneNow(launch.ApplyTo(runtime));

@@ -17,11 +17,11 @@ public static class MenuReturn
     public const int DefaultBudget = 60 * 40;
 
     // In the menu: close a question or a notice first, then go back page by page.
-    private static readonly string[] MenuButtons = ["ExitQuestion/StayButton", "LockedNotice/OkButton", "BackButton"];
+    private static readonly string[] MenuButtons = ["Ad card/Skip", "Ad card/Close", "ExitQuestion/StayButton", "LockedNotice/OkButton", "BackButton"];
 
     // In a fight: the shortest way to a page with a menu button.
     private static readonly string[] FightButtons =
-        ["Rate us/Later", "Level failed/Menu", "Map/Continue", "Level complete/Menu", "Pause/Menu", "Dialogue/Menu", "Closing scene/Next", "Briefing/Fight", "Game play/Pause"];
+        ["Ad card/Skip", "Ad card/Close", "Rate us/Later", "Level failed/Menu", "Map/Continue", "Level complete/Menu", "Pause/Menu", "Dialogue/Menu", "Closing scene/Next", "Briefing/Fight", "Game play/Pause"];
 
     private const int SettleFrames = 6;
     private const int WaitFrames = 15;

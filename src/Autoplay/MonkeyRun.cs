@@ -18,7 +18,8 @@ public static class MonkeyRun
     {
         ArgumentNullException.ThrowIfNull(options);
         var report = new MonkeyReport { Seed = options.Seed };
-        using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder, Prepare = options.ReturningPlayer ? SoakRun.OpenEverything : null });
+        // The monkey meets adverts on its own: it must find their buttons, so a dead end behind one shows.
+        using var driver = new GameDriver(new DriverOptions { Seed = options.Seed, DataFolder = options.DataFolder, Prepare = options.ReturningPlayer ? SoakRun.OpenEverything : null, CloseAds = false });
         var monkey = new MonkeyPlayer(driver, options.Seed);
         var nextCheck = options.CheckEvery;
         var nextSample = 0L;

@@ -162,6 +162,18 @@ public static class Program
         }
 
         runtime.LoadSceneNow(first);
+
+        // The ads come with the menu; a run opened straight into a fight brings them along all the same.
+        if (first != GameScenes.Menu && !options.CheckAxes && !options.UiDemo)
+        {
+            Content.Advertising.AdvertisingObject.Place(runtime);
+        }
+
+        if (options.ShowAd is { } ad)
+        {
+            Demo.AdPreview.Attach(runtime, ad);
+        }
+
         return runtime;
     }
 }

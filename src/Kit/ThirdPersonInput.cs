@@ -74,7 +74,7 @@ public class ThirdPersonInput : Component
 
     protected override void OnFrame()
     {
-        if (Controller == null || Time.TimeScale == 0f)
+        if (Controller == null || Time.EffectiveScale == 0f)
         {
             return;
         }
@@ -85,7 +85,7 @@ public class ThirdPersonInput : Component
 
     protected override void OnAfterFrame()
     {
-        if (Controller != null && Time.TimeScale != 0f)
+        if (Controller != null && Time.EffectiveScale != 0f)
         {
             CameraInput();
             UpdateCameraStates();

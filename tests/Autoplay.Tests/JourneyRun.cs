@@ -11,9 +11,9 @@ internal sealed class JourneyRun : IDisposable
     /// <summary>Game time any one journey may take at most: the longest fight (an endless run) with room to spare.</summary>
     public const int MaxFrames = 60 * 60 * 12;
 
-    public JourneyRun(ScriptedPlayerPlan plan, ulong seed = 7, Action<ISettingsStore>? prepare = null)
+    public JourneyRun(ScriptedPlayerPlan plan, ulong seed = 7, Action<ISettingsStore>? prepare = null, Content.Advertising.AdConfig? ads = null)
     {
-        Driver = new GameDriver(new DriverOptions { Seed = seed, Prepare = prepare });
+        Driver = new GameDriver(new DriverOptions { Seed = seed, Prepare = prepare, Ads = ads });
         Player = new ScriptedPlayer(Driver, plan);
     }
 

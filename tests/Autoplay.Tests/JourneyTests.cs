@@ -68,13 +68,15 @@ public sealed class JourneyTests(ITestOutputHelper output)
     [Fact]
     public void A_player_who_never_fights_back_is_beaten_and_with_no_video_ready_the_level_fails()
     {
-        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [1], Style = ScriptedPlayerStyle.Idle }).Play(output);
+        // No network fills a rewarded video.
+        var noRewarded = Content.Advertising.AdConfig.WithOverrides("[supply]\nrewarded = 3 0 0");
+        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [1], Style = ScriptedPlayerStyle.Idle }, ads: noRewarded).Play(output);
         var level = run.Level;
         Assert.Equal(ScriptedPlayerOutcome.LostOnHealth, level.Outcome);
         Assert.Equal(0, level.Health);
         Assert.NotEqual("00:00", level.Clock);
 
-        // No advert network is there, so no rewarded video is ready: no continue offer, straight to the failed page.
+        // No rewarded video is ready: no continue offer, straight to the failed page.
         Assert.Equal(["Level failed"], level.Pages);
         Assert.False(run.Store.HasKey(StoreKeys.LevelWon(0)));
         Assert.Equal(0, run.Store.GetInt(StoreKeys.Cash));
@@ -179,6 +181,9 @@ public sealed class JourneyTests(ITestOutputHelper output)
         d.Click("Game play/Pause");
         Assert.True(gm.pausePanel!.ActiveInHierarchy, d.Where());
         Assert.Equal(0f, d.Runtime.Time.TimeScale);
+
+        // Pausing may bring an advert over the page; the player closes it as soon as it lets them.
+        Assert.True(d.StepUntil(() => d.ShowingAd == null, 60 * 10), d.Where());
         var clock = gm.timeTxt!.Text;
         var at = gm.player!.Transform.Position;
         d.Step(120);
@@ -195,6 +200,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         // Restart: the same level from its briefing, with a fresh manager and a full clock. The back key pauses too.
         d.Tap(Key.Escape);
         Assert.True(gm.pausePanel.ActiveInHierarchy, d.Where());
+        Assert.True(d.StepUntil(() => d.ShowingAd == null, 60 * 10), d.Where());
         d.Click("Pause/Restart");
         Assert.True(d.StepUntil(() => d.Game != null && d.Game != gm, 600), d.Where());
         var restarted = d.Game!;
@@ -207,6 +213,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
 
         // Menu: back at the main page, nothing won.
         d.Click("Game play/Pause");
+        Assert.True(d.StepUntil(() => d.ShowingAd == null, 60 * 10), d.Where());
         d.Click("Pause/Menu");
         Assert.True(d.StepUntil(() => d.AtMainMenu, 900), d.Where());
         Assert.Equal(1f, d.Runtime.Time.TimeScale);

@@ -85,6 +85,9 @@ public sealed class KeysOnlyRunTests
 
             d.Step(10);
             Assert.True(gm.levelCompletePanel!.ActiveSelf, d.Where());
+
+            // The level's end may bring an advert over the page; it goes as soon as it lets the player.
+            Assert.True(d.StepUntil(() => d.ShowingAd == null, 60 * 20), d.Where());
             Confirm();
         }
     }
@@ -138,6 +141,9 @@ public sealed class KeysOnlyRunTests
         Assert.True(gm.gamePlayPanel!.ActiveSelf, d.Where());
         p.Pause();
         Assert.True(gm.pausePanel!.ActiveSelf, d.Where());
+
+        // Pausing may bring an advert over the page; it goes as soon as it lets the player.
+        Assert.True(d.StepUntil(() => d.ShowingAd == null, 60 * 20), d.Where());
         p.Back();
         Assert.False(gm.pausePanel.ActiveSelf, d.Where());
         Assert.Equal(1f, d.Runtime.Time.TimeScale);
@@ -156,6 +162,7 @@ public sealed class KeysOnlyRunTests
         // Back in the menu on the story list, with chapter 2 open; back twice to the main menu.
         p.WaitFor(() => d.Scene == GameScenes.Menu && d.IsShown("StoryLevels"), "the story list");
         Assert.Equal(1, d.Store.GetInt(StoreKeys.StoryLevelWon(0)));
+        Assert.True(d.StepUntil(() => d.ShowingAd == null, 60 * 20), d.Where());
         d.Step(10);
         p.Back();
         Assert.True(d.IsShown("ModeSelection"), d.Where());

@@ -15,6 +15,7 @@ public class CommandLineTests
     [InlineData("--seed", "-1", "--seed must be a whole number")]
     [InlineData("--window", "800", "--window must be WIDTHxHEIGHT")]
     [InlineData("--window", "100x100", "--window must be WIDTHxHEIGHT")]
+    [InlineData("--show-ad", "popup", "--show-ad must be interstitial, video, rewarded, pause, promotion, settings or modes")]
     [InlineData("--bogus", null, "Unknown option '--bogus'")]
     [InlineData("stray", null, "Unexpected argument 'stray'")]
     [InlineData("--scene", null, "--scene needs a value.")]

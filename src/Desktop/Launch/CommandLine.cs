@@ -26,6 +26,9 @@ public static class CommandLine
           --screenshot FILE  save a PNG picture after the frames (default 30), then exit
           --check-axes       draw the axis check picture (red box right, blue box up) instead of the game
           --ui-demo          show the UI and effects test panel over the street instead of the game
+          --show-ad KIND     bring up an advert as soon as one is loaded: interstitial, video, rewarded,
+                             pause (the fight's pause page with its advert and banner), or a menu page
+                             with house adverts: promotion, settings, modes
           --help             show this text
 
         Exit codes: 0 done, 1 the game failed (see the log), 2 wrong command line.
@@ -36,7 +39,7 @@ public static class CommandLine
         ArgumentNullException.ThrowIfNull(args);
         int? scene = null, level = null, fighter = null, frames = null;
         ulong? seed = null;
-        string? screenshot = null, dataDir = null;
+        string? screenshot = null, dataDir = null, showAd = null;
         (int, int)? window = null;
         bool autoplay = false, noAudio = false, checkAxes = false, uiDemo = false;
 
@@ -120,6 +123,14 @@ public static class CommandLine
                 case "--ui-demo" when inline == null:
                     uiDemo = true;
                     break;
+                case "--show-ad":
+                    showAd = Value().ToLowerInvariant();
+                    if (error == null && showAd is not ("interstitial" or "video" or "rewarded" or "pause" or "promotion" or "settings" or "modes"))
+                    {
+                        error = $"--show-ad must be interstitial, video, rewarded, pause, promotion, settings or modes, not '{Show(showAd)}'.";
+                    }
+
+                    break;
                 default:
                     error = arg.StartsWith('-') ? $"Unknown option '{Show(arg)}' (try --help)." : $"Unexpected argument '{Show(arg)}' (try --help).";
                     break;
@@ -165,6 +176,7 @@ public static class CommandLine
             WindowSize = window,
             CheckAxes = checkAxes,
             UiDemo = uiDemo,
+            ShowAd = showAd,
         });
     }
 

@@ -27,6 +27,9 @@ public sealed class DesktopOptions
     /// <summary>Show the UI and effects test panel (texts, pictures, fills, buttons, particles, shake) over the street.</summary>
     public bool UiDemo { get; init; }
 
+    /// <summary>An advert to bring up once one is loaded (interstitial, video, rewarded, pause); null for none.</summary>
+    public string? ShowAd { get; init; }
+
     /// <summary>True when the run is scripted (a picture or a frame count): fixed frame time, no frame cap.</summary>
     public bool IsScripted => Frames != null;
 }

@@ -32,6 +32,7 @@ public sealed class AudioMixer : IEngineSystem
     private Voice? _music;
     private float _listenerVolume = 1f;
     private float _masterVolume = 1f;
+    private float _duckVolume = 1f;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
     private bool _listenerVolumeAffectsMusic = true;
@@ -104,6 +105,13 @@ public sealed class AudioMixer : IEngineSystem
     {
         get => _masterVolume;
         set => SetAndRefresh(ref _masterVolume, value);
+    }
+
+    /// <summary>Every voice is turned down to this share, 0..1 (1, not at all), while something plays over the game (an advert).</summary>
+    public float DuckVolume
+    {
+        get => _duckVolume;
+        set => SetAndRefresh(ref _duckVolume, value);
     }
 
     /// <summary>The player's music volume setting 0..1.</summary>
@@ -340,7 +348,7 @@ public sealed class AudioMixer : IEngineSystem
     private void Compute(Voice v, AudioListener? listener, out float volume, out float pan)
     {
         var source = v.Source;
-        var gain = (source?.Volume ?? 1f) * v.Scale * _masterVolume;
+        var gain = (source?.Volume ?? 1f) * v.Scale * _masterVolume * _duckVolume;
         if (v.Channel == AudioChannel.Music)
         {
             gain *= _musicVolume * (_listenerVolumeAffectsMusic ? _listenerVolume : 1f);

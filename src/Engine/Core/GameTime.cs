@@ -22,6 +22,15 @@ public sealed class GameTime
         set => _timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>
+    /// While set, game time stands still whatever <see cref="TimeScale"/> says (a full-screen advert over the game);
+    /// real time runs on. Kept apart from the scale so a pause set meanwhile survives the hold's end.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>The scale the frame runs with: 0 while <see cref="Held"/>, else <see cref="TimeScale"/>.</summary>
+    public float EffectiveScale => Held ? 0f : _timeScale;
+
     /// <summary>Game seconds of this frame (the fixed step inside a physics step).</summary>
     public float DeltaTime => InPhysicsStep ? FixedStep : FrameDelta;
 

@@ -25,6 +25,7 @@ public sealed partial class Runtime
         Store = options.Store ?? new MemorySettingsStore();
         UtcClock = options.UtcClock ?? new ManualUtcClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         AddressOpener = options.AddressOpener;
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         Input = new InputState();
         Time = new GameTime();
@@ -47,6 +48,9 @@ public sealed partial class Runtime
     public IUtcClock UtcClock { get; set; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The seed the runtime was started with, for subsystems that draw from a random stream of their own.</summary>
+    public ulong Seed { get; }
 
     /// <summary>This frame's input, written by the host before <see cref="Step"/>.</summary>
     public InputState Input { get; }
@@ -152,7 +156,7 @@ public sealed partial class Runtime
     {
         _current = this;
         var real = Math.Clamp(frameSeconds, 0f, Time.MaxFrameTime);
-        var scaled = real * Time.TimeScale;
+        var scaled = real * Time.EffectiveScale;
         Time.UnscaledDeltaTime = real;
         Time.FrameDelta = scaled;
         Time.RealNow += real;

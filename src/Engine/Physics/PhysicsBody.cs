@@ -153,7 +153,7 @@ public sealed class PhysicsBody : Component
         get
         {
             var now = Transform.Position;
-            if (!IsSimulated || IsKinematic || now != _stepTo || Time.TimeScale <= 0f)
+            if (!IsSimulated || IsKinematic || now != _stepTo || Time.EffectiveScale <= 0f)
             {
                 return now;
             }

@@ -3,8 +3,10 @@ using BrawlTown.Engine.Core;
 namespace BrawlTown.Game;
 
 /// <summary>
-/// The one ad mediation object of the run. With no ad network behind it, it shows nothing and a rewarded
-/// video is never ready; fight code reaches it only through <c>AdManager.Instance?.X()</c>.
+/// The one ad mediation object of the run: game code asks it for an advert at a moment, and it picks the
+/// network by a fixed order of preference for that moment, reading the adapters' readiness each time. A second
+/// copy (the next menu's) removes itself with everything on its object. With the setting "ads.interstitials"
+/// off, banners and interstitials stay away; rewarded videos the player asks for still play.
 /// </summary>
 public class AdManager : Component
 {
@@ -15,6 +17,15 @@ public class AdManager : Component
         set => PerRuntime<AdManager>.Value = value;
     }
 
+    /// <summary>Banners and interstitials may show (the stored setting is not "off").</summary>
+    public bool InterstitialsOn => !string.Equals(Store.GetString(StoreKeys.AdsInterstitials), "off", StringComparison.OrdinalIgnoreCase);
+
+    private static bool FacebookReady => FacebookAds.Instance is { isLoadedIntrestitial: true };
+
+    private static bool GoogleReady => GoogleAds.Instance is { interstitial.IsLoaded: true };
+
+    private static bool VideoReady => VideoNetAds.Instance is { isloadedVideoAd: true };
+
     protected override void OnCreated()
     {
         var held = PerRuntime<AdManager>.In(Runtime);
@@ -23,6 +34,7 @@ public class AdManager : Component
             Runtime.Destroy(Owner);
             return;
         }
+
         Instance = this;
         Owner.SurvivesSceneLoad = true;
     }
@@ -32,17 +44,194 @@ public class AdManager : Component
         PerRuntime<AdManager>.Release(this);
     }
 
-    /// <summary>Rewarded-video readiness: a rewarded video can be shown now.</summary>
-    public virtual bool IsRewardedVideoReady() => false;
+    /// <summary>Rewarded-video readiness: the video network's rewarded flag, or a rewarded ad loaded in <see cref="GoogleAds"/>.</summary>
+    public virtual bool IsRewardedVideoReady() =>
+        VideoNetAds.Instance is { isloadedRewardedVideoAd: true } || (GoogleAds.Instance?.IsLoadedRewardedAd() ?? false);
 
-    public virtual void RewardedVideo() { }
-    public virtual void Google_Show_Banner() { }
-    public virtual void Google_Hide_Banner() { }
-    public virtual void Intrestitial_VideoNet_First() { }
-    public virtual void Intrestitial_Facebook_First() { }
-    public virtual void Intrestitial_Google_First() { }
-    public virtual void Admob_VideoNet_Facebook() { }
-    public virtual void Facebook_VideoNet_Admob() { }
-    public virtual void PauseAd() { }
-    public virtual void LevelSelectAd() { }
+    public virtual void Intrestitial_Facebook_First()
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        if (FacebookReady)
+        {
+            FB_Interstitial();
+        }
+        else if (GoogleReady)
+        {
+            Google_Interstitial();
+        }
+        else
+        {
+            VideoNetAds.Instance?.ShowVideoAd();
+        }
+    }
+
+    public virtual void Intrestitial_Google_First()
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        if (GoogleReady)
+        {
+            Google_Interstitial();
+        }
+        else if (FacebookReady)
+        {
+            FB_Interstitial();
+        }
+        else
+        {
+            VideoNetAds.Instance?.ShowVideoAd();
+        }
+    }
+
+    public virtual void Intrestitial_VideoNet_First()
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        if (VideoReady)
+        {
+            VideoNetAds.Instance?.ShowVideoAd();
+        }
+        else if (FacebookReady)
+        {
+            FB_Interstitial();
+        }
+        else
+        {
+            Google_Interstitial();
+        }
+    }
+
+    public virtual void Admob_VideoNet_Facebook()
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        if (GoogleReady)
+        {
+            Google_Interstitial();
+        }
+        else if (VideoReady)
+        {
+            VideoNetAds.Instance?.ShowVideoAd();
+        }
+        else
+        {
+            FB_Interstitial();
+        }
+    }
+
+    public virtual void Facebook_VideoNet_Admob()
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        if (FacebookReady)
+        {
+            FB_Interstitial();
+        }
+        else if (VideoReady)
+        {
+            VideoNetAds.Instance?.ShowVideoAd();
+        }
+        else
+        {
+            Google_Interstitial();
+        }
+    }
+
+    public virtual void PauseAd() => Facebook_VideoNet_Admob();
+
+    public virtual void LevelSelectAd()
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        if (FacebookReady)
+        {
+            FB_Interstitial();
+        }
+        else
+        {
+            VideoNetAds.Instance?.ShowVideoAd();
+        }
+    }
+
+    /// <summary>The player asked for a rewarded video: the video network's when its rewarded flag is set, else <see cref="GoogleAds"/>'s.</summary>
+    public virtual void RewardedVideo()
+    {
+        if (VideoNetAds.Instance is { isloadedRewardedVideoAd: true } video)
+        {
+            video.ShowRewardedAd();
+        }
+        else
+        {
+            GoogleAds.Instance?.ShowRewardedAd();
+        }
+    }
+
+    public virtual void Google_Show_Banner()
+    {
+        if (InterstitialsOn)
+        {
+            GoogleAds.Instance?.RequestBanner(AdPosition.Top);
+        }
+    }
+
+    public virtual void Google_Hide_Banner() => GoogleAds.Instance?.HideBanner();
+
+    public virtual void Google_Show_Intrestitial()
+    {
+        if (InterstitialsOn)
+        {
+            Google_Interstitial();
+        }
+    }
+
+    public virtual void Google_Show_RewardedAd() => GoogleAds.Instance?.ShowRewardedAd();
+
+    public virtual void FB_Show_Banner()
+    {
+        if (InterstitialsOn)
+        {
+            FacebookAds.Instance?.ShowBanner(AdPosition.Top);
+        }
+    }
+
+    public virtual void FB_Hide_Banner() => FacebookAds.Instance?.HideBanner();
+
+    public virtual void FB_Show_Intrestitial()
+    {
+        if (InterstitialsOn)
+        {
+            FB_Interstitial();
+        }
+    }
+
+    public virtual void VideoNet_VideoAd()
+    {
+        if (InterstitialsOn)
+        {
+            VideoNetAds.Instance?.ShowVideoAd();
+        }
+    }
+
+    private static void Google_Interstitial() => GoogleAds.Instance?.ShowInterstitial();
+
+    private static void FB_Interstitial() => FacebookAds.Instance?.ShowInterstitial();
 }

@@ -60,6 +60,9 @@ public static class StoreKeys
     /// <summary>What follows a fighter's name in the key that marks it owned in sword mode.</summary>
     public const string SwordOwnedSuffix = "sword";
 
+    /// <summary>Text, absent "" (on): "off" stops banners and interstitial adverts; rewarded videos the player asks for stay.</summary>
+    public const string AdsInterstitials = "ads.interstitials";
+
     /// <summary>Text, absent "": the window's mode ("windowed", "borderless", "fullscreen").</summary>
     public const string DesktopWindowMode = "desktop.windowMode";
 

@@ -35,14 +35,16 @@ public class AudioMixerTests
     }
 
     [Theory]
-    [InlineData(1f, 1f, 1f, 1f, true, 1f, 1f)]
-    [InlineData(1f, 0.5f, 1f, 1f, true, 0.5f, 0.5f)]
-    [InlineData(1f, 1f, 0.25f, 1f, true, 0.25f, 1f)]
-    [InlineData(1f, 1f, 1f, 0.4f, true, 1f, 0.4f)]
-    [InlineData(0f, 1f, 1f, 1f, true, 0f, 0f)]
-    [InlineData(0f, 1f, 1f, 1f, false, 0f, 1f)]
-    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, true, 0.125f, 0.125f)]
-    public void Settings_multiply_into_their_channel(float listener, float master, float effects, float music, bool listenerAffectsMusic, float effectVoice, float musicVoice)
+    [InlineData(1f, 1f, 1f, 1f, true, 1f, 1f, 1f)]
+    [InlineData(1f, 0.5f, 1f, 1f, true, 1f, 0.5f, 0.5f)]
+    [InlineData(1f, 1f, 0.25f, 1f, true, 1f, 0.25f, 1f)]
+    [InlineData(1f, 1f, 1f, 0.4f, true, 1f, 1f, 0.4f)]
+    [InlineData(0f, 1f, 1f, 1f, true, 1f, 0f, 0f)]
+    [InlineData(0f, 1f, 1f, 1f, false, 1f, 0f, 1f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, true, 1f, 0.125f, 0.125f)]
+    [InlineData(1f, 1f, 1f, 1f, false, 0.2f, 0.2f, 0.2f)]
+    [InlineData(1f, 0.5f, 1f, 1f, true, 0.2f, 0.1f, 0.1f)]
+    public void Settings_multiply_into_their_channel(float listener, float master, float effects, float music, bool listenerAffectsMusic, float duck, float effectVoice, float musicVoice)
     {
         var f = new AudioFixture();
         var fx = f.Source("fx", AudioFixture.Clip(3f, "fx"));
@@ -56,6 +58,7 @@ public class AudioMixerTests
         f.Mixer.MasterVolume = master;
         f.Mixer.EffectsVolume = effects;
         f.Mixer.MusicVolume = music;
+        f.Mixer.DuckVolume = duck;
 
         Assert.Equal(effectVoice, f.VolumeOf(fx), 4);
         Assert.Equal(musicVoice, f.VolumeOf(bg), 4);

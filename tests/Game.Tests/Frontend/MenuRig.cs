@@ -15,7 +15,7 @@ internal sealed class MenuRig
     /// The menu over <paramref name="clock"/> (a fixed one by default). Unless <paramref name="dailyReward"/> is
     /// set, today's daily reward counts as claimed, so its panel stays shut and the pages below can be tested.
     /// </summary>
-    public MenuRig(Action<ISettingsStore>? prepare = null, ManualUtcClock? clock = null, bool dailyReward = false, CountingStore? store = null)
+    public MenuRig(Action<ISettingsStore>? prepare = null, Content.Advertising.AdConfig? ads = null, ManualUtcClock? clock = null, bool dailyReward = false, CountingStore? store = null)
     {
         Store = store ?? new CountingStore();
         Clock = clock ?? new ManualUtcClock(new DateTime(2026, 5, 4, 9, 30, 0, DateTimeKind.Utc));
@@ -28,6 +28,11 @@ internal sealed class MenuRig
         prepare?.Invoke(Store);
         Opened = new List<Uri>();
         Runtime = new Runtime(new RuntimeOptions { Store = Store, ThrowComponentErrors = true, AddressOpener = new RecordingOpener(Opened), UtcClock = Clock });
+        if (ads != null)
+        {
+            Runtime.SetService(ads);
+        }
+
         GameScenes.RegisterAll(Runtime);
         Runtime.LoadSceneNow(GameScenes.Menu);
         Frame();

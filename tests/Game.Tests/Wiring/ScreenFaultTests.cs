@@ -43,6 +43,9 @@ public class ScreenFaultTests
         f.Runtime.AddressOpener = opened;
         var page = pageName == "pause" ? f.Gm.pausePanel! : f.Gm.levelCompletePanel!;
         var button = page.FindDescendant("More games")!;
+
+        // A build that promotes no games: the shipped settings file fills the links.
+        f.Gm.promotionLinks.Clear();
         ShowOnly(f.Runtime, page, f.Step);
         Assert.False(button.ActiveInHierarchy, "MORE GAMES is shown with no game to open");
 

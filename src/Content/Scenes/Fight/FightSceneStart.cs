@@ -17,6 +17,7 @@ public static class FightSceneStart
         ArgumentNullException.ThrowIfNull(r);
         var manager = r.CreateObject("GameManager");
         var gm = manager.AddComponent<GameManager>();
+        gm.promotionLinks = [.. Advertising.AdConfig.Default.Games.Select(g => g.Address)];
         var lib = ContentLibrary.For(r, FightSceneStrikes.Asset);
         if (!FightSceneStrikes.Carried(lib))
         {

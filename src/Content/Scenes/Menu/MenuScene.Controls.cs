@@ -30,6 +30,6 @@ public static partial class MenuScene
 
         choice.standardImage = Option("StandardControls", "STANDARD", 392, 1);
         choice.comboImage = Option("ComboControls", "COMBO KEYS", 560, 2);
-        Text(card, "ControlsNote", "Combo keys: V punch combo, K kick combo, F ground punch, G ground kick, H star.", 19, UiAnchor.TopLeft, new Vector2(40, y + 70), new Vector2(690, 30), TextDim, UiTextAlign.Left, bold: false);
+        Text(card, "ControlsNote", "Combo keys: V punch combo, K kick combo, F ground punch, G ground kick, H star.", 19, UiAnchor.TopLeft, new Vector2(40, y + 64), new Vector2(690, 30), TextDim, UiTextAlign.Left, bold: false);
     }
 }

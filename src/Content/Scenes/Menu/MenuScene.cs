@@ -28,8 +28,6 @@ public static partial class MenuScene
 
     public const string MoreGamesAddress = "https://play.google.com/store/apps/dev?id=brawltown";
 
-    public const string PrivacyAddress = "https://brawltown.example.com/privacy";
-
     public static void Build(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -50,7 +48,8 @@ public static partial class MenuScene
         menu.storeAddress = StoreAddress;
         menu.shareAddress = ShareAddress;
         menu.moreGamesAddress = MoreGamesAddress;
-        menu.privacyPolicyAddress = PrivacyAddress;
+        menu.privacyPolicyAddress = Advertising.AdConfig.Default.PrivacyAddress;
+        menu.promotionLinks = [.. Advertising.AdConfig.Default.Games.Select(g => g.Address)];
         menu.garage = garage;
         menu.cars = models;
         menu.carPrice = [.. Prices];
@@ -78,6 +77,9 @@ public static partial class MenuScene
         DailyRewardPage(canvas);
         CashDisplay(canvas, menu);
         menu.loadingPanel = LoadingPage(canvas);
+
+        // The run's ad mediation comes with the first menu; later menus bring a copy that removes itself.
+        Advertising.AdvertisingObject.Place(runtime);
     }
 
     private static void Light(Runtime runtime)
