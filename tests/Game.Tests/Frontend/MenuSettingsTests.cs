@@ -145,4 +145,13 @@ public sealed class MenuSettingsTests
         Assert.Equal("standard", again.Store.GetString("controls.scheme"));
         Assert.True(On(Image(again, "StandardControls")));
     }
+
+    [Fact]
+    public void The_ads_switch_shows_the_stored_choice_when_the_page_opens()
+    {
+        var fresh = OnSettings();
+        Assert.True(On(fresh.Menu.AdsON) && !On(fresh.Menu.AdsOFF));
+        var off = OnSettings(s => s.SetString(StoreKeys.AdsInterstitials, "off"));
+        Assert.True(On(off.Menu.AdsOFF) && !On(off.Menu.AdsON));
+    }
 }
