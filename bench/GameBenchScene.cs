@@ -64,6 +64,12 @@ public sealed class GameBenchScene : IDisposable
 
     public static GameBenchScene CityLastWave(ulong seed = 5) => Reach("city level 15, last wave", 15, seed, gm => gm.wave >= 1, 7);
 
+    /// <summary>Main Street's second group, with the street's traffic about.</summary>
+    public static GameBenchScene CityTraffic(ulong seed = 5) => Reach("city level 1 with traffic, last wave", 1, seed, gm => gm.wave >= 1, 2);
+
+    /// <summary>Cars of the street's traffic alive now.</summary>
+    public int CarsAlive => Car_Instantiate.instance is { } traffic ? traffic.j : 0;
+
     public void Dispose() => Driver.Dispose();
 
     private static GameBenchScene Reach(string name, int level, ulong seed, Func<GameManager, bool> atWave, int enemies)

@@ -10,7 +10,7 @@ public static class GameBenchSim
     public static void Run(int frames)
     {
         Console.WriteLine($"simulation, renderer off, {frames} frames of 1/60 s each (goal for endless wave 5: under {GoalMs} ms per frame)");
-        foreach (var make in new Func<GameBenchScene>[] { () => GameBenchScene.EndlessWaveFive(), () => GameBenchScene.CityLastWave() })
+        foreach (var make in new Func<GameBenchScene>[] { () => GameBenchScene.EndlessWaveFive(), () => GameBenchScene.CityLastWave(), () => GameBenchScene.CityTraffic() })
         {
             Measure(make, frames);
         }
@@ -23,7 +23,7 @@ public static class GameBenchSim
         {
             setup.Stop();
             var d = scene.Driver;
-            Console.WriteLine($"  {scene.Name}: reached after {scene.SetupSeconds:F0} game s ({setup.Elapsed.TotalSeconds:F1} s wall, {scene.WavesHelped} waves helped), {scene.EnemiesIn} enemies in, {d.Runtime.LiveObjectCount} live objects");
+            Console.WriteLine($"  {scene.Name}: reached after {scene.SetupSeconds:F0} game s ({setup.Elapsed.TotalSeconds:F1} s wall, {scene.WavesHelped} waves helped), {scene.EnemiesIn} enemies in, {d.Runtime.LiveObjectCount} live objects, {scene.CarsAlive} cars");
 
             // Warm up, then time every frame.
             scene.Step(120);

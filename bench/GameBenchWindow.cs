@@ -20,8 +20,8 @@ public static class GameBenchWindow
     /// <param name="multisampled">Asks for 4x multisampling whatever the renderer (the game leaves it off on a software one).</param>
     public static void Run(int frames, bool multisampled = false)
     {
-        Console.WriteLine($"window 1280x720{(multisampled ? ", multisampling on" : "")}, {frames} frames after 60 to settle (goals: city fight with 8 fighters >= 100 fps, endless wave 5 >= 60 fps)");
-        foreach (var which in new[] { "city", "endless" })
+        Console.WriteLine($"window 1280x720{(multisampled ? ", multisampling on" : "")}, {frames} frames after 60 to settle (goals: city fight with 8 fighters >= 100 fps, endless wave 5 >= 60 fps, Main Street with its traffic >= 100 fps)");
+        foreach (var which in new[] { "city", "endless", "traffic" })
         {
             var args = new List<string> { "game", "window-one", which, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
             if (multisampled)
@@ -42,12 +42,17 @@ public static class GameBenchWindow
         }
     }
 
-    /// <summary>One fight in this process: <paramref name="which"/> is "city" or "endless".</summary>
+    /// <summary>One fight in this process: <paramref name="which"/> is "city", "endless" or "traffic".</summary>
     public static int One(string which, int frames, bool multisampled)
     {
         Desktop.Platform.NativeMemory.KeepFreedMemory();
-        var city = which == "city";
-        Measure(city ? GameBenchScene.CityLastWave() : GameBenchScene.EndlessWaveFive(), frames, city ? 100 : 60, multisampled);
+        var scene = which switch
+        {
+            "city" => GameBenchScene.CityLastWave(),
+            "traffic" => GameBenchScene.CityTraffic(),
+            _ => GameBenchScene.EndlessWaveFive(),
+        };
+        Measure(scene, frames, which == "endless" ? 60 : 100, multisampled);
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"    peak working set of the process: {self.PeakWorkingSet64 >> 20} MB");
         return 0;

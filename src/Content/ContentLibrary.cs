@@ -28,6 +28,7 @@ public sealed class ContentLibrary
         Enemies = EnemyTemplates.Build(runtime, Animations);
         Pickups = new PickupTemplates(runtime);
         Stars = new StarTemplates(runtime);
+        Cars = new CarTemplates(runtime);
     }
 
     public SoundBank Sounds { get; }
@@ -48,6 +49,9 @@ public sealed class ContentLibrary
     public PickupTemplates Pickups { get; }
 
     public StarTemplates Stars { get; }
+
+    /// <summary>The traffic's cars.</summary>
+    public CarTemplates Cars { get; }
 
     /// <summary>The fighters' on-screen names by index.</summary>
     public IReadOnlyList<string> FighterNames => Rosters.FighterDisplayNames;

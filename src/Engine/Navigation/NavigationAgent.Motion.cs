@@ -36,10 +36,10 @@ public sealed partial class NavigationAgent
 
     internal void Prepare(NavigationWorld world, float dt)
     {
-        var grid = world.Grid;
+        var grid = GridOf(world);
         SyncFromTransform(grid);
         StepStart = SimPosition;
-        if (HasPath && (PlannedVersion != world.GridVersion || !world.HasLineOfSight(SimPosition, _path.PointList[Corner])))
+        if (FollowsGrid && HasPath && (PlannedVersion != world.GridVersion || !world.HasLineOfSight(SimPosition, _path.PointList[Corner])))
         {
             Replan(world);
         }
@@ -66,6 +66,7 @@ public sealed partial class NavigationAgent
 
     internal void Integrate(NavigationGrid? grid, float dt)
     {
+        grid = FollowsGrid ? grid : null;
         var accel = MathF.Max(Acceleration, 0f) * dt;
         var velocity = Rotations.MoveTowards(MoveVelocity, WantedVelocity, accel);
         var step = velocity * dt;
@@ -82,6 +83,11 @@ public sealed partial class NavigationAgent
         }
 
         var moved = Move(new Vector2(step.X, step.Z), grid);
+        if (!FollowsGrid)
+        {
+            FollowLegHeight(dt);
+        }
+
         MoveVelocity = dt > 0 ? new Vector3(moved.X, 0, moved.Y) / dt : Vector3.Zero;
         if (following && RemainingDistance - StoppingDistance <= ArriveSlack)
         {
@@ -111,7 +117,101 @@ public sealed partial class NavigationAgent
     }
 
     /// <summary>Moves by up to <paramref name="delta"/> without entering a blocked cell; returns the move made.</summary>
-    internal Vector2 Nudge(Vector2 delta, NavigationGrid? grid) => Move(delta, grid);
+    internal Vector2 Nudge(Vector2 delta, NavigationGrid? grid) => Move(delta, FollowsGrid ? grid : null);
+
+    private NavigationGrid? GridOf(NavigationWorld world) => FollowsGrid ? world.Grid : null;
+
+    // Off the grid: one straight leg, kept to the right of the line it drives along.
+    private void DriveStraight(Vector3 target)
+    {
+        var from = HasDriven ? LastTarget : SimPosition;
+        var along = Rotations.NormalizedOrZero(new Vector3(target.X - from.X, 0, target.Z - from.Z));
+        if (along == Vector3.Zero)
+        {
+            along = Rotations.NormalizedOrZero(new Vector3(target.X - SimPosition.X, 0, target.Z - SimPosition.Z));
+        }
+
+        var right = new Vector3(along.Z, 0, -along.X);
+        var end = target + (right * LaneOffset);
+        LegFrom = HasDriven ? LastTarget : target;
+        LegTo = target;
+        LastTarget = target;
+        HasDriven = true;
+        _path.Clear();
+        _path.PointList.Add(SimPosition);
+
+        // Off its lane (just set down, or out of a turn), the agent first joins it a little way ahead.
+        if (HasDriven)
+        {
+            var laneStart = LegStartOnLane(from, right);
+            var lane = new Vector3(end.X - laneStart.X, 0, end.Z - laneStart.Z);
+            var laneLength = lane.Length();
+            if (laneLength > MergeAhead)
+            {
+                var dir = lane / laneLength;
+                var t = MathF.Min(Vector3.Dot(new Vector3(SimPosition.X - laneStart.X, 0, SimPosition.Z - laneStart.Z), dir), laneLength);
+                var onLane = laneStart + (dir * t);
+                var off = new Vector3(SimPosition.X - onLane.X, 0, SimPosition.Z - onLane.Z).Length();
+                if (off > 0.05f && t + MergeAhead < laneLength)
+                {
+                    var join = onLane + (dir * MergeAhead);
+                    _path.PointList.Add(new Vector3(join.X, SimPosition.Y, join.Z));
+                }
+            }
+        }
+
+        _path.PointList.Add(new Vector3(end.X, SimPosition.Y, end.Z));
+        _path.Finish();
+        Destination = end;
+        PlannedTarget = target;
+        PlannedVersion = World.GridVersion;
+        Corner = 1;
+        MeasureToEnd();
+    }
+
+    private const float MergeAhead = 3f;
+
+    private Vector3 LegStartOnLane(Vector3 from, Vector3 right) => from + (right * LaneOffset);
+
+    private Vector3 LastTarget { get; set; }
+
+    private Vector3 LegFrom { get; set; }
+
+    private Vector3 LegTo { get; set; }
+
+    private float FallSpeed { get; set; }
+
+    // Off the grid the agent keeps to the height of its leg, rising with it at once and dropping onto it
+    // under gravity (a car set down above the road lands on it).
+    private void FollowLegHeight(float dt)
+    {
+        if (!HasDriven)
+        {
+            return;
+        }
+
+        var leg = new Vector2(LegTo.X - LegFrom.X, LegTo.Z - LegFrom.Z);
+        var length2 = leg.LengthSquared();
+        var t = length2 > 1e-8f ? Math.Clamp(Vector2.Dot(new Vector2(SimPosition.X - LegFrom.X, SimPosition.Z - LegFrom.Z), leg) / length2, 0f, 1f) : 1f;
+        var ground = LegFrom.Y + ((LegTo.Y - LegFrom.Y) * t);
+        var y = SimPosition.Y;
+        if (y > ground + 1e-4f)
+        {
+            FallSpeed += Gravity * dt;
+            y = MathF.Max(ground, y - (FallSpeed * dt));
+        }
+        else
+        {
+            y = ground;
+            FallSpeed = 0f;
+        }
+
+        SimPosition = new Vector3(SimPosition.X, y, SimPosition.Z);
+    }
+
+    private const float Gravity = 9.81f;
+
+    private bool HasDriven { get; set; }
 
     private Vector2 Move(Vector2 delta, NavigationGrid? grid)
     {

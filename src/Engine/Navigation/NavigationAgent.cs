@@ -38,6 +38,20 @@ public sealed partial class NavigationAgent : Component
     /// <summary>When false the agent ignores other agents, and they ignore it.</summary>
     public bool AvoidsOthers { get; set; } = true;
 
+    /// <summary>
+    /// When false the agent drives straight lines to its destinations and ignores the walkable grid (no path
+    /// search, no walls, no snapping onto walkable cells): vehicles that keep to lanes laid out for them. Such an
+    /// agent also keeps to the height of the line it drives, dropping onto it under gravity when set down above it.
+    /// </summary>
+    public bool FollowsGrid { get; set; } = true;
+
+    /// <summary>
+    /// For an agent off the grid: each straight path ends this far to the right of its destination, across the
+    /// line from the previous destination (or the agent) to it, so two agents driving a line in opposite
+    /// directions keep to opposite sides of it. 0 drives onto the destination itself.
+    /// </summary>
+    public float LaneOffset { get; set; }
+
     /// <summary>True brakes the agent to a halt and holds it, keeping its path.</summary>
     public bool IsStopped { get; set; }
 
@@ -87,7 +101,7 @@ public sealed partial class NavigationAgent : Component
     {
         get
         {
-            SyncFromTransform(World.Grid);
+            SyncFromTransform(GridOf(World));
             return SimPosition;
         }
     }
@@ -101,7 +115,13 @@ public sealed partial class NavigationAgent : Component
     public bool SetDestination(Vector3 target)
     {
         var world = World;
-        SyncFromTransform(world.Grid);
+        SyncFromTransform(GridOf(world));
+        if (!FollowsGrid)
+        {
+            DriveStraight(target);
+            return true;
+        }
+
         if (TryMoveEnd(world, target))
         {
             return true;
@@ -122,7 +142,7 @@ public sealed partial class NavigationAgent : Component
     }
 
     /// <summary>True when a path from the agent's position to <paramref name="target"/> can be computed.</summary>
-    public bool CanReach(Vector3 target) => World.CanReach(Position, target);
+    public bool CanReach(Vector3 target) => !FollowsGrid || World.CanReach(Position, target);
 
     /// <summary>Computes a path from the agent's position into <paramref name="path"/> without following it.</summary>
     public bool TryComputePath(Vector3 target, NavPath path) => World.TryComputePath(Position, target, path);
@@ -138,7 +158,7 @@ public sealed partial class NavigationAgent : Component
     public bool Warp(Vector3 position)
     {
         var world = World;
-        var grid = world.Grid;
+        var grid = GridOf(world);
         var target = position;
         if (grid != null && !grid.TryFindNearestWalkable(position, grid.Settings.StartSnapDistance, out target))
         {
@@ -184,6 +204,7 @@ public sealed partial class NavigationAgent : Component
         _path = new NavPath();
         _toEnd = new List<float>();
         Synced = false;
+        HasDriven = false;
         Corner = 0;
         MoveVelocity = Vector3.Zero;
         Velocity = Vector3.Zero;

@@ -41,7 +41,7 @@ public class Shuriken_Enemy : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (_spent)
+        if (_spent || Car_Instantiate.IsTraffic(other))
             return;
         var player = vMeleeCombatInput.instance;
         var touched = other.Owner;

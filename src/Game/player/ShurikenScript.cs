@@ -56,7 +56,7 @@ public class ShurikenScript : Component
         }
 
         var obj = other.Owner;
-        if (obj.Tag == "Player")
+        if (obj.Tag == "Player" || Car_Instantiate.IsTraffic(other))
         {
             return;
         }

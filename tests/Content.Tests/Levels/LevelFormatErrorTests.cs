@@ -89,6 +89,48 @@ public sealed class LevelFormatErrorTests
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
     }
 
+    // A city level 1 with a street beside the area and a valid route on it (route on line 10).
+    private const string Street = """
+        level number=1 kind=city waves=1
+        area min=-10,-60 max=10,60
+        start at=0,-8
+        point at=0,5
+        group
+        enemy Thug kind=Unarmed at=0,0
+        group
+        enemy Punk kind=Unarmed at=0,7
+        road center at=20,0 size=8,120
+        walk at=26,0 size=4,120
+        route lane=2
+        checkpoint at=20,-50 repeat=19 step=0,5
+        checkpoint at=20,45 charye
+        checkpoint at=20,42 repeat=19 step=0,-5
+        checkpoint at=20,-51 charye
+        checkpoint at=20,-46 repeat=11 step=0,5
+        """;
+
+    public static TheoryData<string, string, string, int, string> RouteCases() => new()
+    {
+        { "a Charye where cars are made", "at=20,-50 repeat=19", "at=20,-50 repeat=20", 13, "checkpoint 20 is a 'Charye' checkpoint at a multiple of 4" },
+        { "no room to drive back", "\ncheckpoint at=20,-46 repeat=11 step=0,5", "", 14, "a car created at checkpoint 24, within the last 16 of 40, drives back over 30 checkpoints, but only 24 lie before it" },
+        { "a Charye right after the first", "at=20,-50 repeat=19", "at=20,-50 repeat=10", 12, "a 'Charye' checkpoint within 15 of the first" },
+        { "lanes over the pavement", "walk at=26,0", "walk at=25,0", 12, "the lanes from checkpoint 0 to 1 run over the pavement on line 10" },
+        { "lanes into a building", "walk at=26,0 size=4,120", "walk at=26,0 size=4,120\nbuilding shop at=22,5 size=4,6,4", 13, "run into the shop building on line 11" },
+        { "lanes off the road", "size=8,120", "size=8,100", 15, "the lanes from checkpoint 38 to 39 run off the road" },
+        { "a checkpoint without a route", "route lane=2\n", "", 11, "a checkpoint needs a 'route' line above it" },
+        { "two routes", "route lane=2", "route lane=2\nroute", 12, "'route' is given twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RouteCases))]
+    public void Bad_routes_are_refused_with_the_line_that_breaks_the_rules(string fault, string find, string replace, int line, string reason)
+    {
+        Assert.Contains(find, Street, StringComparison.Ordinal);
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(File, Street.Replace(find, replace, StringComparison.Ordinal)));
+        Assert.True(line == error.Line, $"{fault}: expected line {line}, got {error.Line} ({error.Message})");
+        Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
+    }
+
     private const string Tutorial = """
         level kind=tutorial title=Yard
         area min=-10,-10 max=10,10
@@ -131,6 +173,11 @@ public sealed class LevelFormatErrorTests
         Assert.Equal(8, endless.SpawnPoints.Count);
         Assert.Equal(-8f + 14f, endless.SpawnPoints[^1].Position.X);
         Assert.Equal(8, endless.Endless!.LargestBatch);
+
+        var route = LevelLoader.Parse(File, Street).Route!;
+        Assert.Equal(51, route.Checkpoints.Count);
+        Assert.Equal([19, 39], route.Checkpoints.Select((c, i) => (c, i)).Where(p => p.c.Charye).Select(p => p.i));
+        Assert.Equal(2f, route.Lane);
 
         var tutorial = LevelLoader.Parse(File, Tutorial);
         Assert.Equal((LevelKind.Tutorial, 0, 0), (tutorial.Kind, tutorial.Number, tutorial.Waves));

@@ -227,6 +227,34 @@ public class NavigationAgentTests
         Assert.True(grid.IsWalkable(new Vector3(6, 0, 0)));
     }
 
+    [Fact]
+    public void An_agent_off_the_grid_drives_straight_through_what_the_grid_blocks_keeping_right_of_its_line()
+    {
+        // A wall across the way: a grid walker would go round it; a lane driver keeps its line.
+        World.Bake(Area, [NavObstacle.Box(new Vector3(0, 1, 5), new Vector3(4, 1, 0.25f))]);
+        var north = Agent("north", new Vector3(0, 2, 0)); // set down above the road: it lands on it
+        var south = Agent("south", new Vector3(0, 0, 10));
+        foreach (var a in new[] { north, south })
+        {
+            a.FollowsGrid = false;
+            a.LaneOffset = 2f;
+            a.Speed = 6f;
+        }
+
+        Assert.True(north.SetDestination(new Vector3(0, 0, 10)));
+        Assert.True(south.SetDestination(new Vector3(0, 0, 0)));
+        Assert.Equal(new Vector3(2, 0, 10), north.Destination);
+        Assert.Equal(new Vector3(-2, 0, 0), south.Destination);
+        _runtime.StepSeconds(4f);
+
+        Assert.Equal(new Vector3(2, 0, 10), north.Transform.Position, Near(0.02f));
+        Assert.Equal(new Vector3(-2, 0, 0), south.Transform.Position, Near(0.02f));
+
+        // The next leg keeps right of the line from the last destination, not from where the agent stands.
+        Assert.True(north.SetDestination(new Vector3(10, 0, 10)));
+        Assert.Equal(new Vector3(10, 0, 8), north.Destination);
+    }
+
     private NavigationAgent Agent(string name, Vector3 position)
     {
         var obj = _runtime.CreateObject(name);

@@ -9,7 +9,8 @@ namespace BrawlTown.Content.Levels;
 /// Builds level roots from their files. A root is inactive (the level setup activates it) and holds, in order:
 /// "StartPoint" (child 0, where the fighter is placed), "Points" (the wave points in order, inactive until opened),
 /// "Enemies" (groups "Group0".., group 0 active, the rest inactive; the last holds "LastMove"), "Pickups",
-/// "Spawner" in endless arenas (a direct child), and "Scenery" (ground, edges, streets, buildings and props).
+/// "Spawner" in endless arenas (a direct child), "Traffic" in city levels with a route (the spawner and its "Route"),
+/// and "Scenery" (ground, edges, streets, buildings and props).
 /// </summary>
 public static class LevelBuilder
 {
@@ -119,8 +120,33 @@ public static class LevelBuilder
             BuildReinforcements(runtime, root, level.Story, services);
         }
 
+        if (level.Route != null)
+        {
+            BuildTraffic(runtime, root, level.Route, services);
+        }
+
         BuildScenery(runtime, root, level);
         return root;
+    }
+
+    private static void BuildTraffic(Runtime runtime, SceneObject root, TrafficRoute route, LevelServices services)
+    {
+        var traffic = runtime.CreateObject("Traffic", root);
+        var first = route.Checkpoints[0];
+        var path = runtime.CreateObject("Route", traffic);
+        path.Transform.LocalPosition = first.Position;
+        for (var i = 1; i < route.Checkpoints.Count; i++)
+        {
+            var placed = route.Checkpoints[i];
+            var point = runtime.CreateObject($"Checkpoint{i}", path);
+            point.Transform.Position = root.Transform.TransformPoint(placed.Position);
+            if (placed.Charye)
+            {
+                point.Tag = Car_Instantiate.CharyeTag;
+            }
+        }
+
+        services.MakeTraffic?.Invoke(traffic, path, route);
     }
 
     private static void BuildPoints(Runtime runtime, SceneObject root, LevelLayout level, LevelServices services)

@@ -32,4 +32,8 @@ public sealed class LevelServices
     /// <summary>Adds a story level's reinforcement spawner to its object (a direct child of the level root), with its
     /// spawn points and the names of the enemy templates it sends.</summary>
     public Action<SceneObject, List<Transform>, IReadOnlyList<string>>? MakeStorySpawner { get; init; }
+
+    /// <summary>Adds the traffic spawner to the level's "Traffic" object, with the route's root object (checkpoint 0,
+    /// the other checkpoints its children in order, "Charye" ones tagged so) and the route as the file gives it.</summary>
+    public Action<SceneObject, SceneObject, TrafficRoute>? MakeTraffic { get; init; }
 }

@@ -80,6 +80,8 @@ internal static class LevelChecks
             Clear(level.SpawnPoints[i].Position, level.SpawnPoints[i].Line, $"spawn point {i + 1}");
         }
 
+        RouteChecks.Check(level, blockers.Select(b => (b.Item, b.Obstacle)).Where(b => Blocks(b.Obstacle, Vector3.Zero)).ToArray());
+
         var reinforcements = level.Story?.Reinforcements ?? [];
         for (var i = 0; i < reinforcements.Count; i++)
         {

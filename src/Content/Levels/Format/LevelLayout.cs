@@ -39,6 +39,9 @@ public sealed record LevelLayout
 
     public IReadOnlyList<SceneryItem> Scenery { get; init; } = [];
 
+    /// <summary>The traffic route of a city level with streets; null where no cars drive.</summary>
+    public TrafficRoute? Route { get; init; }
+
     /// <summary>A story level's barriers, dialogues and reinforcements; null in scene 1.</summary>
     public StoryParts? Story { get; init; }
 

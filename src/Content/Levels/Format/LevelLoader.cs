@@ -107,6 +107,8 @@ public static class LevelLoader
         private readonly List<string> _closing = new();
         private readonly List<LevelSpot> _reinforce = new();
         private LevelRecord? _reinforcements;
+        private LevelRecord? _route;
+        private readonly List<RouteCheckpoint> _checkpoints = new();
         private readonly HashSet<string> _once = new(StringComparer.Ordinal);
         private LevelRecord? _level;
         private LevelRecord? _area;
@@ -117,7 +119,7 @@ public static class LevelLoader
 
         public void Add(LevelRecord r)
         {
-            if (r.Keyword is "level" or "area" or "sun" or "sky" or "fog" or "ground" or "start" or "spawner" or "reinforcements" && !_once.Add(r.Keyword))
+            if (r.Keyword is "level" or "area" or "sun" or "sky" or "fog" or "ground" or "start" or "spawner" or "reinforcements" or "route" && !_once.Add(r.Keyword))
             {
                 throw r.Error($"'{r.Keyword}' is given twice");
             }
@@ -189,6 +191,21 @@ public static class LevelLoader
                     foreach (var at in Repeats(r))
                     {
                         _reinforce.Add(new LevelSpot(at, r.Float("yaw", 0f), r.Line));
+                    }
+
+                    break;
+                case "route":
+                    _route = r;
+                    break;
+                case "checkpoint":
+                    if (_route == null)
+                    {
+                        throw r.Error("a checkpoint needs a 'route' line above it");
+                    }
+
+                    foreach (var at in Repeats(r))
+                    {
+                        _checkpoints.Add(new RouteCheckpoint(at, r.Flag("charye"), r.Line));
                     }
 
                     break;
@@ -409,6 +426,7 @@ public static class LevelLoader
                 GroundColor = _ground ?? new BrawlTown.Engine.Rendering.Rgba(70, 74, 80),
                 Scenery = _scenery,
                 Story = kind == LevelKind.Story ? StoryOf() : StoryRecordsIn(),
+                Route = _route == null ? null : new TrafficRoute(_route.Float("lane", RouteChecks.DefaultLane, 0f, 10f), _checkpoints, _route.Line),
             };
         }
 

@@ -44,6 +44,8 @@ internal static class LevelSyntax
         new RecordSchema("walk", null, [.. Placed, "size", "color"], ["at", "size"], []),
         new RecordSchema("patch", GroundMaker.Surfaces, [.. Placed, "size", "color"], ["at", "size"], []),
         new RecordSchema("crossing", null, [.. Placed, "size"], ["at"], []),
+        new RecordSchema("route", null, ["lane"], [], []),
+        new RecordSchema("checkpoint", null, [.. Placed, "y"], ["at"], ["charye"]),
     }.ToDictionary(s => s.Keyword, StringComparer.Ordinal);
 
     /// <summary>Reads every record of a file; null entries are blank or comment lines.</summary>

@@ -17,7 +17,7 @@ public static class FightSceneLevels
         ArgumentNullException.ThrowIfNull(gm);
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(lib);
-        var services = Services(lib, enemies);
+        var services = Services(lib, enemies, gm);
         var chosen = r.Store.GetInt(StoreKeys.Level);
         var built = LevelBuilder.BuildSceneOneLevels(r, chosen, services);
         levels.levels.AddRange(built.Roots);
@@ -38,7 +38,7 @@ public static class FightSceneLevels
     }
 
     /// <summary>The factories the level builder calls for the objects a level holds.</summary>
-    public static LevelServices Services(ContentLibrary lib, List<SceneObject> enemies)
+    public static LevelServices Services(ContentLibrary lib, List<SceneObject> enemies, GameManager? gm = null)
     {
         ArgumentNullException.ThrowIfNull(lib);
         ArgumentNullException.ThrowIfNull(enemies);
@@ -56,6 +56,7 @@ public static class FightSceneLevels
                 point.FindChild(LevelBuilder.WavePointSign)?.AddComponent<look>();
             },
             MakeLastMove = marker => marker.AddComponent<LastMove>(),
+            MakeTraffic = (traffic, path, route) => FightSceneTraffic.Spawner(traffic, path, route, lib.Cars, gm),
             MakeEndlessSpawner = (spawner, settings) => spawner.AddComponent<CharactorInstantiation>(s =>
             {
                 foreach (var name in settings.Templates)

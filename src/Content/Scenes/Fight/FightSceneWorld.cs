@@ -52,8 +52,9 @@ public static class FightSceneWorld
         cam.AddComponent<FollowCamera>(f =>
         {
             f.Yaw = 0f;
-            // Enemies walk on the navigation grid without a body of their own; a crowd behind the fighter is no wall.
-            f.BlocksView = static c => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null;
+            // Enemies walk on the navigation grid without a body of their own; a crowd behind the fighter is no wall,
+            // and nor is a passing car.
+            f.BlocksView = static c => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null && c.Owner.Layer != Car_Instantiate.TrafficLayer;
         });
         cam.AddComponent<TargetLock>();
         r.CreateObject("Victory voice", cam).AddComponent<AudioSource>(a => a.Clip = sounds[SoundNames.KoYouWin]);
