@@ -26,10 +26,10 @@ public static class LevelsBench
         var shotsAt = Array.IndexOf(args, "--shots");
         var shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? Path.GetFullPath(args[shotsAt + 1]) : null;
         var numbers = args.Skip(1).Where((a, i) => i + 1 != shotsAt && i + 1 != shotsAt + 1)
-            .Select(a => int.TryParse(a, out var n) ? n : 0).Where(n => n is >= 1 and <= LevelTable.Count).ToList();
+            .Select(a => int.TryParse(a, out var n) ? n : 0).Where(n => n is >= 1 and <= LevelNumbers.Count).ToList();
         if (numbers.Count == 0)
         {
-            numbers = Enumerable.Range(1, LevelTable.Count).ToList();
+            numbers = Enumerable.Range(1, LevelNumbers.Count).ToList();
         }
 
         // One warm-up build, so the first level does not pay for loading the code.

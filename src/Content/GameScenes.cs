@@ -18,10 +18,10 @@ public static class GameScenes
     public const int FighterCount = 10;
 
     /// <summary>Story levels of scene 2 (numbers 1 .. StoryLevelCount).</summary>
-    public const int StoryLevelCount = 4;
+    public const int StoryLevelCount = LevelNumbers.StoryCount;
 
     /// <summary>Levels of scene 1: city 1-15, endless arenas 16-18, sword duels 19-23.</summary>
-    public const int FightLevelCount = 23;
+    public const int FightLevelCount = LevelNumbers.Count;
 
     /// <summary>Registers scenes 0 to 3 on the runtime.</summary>
     public static void RegisterAll(Runtime runtime)

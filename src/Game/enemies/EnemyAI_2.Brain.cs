@@ -136,13 +136,7 @@ public partial class EnemyAI_2
         Rotate();
         if (walkBack && !oneTime)
         {
-            oneTime = true;
-            agent.SetDestination(ChooseWalkBackPoint());
-            anim.SetBool("walkBack", true);
-            anim.SetTrigger("walkBack_Trigger");
-
-            // Backs away still facing the player.
-            agent.UpdateRotation = false;
+            StartWalkBack();
             return false;
         }
 
@@ -189,56 +183,9 @@ public partial class EnemyAI_2
         }
     }
 
-    /// <summary>
-    /// A point behind the enemy that a path reaches: 3 units straight back, else two tries straight back,
-    /// three to the left and three to the right at 2 to 4 units, else where it stands.
-    /// </summary>
-    internal Vector3 ChooseWalkBackPoint()
-    {
-        var position = Transform.Position;
-        var forward = Transform.Forward;
-        var right = Transform.Right;
-        var p = position - (3f * forward);
-        agent!.ResetPath();
-        for (var i = 1; !agent.CanReach(p); i++)
-        {
-            var r = Random.Range(2, 5);
-            if (i <= 2)
-            {
-                p = position - (r * forward);
-            }
-            else if (i <= 5)
-            {
-                p = position - (r * right);
-            }
-            else if (i <= 8)
-            {
-                p = position + (r * right);
-            }
-            else
-            {
-                // Its own position always ends the search, even off the walkable grid.
-                p = position;
-                break;
-            }
-        }
-
-        return p;
-    }
-
-    /// <summary>Fires one of three blows at random; returns its short pause.</summary>
-    internal float FireBlow(string first, string second, string third)
-    {
-        var k = Random.Range(0, 3);
-        anim?.SetTrigger(k == 0 ? first : k == 1 ? second : third);
-        return k == 0 ? 0.8f : 0.7f;
-    }
-
-    internal int DrawWalkBackNumber() =>
-        enemySettings != null ? Random.Range(enemySettings.MinWalkback, enemySettings.MaxWalkback) : Random.Range(1, 5);
+    internal override int DrawWalkBackNumber() =>
+        enemySettings != null ? Random.Range(enemySettings.MinWalkback, enemySettings.MaxWalkback) : base.DrawWalkBackNumber();
 
     internal int DrawShurikenCount() =>
         enemySettings != null ? Random.Range(enemySettings.minShuriken, enemySettings.maxShuriken) : 0;
-
-    internal static int CountEnemies(Runtime runtime) => runtime.FindAllWithTag("Enemy").Count;
 }

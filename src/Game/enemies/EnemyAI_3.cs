@@ -10,58 +10,20 @@ namespace BrawlTown.Game;
 /// chases, stands and walks back but starts no attack itself; <see cref="Attack"/> is there for an
 /// animation event or a caller to use. Contact with the player lives in the Strikes file.
 /// </summary>
-public partial class EnemyAI_3 : Component
+public partial class EnemyAI_3 : EnemyBrain
 {
-    public AnimationController? anim;
-    public NavigationAgent? agent;
-    public SampledState stateInfo;
-    public int walk;
-    public int backWalk;
-    public int punch1;
-    public int punch2;
-    public int kick1;
-    public int IDLE;
-    public int WALK;
-    public int WALKBACK;
-    public bool wait;
-    public float distance;
-    public int waitCounter;
-    public int waitNumber;
-    public int walkBackcounter;
-    public int walkBackNumber;
-    public bool walkBack;
-    public bool oneTime;
-    public bool oneTime1;
-    public int hitCount;
-    public bool knockdown;
-    public int hitRecived;
-    public bool enemyKnockdown;
-    public float force;
-    public bool shurikenBool;
-    public bool shurikenBool2;
-    public bool thisEnemyState;
-    public bool stopForce;
-    public bool one;
-    public int knockdownCount;
     public SceneObject? hitParticals;
     public bool setTime;
-
-    private AttackSlot attackSlot;
 
     private const float AttackingDistance = 2.5f;
 
     private static readonly string[] PlayerComboStates = { "A", "kick_ko", "B", "C", "Superpunch", "Hit1", "Hit2" };
 
+    private protected override string[] PlayerBusy => PlayerComboStates;
+
     protected override void OnCreated()
     {
-        walk = AnimationController.Hash("walk");
-        backWalk = AnimationController.Hash("backWalk");
-        punch1 = AnimationController.Hash("punch1");
-        punch2 = AnimationController.Hash("punch2");
-        kick1 = AnimationController.Hash("kick1");
-        IDLE = AnimationController.Hash("Base Layer.Idle");
-        WALK = AnimationController.Hash("Base Layer.Walk");
-        WALKBACK = AnimationController.Hash("Base Layer.WalkBack");
+        base.OnCreated();
         force = 100f;
     }
 
@@ -72,7 +34,7 @@ public partial class EnemyAI_3 : Component
         agent = GetComponent<NavigationAgent>();
         hitParticals = GameManager.instance?.enemyHitParticals;
         waitNumber = Random.Range(1, 3);
-        walkBackNumber = Random.Range(1, 5);
+        walkBackNumber = DrawWalkBackNumber();
     }
 
     protected override void OnFrame()
@@ -98,11 +60,7 @@ public partial class EnemyAI_3 : Component
             Rotate();
             if (walkBack && !oneTime)
             {
-                oneTime = true;
-                agent.SetDestination(WalkBackPoint());
-                anim.SetBool("walkBack", true);
-                anim.SetTrigger("walkBack_Trigger");
-                agent.UpdateRotation = false;
+                StartWalkBack();
                 return;
             }
 
@@ -142,108 +100,6 @@ public partial class EnemyAI_3 : Component
         thisEnemyState = attackSlot.Free(stateInfo, anim);
     }
 
-    /// <summary>The older crowd rule: the first n - 1 main brains free, the player out of its combos.</summary>
-    public bool checkForOtherEnemies(List<SceneObject> enemies)
-    {
-        if (!AttackSlot.FirstOthersFree(enemies))
-            return false;
-
-        var player = vMeleeCombatInput.instance;
-        if (player == null)
-            return true;
-        if (player.anim != null && player.anim.IsInTransition(5))
-            return false;
-        foreach (var name in PlayerComboStates)
-        {
-            if (player.stateInfo5.IsName(name))
-                return false;
-        }
-
-        return true;
-    }
-
-    public void Attack()
-    {
-        if (agent != null)
-            agent.Speed = 0f;
-        Rotate();
-        if (!stateInfo.IsName("Idle") || (anim != null && anim.IsInTransition(0)) || wait)
-            return;
-        wait = true;
-        attackSlot.Claim();
-        thisEnemyState = false;
-        var k = Random.Range(0, 3);
-        anim?.SetTrigger(k == 0 ? "punch1" : k == 1 ? "punch2" : "kick1");
-        var pause = k == 0 ? 0.8f : 0.7f;
-        if (waitCounter >= waitNumber)
-            pause = 2f;
-        StartSequence(SetWaitFalse(pause));
-        if (!walkBack)
-            waitCounter++;
-    }
-
-    public IEnumerator<Wait?> SetWaitFalse(float t)
-    {
-        hitCount++;
-        if (t == 2f)
-        {
-            knockdown = true;
-            waitCounter = 0;
-            waitNumber = Random.Range(2, 5);
-            walkBackcounter++;
-            if (walkBackcounter >= walkBackNumber)
-            {
-                yield return Wait.Seconds(1f);
-                walkBack = true;
-                walkBackcounter = 0;
-                walkBackNumber = Random.Range(1, 5);
-            }
-        }
-
-        yield return Wait.Seconds(t);
-        wait = false;
-        knockdown = false;
-        attackSlot.Release();
-    }
-
-    public void Rotate()
-    {
-        var player = vMeleeCombatInput.instance;
-        if (player == null)
-            return;
-        var dir = player.Transform.Position - Transform.Position;
-        dir.Y = 0f;
-        if (dir.LengthSquared() < 1e-8f)
-            return;
-        Transform.Rotation = Rotations.Slerp(Transform.Rotation, Rotations.LookRotation(Vector3.Normalize(dir)), 0.1f);
-    }
-
-    public void SetBoolTrue()
-    {
-        walkBack = false;
-        oneTime = false;
-        oneTime1 = false;
-    }
-
-    public void Shuriken()
-    {
-        shurikenBool = false;
-        shurikenBool2 = false;
-    }
-
-    public void Hit1andHit2()
-    {
-        if (!walkBack)
-            return;
-        if (agent != null)
-            agent.Speed = 0f;
-        anim?.SetBool("walkBack", true);
-    }
-
-    public void playerReactingTrue()
-    {
-    }
-
     /// <summary>Eases a slowed game back to normal speed, 5 % of the way per call.</summary>
     public void SetTimescale()
     {
@@ -269,37 +125,5 @@ public partial class EnemyAI_3 : Component
 
     public void Check4SwordHit(int a)
     {
-    }
-
-    private Vector3 WalkBackPoint()
-    {
-        var position = Transform.Position;
-        var forward = Transform.Forward;
-        var right = Transform.Right;
-        var p = position - (3f * forward);
-        agent!.ResetPath();
-        for (var i = 1; !agent.CanReach(p); i++)
-        {
-            var r = Random.Range(2, 5);
-            if (i <= 2)
-            {
-                p = position - (r * forward);
-            }
-            else if (i <= 5)
-            {
-                p = position - (r * right);
-            }
-            else if (i <= 8)
-            {
-                p = position + (r * right);
-            }
-            else
-            {
-                p = position;
-                break;
-            }
-        }
-
-        return p;
     }
 }

@@ -13,4 +13,17 @@ public partial class LevelManager
     public const string BE = "Hello\n This is an Endless Mode play upto Five Waves and you will be taged as a Pro Fighter.";
     public const string BS = "Hello Fighter! \n Welcome to Sword Fight, Use different Combo's to defeat your opponent.";
     public const string BT = "Hello Fighter!\n This is the tutorial, You will learn how to play this game pay attention to each controls and do yourself ready for the next fight. \n GOOD LUCK";
+
+    /// <summary>A city level's briefing: levels 1 to 8 have their own, the later ones repeat the eighth's.</summary>
+    private static string CityBriefing(int level) => level switch
+    {
+        1 => B1,
+        2 => B2,
+        3 => B3,
+        4 => B4,
+        5 => B5,
+        6 => B6,
+        7 => B7,
+        _ => B8,
+    };
 }

@@ -56,7 +56,7 @@ public partial class LevelManager : Component
         else if (scene == 2)
             ApplyStoryTable(level);
         else if (scene == 3)
-            Set(180, 1, 100, BT);
+            Set(LevelNumbers.Tutorial.Clock, LevelNumbers.Tutorial.Waves, LevelNumbers.Tutorial.Reward, BT);
 
         if (scene == 1 || scene == 3)
             StartSequence(TypeBriefing());
@@ -96,49 +96,43 @@ public partial class LevelManager : Component
 
     private void ApplyCityTable(int level, GameManager? gm)
     {
-        switch (level)
+        if (level < 1 || level > LevelNumbers.Count)
         {
-            case 1: Set(180, 1, 100, B1); break;
-            case 2: Set(200, 1, 100, B2); break;
-            case 3: Set(200, 1, 100, B3); break;
-            case 4: Set(150, 2, 200, B4); break;
-            case 5: Set(200, 2, 200, B5); break;
-            case 6: Set(200, 2, 200, B6); break;
-            case 7: Set(200, 2, 200, B7); break;
-            case 8: Set(200, 2, 200, B8); break;
-            case 9: Set(300, 1, 300, B8); break;
-            case 10: Set(300, 2, 300, B8); break;
-            case 11: Set(300, 3, 300, B8); break;
-            case >= 12 and <= 15: Set(300, 1, 300, B8); break;
-            case >= 16 and <= 18:
+            return;
+        }
+
+        var row = LevelNumbers.Of(level);
+        switch (row.Kind)
+        {
+            case LevelKind.Endless:
+                // An arena's numbers come with its spawner, which the level loader holds to the same row.
                 if (gm.Exists())
+                {
                     gm!.endless = true;
+                }
+
                 mainString = BE;
                 break;
-            case 19 or 20:
+            case LevelKind.Sword:
                 if (gm.Exists())
+                {
                     gm!.isSword = true;
-                Set(180, 1, 200, BS);
+                }
+
+                Set(row.Clock, row.Waves, row.Reward, BS);
                 break;
-            case 21:
-                if (gm.Exists())
-                    gm!.isSword = true;
-                Set(180, 2, 200, BS);
-                break;
-            case 22 or 23:
-                if (gm.Exists())
-                    gm!.isSword = true;
-                Set(180, 2, 300, BS);
+            default:
+                Set(row.Clock, row.Waves, row.Reward, CityBriefing(level));
                 break;
         }
     }
 
     private void ApplyStoryTable(int level)
     {
-        if (level >= 1 && level <= 4)
+        if (level >= 1 && level <= LevelNumbers.StoryCount)
         {
-            levelScore = 300;
-            waves = 10;
+            levelScore = LevelNumbers.Story.Reward;
+            waves = LevelNumbers.Story.Waves;
         }
     }
 

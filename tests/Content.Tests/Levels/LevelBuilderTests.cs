@@ -102,7 +102,7 @@ public sealed class LevelBuilderTests
 
         var none = LevelBuilder.BuildSceneOneLevels(new Runtime(new RuntimeOptions()), 0, new LevelServices());
         Assert.Null(none.Chosen);
-        Assert.Equal(LevelTable.Count, none.Roots.Count);
+        Assert.Equal(LevelNumbers.Count, none.Roots.Count);
     }
 
     [Fact]

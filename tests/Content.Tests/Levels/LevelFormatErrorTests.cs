@@ -77,6 +77,8 @@ public sealed class LevelFormatErrorTests
         { "no spawner", "spawner enemies=1 templates=A,B,C,D\n", "", 0, "an endless arena needs a 'spawner' line" },
         { "wave point in an arena", "start at=0,-8", "start at=0,-8\npoint at=0,0", 4, "an endless arena has no wave points or enemy groups" },
         { "waves on an arena", "kind=endless", "kind=endless waves=5", 1, "an endless arena takes its waves from its 'spawner' line" },
+        { "arena's reward differs from the table", "spawner enemies=1", "spawner score=100 enemies=1", 4, "the level table gives arena 16 time=0 waves=5 score=250, not time=0 waves=5 score=100" },
+        { "arena's waves differ from the table", "spawner enemies=1", "spawner waves=3 enemies=1", 4, "the level table gives arena 16 time=0 waves=5 score=250, not time=0 waves=3 score=250" },
     };
 
     [Theory]
@@ -173,6 +175,7 @@ public sealed class LevelFormatErrorTests
         Assert.Equal(8, endless.SpawnPoints.Count);
         Assert.Equal(-8f + 14f, endless.SpawnPoints[^1].Position.X);
         Assert.Equal(8, endless.Endless!.LargestBatch);
+        Assert.Equal((0, 5, 250), (endless.Endless.Time, endless.Endless.Waves, endless.Endless.LevelScore));
 
         var route = LevelLoader.Parse(File, Street).Route!;
         Assert.Equal(51, route.Checkpoints.Count);

@@ -10,14 +10,33 @@ namespace BrawlTown.Content.Tests.Levels;
 /// <summary>Every shipped level, built as the fight scene builds it (with stand-ins for the templates).</summary>
 public sealed class ShippedLevelTests
 {
-    public static TheoryData<int> Numbers() => new(Enumerable.Range(1, LevelTable.Count));
+    public static TheoryData<int> Numbers() => new(Enumerable.Range(1, LevelNumbers.Count));
 
     [Fact]
     public void One_file_per_level_number()
     {
-        Assert.Equal(LevelTable.Count, LevelLoader.ShippedFiles.Count);
+        Assert.Equal(LevelNumbers.Count, LevelLoader.ShippedFiles.Count);
         var layouts = LevelLoader.LoadAllShipped();
-        Assert.Equal(Enumerable.Range(1, LevelTable.Count), layouts.Select(l => l.Number));
+        Assert.Equal(Enumerable.Range(1, LevelNumbers.Count), layouts.Select(l => l.Number));
+    }
+
+    [Fact]
+    public void Every_level_file_says_what_the_level_table_says()
+    {
+        foreach (var layout in LevelLoader.LoadAllShipped())
+        {
+            var row = LevelNumbers.Of(layout.Number);
+            Assert.Equal(row.Kind, layout.Kind);
+            if (row.Kind == LevelKind.Endless)
+            {
+                var arena = layout.Endless!;
+                Assert.Equal((row.Clock, row.Waves, row.Reward), (arena.Time, arena.Waves, arena.LevelScore));
+            }
+            else
+            {
+                Assert.Equal(row.Waves, layout.Waves);
+            }
+        }
     }
 
     [Fact]
@@ -41,8 +60,8 @@ public sealed class ShippedLevelTests
     {
         var (runtime, levels) = Build(number);
         var layout = levels.Chosen!;
-        Assert.Equal(LevelTable.KindOf(number), layout.Kind);
-        Assert.Equal(LevelTable.Count, levels.Roots.Count);
+        Assert.Equal(LevelNumbers.Of(number).Kind, layout.Kind);
+        Assert.Equal(LevelNumbers.Count, levels.Roots.Count);
         var root = levels.Roots[number - 1];
         Assert.Same(levels.ChosenRoot, root);
         Assert.False(root.ActiveSelf);
@@ -62,9 +81,9 @@ public sealed class ShippedLevelTests
             return;
         }
 
-        Assert.Equal(LevelTable.WavesOf(number), points.ChildCount);
+        Assert.Equal(LevelNumbers.Of(number).Waves, points.ChildCount);
         Assert.All(points.Children, p => Assert.False(p.ActiveSelf));
-        Assert.Equal(LevelTable.WavesOf(number) + 1, groups.ChildCount);
+        Assert.Equal(LevelNumbers.Of(number).Waves + 1, groups.ChildCount);
         Assert.True(groups.GetChild(0).ActiveSelf);
         Assert.All(groups.Children.Skip(1), g => Assert.False(g.ActiveSelf));
         var last = groups.GetChild(groups.ChildCount - 1);

@@ -32,7 +32,7 @@ public sealed class StoryLevelTests
         reinforce at=-8,-12 repeat=2 step=16,0
         """;
 
-    public static TheoryData<int> Numbers() => new(Enumerable.Range(1, StoryTable.Count));
+    public static TheoryData<int> Numbers() => new(Enumerable.Range(1, LevelNumbers.StoryCount));
 
     [Theory]
     [MemberData(nameof(Numbers))]
@@ -52,7 +52,7 @@ public sealed class StoryLevelTests
         var layout = levels.Chosen!;
         var story = layout.Story!;
         Assert.Equal(LevelKind.Story, layout.Kind);
-        Assert.Equal(StoryTable.Count, levels.Roots.Count);
+        Assert.Equal(LevelNumbers.StoryCount, levels.Roots.Count);
         var root = levels.Roots[number - 1];
         Assert.Same(levels.ChosenRoot, root);
         Assert.Equal("StartPoint", root.GetChild(0).Name);

@@ -19,6 +19,43 @@ public class EnemyAI_3Tests
     }
 
     [Fact]
+    public void The_brains_stand_apart_a_lookup_of_the_main_brain_never_finds_the_older_and_the_crowd_reads_main_brains_only()
+    {
+        var f = new EnemyFixture();
+        var older = f.Runtime.CreateObject("Older");
+        older.Tag = "Enemy";
+        var brain = older.AddComponent<EnemyAI_3>();
+        var main = f.Enemy(EnemySettings.EnemyType.Unarmed, new Vector3(0, 0, 5), brainOn: false);
+        f.Step();
+
+        Assert.Null(older.GetComponent<EnemyAI_2>());
+        Assert.Same(brain, older.GetComponent<EnemyBrain>());
+        Assert.IsType<EnemyAI_2>(main.GetComponent<EnemyBrain>());
+
+        // A busy older brain first in the search holds no one; a busy main brain there does.
+        brain.thisEnemyState = false;
+        Assert.True(Brain(main).checkForOtherEnemies([older, main]));
+        Brain(main).thisEnemyState = false;
+        Assert.False(brain.checkForOtherEnemies([main, older]));
+    }
+
+    [Theory]
+    [InlineData("Hit1", false, false)]
+    [InlineData("kick_ko", false, false)]
+    [InlineData("Sword_Hit_L_1", false, true)]
+    [InlineData("Sword_Hit_C_1", false, true)]
+    [InlineData("Idle", true, true)]
+    public void The_players_sword_combos_hold_the_main_brain_but_not_the_older(string state, bool mainMayAttack, bool olderMayAttack)
+    {
+        var (f, e, brain) = Older(new Vector3(0, 0, 5f));
+        f.PlayerState(state);
+
+        var list = f.Runtime.FindAllWithTag("Enemy");
+        Assert.Equal(mainMayAttack, Brain(e).checkForOtherEnemies(list));
+        Assert.Equal(olderMayAttack, brain.checkForOtherEnemies(list));
+    }
+
+    [Fact]
     public void The_older_brain_stops_at_two_and_a_half_units_and_starts_no_attack_itself()
     {
         var (f, e, brain) = Older(new Vector3(0, 0, 6f));

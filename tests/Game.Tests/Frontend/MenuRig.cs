@@ -103,6 +103,10 @@ internal sealed class MenuRig
         Frame(i => i.SetMouseButton(MouseButton.Left, false));
     }
 
+    /// <summary>A page of the menu canvas by name, shown or not.</summary>
+    public SceneObject Page(string name) =>
+        Runtime.Roots.First(r => r.Name == "Canvas").FindChild(name) ?? throw new InvalidOperationException($"No page '{name}'.");
+
     /// <summary>The pages that show now, by object name (the cash display shows on every page).</summary>
     public List<string> ShownPages()
     {

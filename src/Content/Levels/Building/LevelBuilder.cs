@@ -33,11 +33,11 @@ public static class LevelBuilder
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
-        var roots = new List<SceneObject>(LevelTable.Count);
+        var roots = new List<SceneObject>(LevelNumbers.Count);
         LevelLayout? chosen = null;
         SceneObject? chosenRoot = null;
         BrawlTown.Engine.Navigation.NavigationGrid? grid = null;
-        for (var number = 1; number <= LevelTable.Count; number++)
+        for (var number = 1; number <= LevelNumbers.Count; number++)
         {
             if (number == chosenLevel)
             {
@@ -68,11 +68,11 @@ public static class LevelBuilder
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
-        var roots = new List<SceneObject>(StoryTable.Count);
+        var roots = new List<SceneObject>(LevelNumbers.StoryCount);
         LevelLayout? chosen = null;
         SceneObject? chosenRoot = null;
         BrawlTown.Engine.Navigation.NavigationGrid? grid = null;
-        for (var number = 1; number <= StoryTable.Count; number++)
+        for (var number = 1; number <= LevelNumbers.StoryCount; number++)
         {
             if (number == chosenLevel)
             {

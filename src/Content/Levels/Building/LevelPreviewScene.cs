@@ -22,7 +22,7 @@ public static class LevelPreviewScene
     public static void Build(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var level = Math.Clamp(runtime.Store.GetInt(StoreKeys.Level), 1, LevelTable.Count);
+        var level = Math.Clamp(runtime.Store.GetInt(StoreKeys.Level), 1, LevelNumbers.Count);
         var levels = LevelBuilder.BuildSceneOneLevels(runtime, level, LevelStandIns.Services());
         var root = levels.ChosenRoot!;
         root.SetActive(true);

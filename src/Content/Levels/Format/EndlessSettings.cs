@@ -1,8 +1,8 @@
 namespace BrawlTown.Content.Levels;
 
 /// <summary>
-/// What an endless arena sets in place of the level table: the clock's start (it counts up), the wave count and
-/// the cash paid at the end, which go on the level manager; the first wave size, which goes on the game manager;
+/// What an endless arena's spawner sets: the clock's start (it counts up), the wave count and the cash paid at
+/// the end, as the level table gives them, which go on the level manager; the first wave size, which goes on the game manager;
 /// and the enemy templates its spawner picks from.
 /// </summary>
 public sealed record EndlessSettings(int Time, int Waves, int LevelScore, int EnemyCount, IReadOnlyList<string> Templates, int Line)

@@ -56,7 +56,7 @@ public static class LevelLoader
         .Order(StringComparer.Ordinal)
         .ToArray();
 
-    /// <summary>The shipped story level of scene-2 number <paramref name="number"/> (1 to <see cref="StoryTable.Count"/>).</summary>
+    /// <summary>The shipped story level of scene-2 number <paramref name="number"/> (1 to <see cref="LevelNumbers.StoryCount"/>).</summary>
     public static LevelLayout LoadStory(int number)
     {
         var prefix = $"{StoryPrefix}{number:00}-";
@@ -73,11 +73,11 @@ public static class LevelLoader
 
     /// <summary>Every shipped story level, by number.</summary>
     public static IReadOnlyList<LevelLayout> LoadAllStory() =>
-        Enumerable.Range(1, StoryTable.Count).Select(LoadStory).ToArray();
+        Enumerable.Range(1, LevelNumbers.StoryCount).Select(LoadStory).ToArray();
 
     /// <summary>Every shipped level, by number.</summary>
     public static IReadOnlyList<LevelLayout> LoadAllShipped() =>
-        Enumerable.Range(1, LevelTable.Count).Select(LoadShipped).ToArray();
+        Enumerable.Range(1, LevelNumbers.Count).Select(LoadShipped).ToArray();
 
     /// <summary>Reads and checks level text; <paramref name="file"/> names it in errors.</summary>
     public static LevelLayout Parse(string file, string text)
@@ -113,7 +113,7 @@ public static class LevelLoader
         private LevelRecord? _level;
         private LevelRecord? _area;
         private LevelSpot? _start;
-        private EndlessSettings? _endless;
+        private LevelRecord? _spawner;
         private LevelLighting _lighting = new();
         private BrawlTown.Engine.Rendering.Rgba? _ground;
 
@@ -229,8 +229,8 @@ public static class LevelLoader
 
                     break;
                 case "spawner":
-                    var templates = r.Names("templates");
-                    _endless = new EndlessSettings(r.Int("time", 0, 0, 3600), r.Int("waves", 5, 1, 100), r.Int("score", 0, 0, 100_000), r.Int("enemies", 0, 0, 50), templates, r.Line);
+                    // Read once the level line has said which row of the level table the arena is.
+                    _spawner = r;
                     break;
                 case "spawn":
                     foreach (var at in Repeats(r))
@@ -339,20 +339,38 @@ public static class LevelLoader
             }
         }
 
+        /// <summary>
+        /// An endless arena's spawner: its clock, waves and cash are the level table's (the line may leave them out,
+        /// and may not say otherwise); the first wave size and the templates are the file's own.
+        /// </summary>
+        private static EndlessSettings Spawner(LevelRecord r, int number, LevelRow? row)
+        {
+            var templates = r.Names("templates");
+            var time = r.Int("time", row?.Clock ?? 0, 0, 3600);
+            var waves = r.Int("waves", row?.Waves ?? 5, 1, 100);
+            var score = r.Int("score", row?.Reward ?? 0, 0, 100_000);
+            if (row is { } table && (time != table.Clock || waves != table.Waves || score != table.Reward))
+            {
+                throw r.Error($"the level table gives arena {number} time={table.Clock} waves={table.Waves} score={table.Reward}, not time={time} waves={waves} score={score}");
+            }
+
+            return new EndlessSettings(time, waves, score, r.Int("enemies", 0, 0, 50), templates, r.Line);
+        }
+
         public LevelLayout Finish()
         {
             var level = _level ?? throw new LevelFormatException(file, 0, "the file has no 'level' line");
             var kind = level.Choice("kind", LevelKind.City);
 
-            // The tutorial's training yard stands outside the level table: no number, no waves.
+            // The tutorial's training yard stands outside scene 1's level table: no number, no waves.
             var tutorial = kind == LevelKind.Tutorial;
             if (tutorial == level.Has("number"))
             {
                 throw level.Error(tutorial ? "a tutorial level has no number" : "'level' needs 'number='");
             }
 
-            var number = tutorial ? 0 : level.Int("number", 0, 1, kind == LevelKind.Story ? StoryTable.Count : LevelTable.Count);
-            var expected = tutorial || kind == LevelKind.Story ? kind : LevelTable.KindOf(number);
+            var number = tutorial ? 0 : level.Int("number", 0, 1, kind == LevelKind.Story ? LevelNumbers.StoryCount : LevelNumbers.Count);
+            var expected = tutorial || kind == LevelKind.Story ? kind : LevelNumbers.Of(number).Kind;
             if (kind != expected)
             {
                 throw level.Error($"level {number} is a {Word(expected)} level, not {Word(kind)}");
@@ -388,12 +406,14 @@ public static class LevelLoader
             }
             else if (waves < 0)
             {
-                throw level.Error($"a {Word(kind)} level needs 'waves=' (level {number} has {LevelChecks.Count(LevelTable.WavesOf(number), "wave")})");
+                throw level.Error($"a {Word(kind)} level needs 'waves=' (level {number} has {LevelChecks.Count(LevelNumbers.Of(number).Waves, "wave")})");
             }
-            else if (waves != LevelTable.WavesOf(number))
+            else if (waves != LevelNumbers.Of(number).Waves)
             {
-                throw level.Error($"the level table gives level {number} {LevelChecks.Count(LevelTable.WavesOf(number), "wave")}, not {waves}");
+                throw level.Error($"the level table gives level {number} {LevelChecks.Count(LevelNumbers.Of(number).Waves, "wave")}, not {waves}");
             }
+
+            var endless = _spawner is { } spawner ? Spawner(spawner, number, kind == LevelKind.Endless ? LevelNumbers.Of(number) : null) : null;
 
             var area = _area ?? throw level.Error("the file has no 'area' line (the walkable rectangle)");
             var min = area.Pair("min", Vector2.Zero);
@@ -421,7 +441,7 @@ public static class LevelLoader
                 Groups = _groups.Select((g, i) => new EnemyGroup(i, g.Line, g.Enemies)).ToArray(),
                 Pickups = _pickups,
                 SpawnPoints = _spawns,
-                Endless = _endless,
+                Endless = endless,
                 Lighting = _lighting,
                 GroundColor = _ground ?? new BrawlTown.Engine.Rendering.Rgba(70, 74, 80),
                 Scenery = _scenery,

@@ -11,8 +11,14 @@ namespace BrawlTown.Content.Scenes;
 
 public static partial class MenuScene
 {
-    internal const int CityLevels = 15;
-    internal const int SwordLevels = 5;
+    private static readonly IReadOnlyList<int> CityNumbers = LevelNumbers.NumbersOf(LevelKind.City);
+    private static readonly IReadOnlyList<int> SwordNumbers = LevelNumbers.NumbersOf(LevelKind.Sword);
+    private static readonly IReadOnlyList<int> ArenaNumbers = LevelNumbers.NumbersOf(LevelKind.Endless);
+
+    internal static int CityLevels => CityNumbers.Count;
+
+    internal static int SwordLevels => SwordNumbers.Count;
+
     internal const int StoryLevels = GameScenes.StoryLevelCount;
 
     private const float LevelCardWidth = 200f;
@@ -20,15 +26,6 @@ public static partial class MenuScene
     private const float LevelCardGap = 24f;
     private const float ListPadding = 14f;
     private const float CityViewWidth = 1160f;
-
-    /// <summary>Clock, waves and cash of each city level, as the fight sets them up.</summary>
-    private static readonly (int Seconds, int Waves, int Cash)[] CityInfo =
-    [
-        (180, 1, 100), (200, 1, 100), (200, 1, 100), (150, 2, 200), (200, 2, 200), (200, 2, 200), (200, 2, 200), (200, 2, 200),
-        (300, 1, 300), (300, 2, 300), (300, 3, 300), (300, 1, 300), (300, 1, 300), (300, 1, 300), (300, 1, 300),
-    ];
-
-    private static readonly (int Waves, int Cash)[] SwordInfo = [(1, 200), (1, 200), (2, 200), (2, 300), (2, 300)];
 
     private static readonly string[] StoryTitles = ["THE NEW KID", "DOCKSIDE", "NEON NIGHTS", "THE TOWER"];
 
@@ -48,6 +45,14 @@ public static partial class MenuScene
 
         return values;
     }
+
+    /// <summary>A level card's line: the clock and the waves, as the fight sets them up.</summary>
+    internal static string CardInfo(LevelRow row) => row.Clock > 0
+        ? string.Create(CultureInfo.InvariantCulture, $"{row.Clock / 60}:{row.Clock % 60:00}  ·  {WaveCount(row.Waves)}")
+        : $"{WaveCount(row.Waves)}  ·  NO TIME LIMIT";
+
+    private static string WaveCount(int waves) =>
+        waves.ToString(CultureInfo.InvariantCulture) + (waves == 1 ? " WAVE" : " WAVES");
 
     private static SceneObject CityPage(SceneObject canvas, MainMenu_Manager menu)
     {
@@ -72,11 +77,10 @@ public static partial class MenuScene
         bar.Handle = handle.Rect;
         scroll.ScrollBar = bar;
 
-        for (var level = 1; level <= CityLevels; level++)
+        foreach (var level in CityNumbers)
         {
-            var (seconds, waves, cash) = CityInfo[level - 1];
-            var info = $"{seconds / 60}:{seconds % 60:00}  ·  {waves} WAVE{(waves > 1 ? "S" : "")}";
-            var card = LevelCard(content.Owner, level, "LEVEL", level.ToString(CultureInfo.InvariantCulture), info, cash, new Rgba(214, 86, 36), SpriteIcon.Fist, locked: level > 1, lockIcon: LockPlacement.Apart, out var highlight);
+            var row = LevelNumbers.Of(level);
+            var card = LevelCard(content.Owner, level, "LEVEL", level.ToString(CultureInfo.InvariantCulture), CardInfo(row), row.Reward, new Rgba(214, 86, 36), SpriteIcon.Fist, locked: level > 1, lockIcon: LockPlacement.Apart, out var highlight);
             card.OnClick(menu.LevelSelect, level);
             if (level > 1)
             {
@@ -102,9 +106,9 @@ public static partial class MenuScene
         var row = Row(page, "DuelList", SwordLevels, LevelCardWidth, 174);
         for (var i = 0; i < SwordLevels; i++)
         {
-            var level = 19 + i;
-            var (waves, cash) = SwordInfo[i];
-            var card = LevelCard(row, level, "DUEL", (i + 1).ToString(CultureInfo.InvariantCulture), $"3:00  ·  {waves} WAVE{(waves > 1 ? "S" : "")}", cash, new Rgba(30, 136, 200), SpriteIcon.Sword, locked: i > 0, lockIcon: LockPlacement.InsideMark, out var highlight);
+            var level = SwordNumbers[i];
+            var numbers = LevelNumbers.Of(level);
+            var card = LevelCard(row, level, "DUEL", (i + 1).ToString(CultureInfo.InvariantCulture), CardInfo(numbers), numbers.Reward, new Rgba(30, 136, 200), SpriteIcon.Sword, locked: i > 0, lockIcon: LockPlacement.InsideMark, out var highlight);
             card.OnClick(menu.Sword_LevelSelect, level);
             if (i > 0)
             {
@@ -122,9 +126,10 @@ public static partial class MenuScene
     private static SceneObject EndlessPage(SceneObject canvas, MainMenu_Manager menu)
     {
         var page = ListPage(canvas, "EndlessArenas", "ENDLESS ARENA", "Five growing waves. Every knock-out pays.", menu.EnvironemtSelection_Back);
-        var row = Row(page, "ArenaList", ArenaTitles.Length, 300, 170);
-        for (var i = 0; i < ArenaTitles.Length; i++)
+        var row = Row(page, "ArenaList", ArenaNumbers.Count, 300, 170);
+        for (var i = 0; i < ArenaNumbers.Count; i++)
         {
+            var level = ArenaNumbers[i];
             var face = Card(row, $"Arena{i + 1}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(300, 370), Opaque(Pane), 24, new Rgba(170, 110, 230));
             face.BorderWidth = 3f;
             var band = Card(face.Owner, "Band", UiAnchor.Top, new Vector2(0, 10), new Vector2(280, 170), new Rgba(120, 56, 180), 18);
@@ -132,14 +137,14 @@ public static partial class MenuScene
             Picture(band.Owner, "Icon", Icon(SpriteIcon.Bolt, Rgba.White), UiAnchor.Center, Vector2.Zero, new Vector2(100, 100));
             Text(face.Owner, "Number", $"ARENA {i + 1}", 22, UiAnchor.Top, new Vector2(0, 194), new Vector2(280, 30), TextDim);
             Text(face.Owner, "Title", ArenaTitles[i], 32, UiAnchor.Top, new Vector2(0, 224), new Vector2(280, 44));
-            Text(face.Owner, "Waves", "5 WAVES  ·  NO TIME LIMIT", 20, UiAnchor.Top, new Vector2(0, 270), new Vector2(280, 30), Gold);
+            Text(face.Owner, "Waves", CardInfo(LevelNumbers.Of(level)), 20, UiAnchor.Top, new Vector2(0, 270), new Vector2(280, 30), Gold);
             var go = Card(face.Owner, "Go", UiAnchor.Bottom, new Vector2(0, -16), new Vector2(240, 44), new Rgba(120, 56, 180), 22);
             go.BlocksPointer = false;
             Text(go.Owner, "GoLabel", "FIGHT", 22, UiAnchor.Center, Vector2.Zero, new Vector2(240, 44));
             var button = face.Owner.AddComponent<UiButton>();
             button.NormalTint = new Rgba(222, 222, 230);
             button.HoverTint = Rgba.White;
-            button.OnClick(menu.Endless_LevelSelection, 16 + i);
+            button.OnClick(menu.Endless_LevelSelection, level);
             if (i == 0)
             {
                 PageKeys.Make(page, (UiButton?)null, button);
@@ -190,7 +195,7 @@ public static partial class MenuScene
             Text(face.Owner, "Caption", "CHAPTER", 22, UiAnchor.Top, new Vector2(0, 20), new Vector2(220, 30), new Rgba(255, 236, 190));
             Text(face.Owner, "Number", level.ToString(CultureInfo.InvariantCulture), 72, UiAnchor.Top, new Vector2(0, 50), new Vector2(220, 90));
             Text(face.Owner, "Title", StoryTitles[(level - 1) % StoryTitles.Length], 26, UiAnchor.Bottom, new Vector2(0, -56), new Vector2(220, 40));
-            Text(face.Owner, "Waves", "10 WAVES", 20, UiAnchor.Bottom, new Vector2(0, -22), new Vector2(220, 30), new Rgba(255, 236, 190));
+            Text(face.Owner, "Waves", WaveCount(LevelNumbers.Story.Waves), 20, UiAnchor.Bottom, new Vector2(0, -22), new Vector2(220, 30), new Rgba(255, 236, 190));
         }
 
         Hints(page, KeyHints);

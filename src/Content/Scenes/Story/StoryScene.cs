@@ -18,9 +18,9 @@ public static class StoryScene
         var (gm, lib, sounds, levels) = FightSceneStart.Begin(r);
 
         // The level table gives story levels 1-4 their reward and wave count; these hold for any other number.
-        levels.time = 0;
-        levels.waves = 10;
-        levels.levelScore = 300;
+        levels.time = LevelNumbers.Story.Clock;
+        levels.waves = LevelNumbers.Story.Waves;
+        levels.levelScore = LevelNumbers.Story.Reward;
 
         FightSceneStart.World(r, gm, sounds);
 
