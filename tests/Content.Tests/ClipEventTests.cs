@@ -100,6 +100,41 @@ public sealed class ClipEventTests
         }
     }
 
+    [Fact]
+    public void EveryBlowIsSweptInByAWhooshJustBeforeItLandsHeavierForStrongAttacksAndWeapons()
+    {
+        string[] strikes = [ClipEvents.Check4Hit, ClipEvents.CheckSecondCharacterCombo, ClipEvents.Check4SwordHit, ClipEvents.Check4BuntHit];
+        void Check(string where, IReadOnlyList<EventMark> events, int? weight)
+        {
+            foreach (var hit in events.Where(e => strikes.Contains(e.Name)))
+            {
+                var swing = events.LastOrDefault(e => e.Name == ClipEvents.SwingSound && e.Time <= hit.Time);
+                Assert.True(swing != null && hit.Time - swing.Time <= Takes.SwingLead + 1e-4f, $"{where}: no whoosh before the blow at {hit.Time}");
+                if (weight != null)
+                {
+                    Assert.Equal(weight, swing!.Argument);
+                }
+            }
+        }
+
+        foreach (var plan in Sets.PlayerPlans)
+        {
+            foreach (var s in plan.Layers[5].States.Where(s => s.Tag is "Attack" or "ReactionAttack"))
+            {
+                var weapon = s.Clip!.Events.Any(e => e.Name == ClipEvents.Check4SwordHit);
+                Check($"{plan.Name}.{s.Name}", s.Clip.Events, weapon ? 3 : s.Name is "StrongAttack" or "GroundPunch" or "GroundKick" ? 2 : 1);
+            }
+        }
+
+        foreach (var plan in Sets.EnemyPlans)
+        {
+            foreach (var s in plan.Layers[0].States.Where(s => s.Clip != null))
+            {
+                Check($"{plan.Name}.{s.Name}", s.Clip!.Events, null);
+            }
+        }
+    }
+
     [Theory]
     [InlineData("Throw_Right", "ShurikenInstantiate")]
     [InlineData("Throw_Left", "ShurikenInstantiate")]

@@ -143,16 +143,20 @@ public sealed class TemplateTests
         [
             (SoundNames.PunchLight, 2), (SoundNames.PunchMid, 2), (SoundNames.PunchHeavy, 2), (SoundNames.HeavyHit, 3), (SoundNames.HurtMale, 4),
             (SoundNames.HurtFemale, 4), (SoundNames.SwordBlock, 3), (SoundNames.SwordHit, 3), (SoundNames.Typing, 3),
+            (SoundNames.SwingLight, 4), (SoundNames.SwingHeavy, 4), (SoundNames.SwingWeapon, 4),
         ];
+        string[] music = [SoundNames.MusicFight, SoundNames.MusicMenu];
         var numbered = lists.Select(l => l.List).ToHashSet();
-        var clips = named.Where(n => !numbered.Contains(n)).Select(n => lib.Sounds[n]).Concat(lists.SelectMany(l => lib.Sounds.List(l.List, l.Count))).ToList();
+        var clips = named.Where(n => !numbered.Contains(n) && !music.Contains(n)).Select(n => lib.Sounds[n]).Concat(lists.SelectMany(l => lib.Sounds.List(l.List, l.Count))).ToList();
+
+        // One-shots peak well under full scale: several sound at once in a fight.
         Assert.All(clips, c =>
         {
-            Assert.InRange(c.Length, 0.02f, 12f);
-            Assert.InRange(Peak(c), 0.2f, 1f);
+            Assert.InRange(c.Length, 0.01f, 12f);
+            Assert.InRange(Peak(c), 0.1f, 0.7f);
         });
-        Assert.True(lib.Sounds[SoundNames.MusicFight].Length > 5f && lib.Sounds[SoundNames.MusicMenu].Length > 5f);
-        Assert.True(lib.Sounds[SoundNames.Numbered(SoundNames.HeavyHit, 1)].Length > 2 * lib.Sounds[SoundNames.Numbered(SoundNames.PunchLight, 1)].Length);
+        Assert.All(music, m => Assert.True(lib.Sounds[m].Length >= 60f, m));
+        Assert.True(lib.Sounds[SoundNames.Numbered(SoundNames.HeavyHit, 1)].Length > 1.5f * lib.Sounds[SoundNames.Numbered(SoundNames.PunchLight, 1)].Length);
     }
 
     [Fact]

@@ -63,6 +63,29 @@ public sealed class AudioDeviceTests
     }
 
     [AudioDeviceFact]
+    public void The_devices_mixed_output_runs_through_the_limiter()
+    {
+        using var device = AudioDevice.Open();
+        using var backend = new RaylibAudioBackend();
+        var loud = SoundSynth.Tone(Waveform.Square, 1f, 220f).ToClip("loud");
+        backend.Upload(loud);
+        var before = RaylibAudioBackend.LimitedSamples;
+        RaylibAudioBackend.OutputLimiter.ResetLowestGain();
+        var voices = Enumerable.Range(0, 6).Select(i => backend.Play(loud, 1f, 1f + (i * 0.01f), loop: false)).ToList();
+        var watch = Stopwatch.StartNew();
+        while (voices.Any(backend.IsPlaying) && watch.Elapsed < Patience)
+        {
+            backend.Update();
+            Thread.Sleep(2);
+        }
+
+        Assert.True(RaylibAudioBackend.LimitedSamples > before);
+        var least = RaylibAudioBackend.OutputLimiter.LowestGain;
+        // Even one full-scale voice is above the ceiling; how many overlap depends on how fast the device drains.
+        Assert.True(least <= Limiter.DefaultCeiling + 1e-3f, $"full-scale voices left the gain at {least}");
+    }
+
+    [AudioDeviceFact]
     public void The_mixer_plays_music_and_effects_through_the_device()
     {
         using var device = AudioDevice.Open();

@@ -22,6 +22,9 @@ public static class ClipEvents
     public const string JumpParticles = "JumpParticles";
     public const string Intro = "intro";
 
+    /// <summary>A limb or weapon starts cutting the air (argument: 1 light, 2 heavy, 3 weapon).</summary>
+    public const string SwingSound = "SwingSound";
+
     // Player: the second fighter controller's effects.
     public const string InstantiateParticals = "instantiateParticals";
     public const string LandEffect = "LandEffect";
@@ -87,6 +90,7 @@ public static class ClipEvents
         [RegartParticalsAndSounds] = ("vMeleeCombatInput", Argument.Int),
         [DisableRegArtCamera] = ("vMeleeCombatInput", Argument.None),
         [Sound1] = ("vMeleeCombatInput", Argument.None),
+        [SwingSound] = ("vMeleeCombatInput", Argument.Int),
 
         [InstantiateParticals] = ("Player_Combat1", Argument.None),
         [LandEffect] = ("Player_Combat1", Argument.None),
@@ -109,5 +113,6 @@ public static class ClipEvents
         [Check4SwordHit] = ("SwordAI", Argument.Int),
         [PlayerReactingFalse] = ("SwordAI", Argument.None),
         [Check4BuntHit] = ("BuntAI", Argument.Strike),
+        [SwingSound] = ("EnemyAI_2", Argument.Int),
     };
 }

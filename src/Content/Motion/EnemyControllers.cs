@@ -103,15 +103,15 @@ public static class EnemyControllers
 
         /// <summary>A fist or foot blow landing through the brain's strike check with <paramref name="strike"/>.</summary>
         public void Attack(string state, float seconds, Beat beat, EnemyStrike strike) =>
-            Layer.Add(state, Blow(state, seconds, beat).Event(beat.At, Check4Hit, strike));
+            Layer.Add(state, Blow(state, seconds, beat, strike.Demage >= 10 ? 2 : 1).Event(beat.At, Check4Hit, strike));
 
         /// <summary>A sword swing: the player's chance to block as it starts, the sword check as it lands.</summary>
         public void Swing(string state, float seconds, Beat beat, int a) =>
-            Layer.Add(state, Blow(state, seconds, beat).Event(beat.At - 0.22f, CheckForPlayerBlock, a).Event(beat.At, Check4SwordHit, a));
+            Layer.Add(state, Blow(state, seconds, beat, 3).Event(beat.At - 0.22f, CheckForPlayerBlock, a).Event(beat.At, Check4SwordHit, a));
 
         /// <summary>A bat or torch swing: the block chance as it starts, the club check with its strike as it lands.</summary>
         public void Club(string state, float seconds, Beat beat, int a, EnemyStrike strike) =>
-            Layer.Add(state, Blow(state, seconds, beat).Event(beat.At - 0.22f, CheckForPlayerBlock, a).Event(beat.At, Check4BuntHit, strike));
+            Layer.Add(state, Blow(state, seconds, beat, 3).Event(beat.At - 0.22f, CheckForPlayerBlock, a).Event(beat.At, Check4BuntHit, strike));
 
         public void Kicks(BodyPose? keepArm)
         {
@@ -197,8 +197,8 @@ public static class EnemyControllers
             return _plan;
         }
 
-        private ClipSketch Blow(string state, float seconds, Beat beat) =>
-            Takes.Chain(Clip(state), Style.Len(seconds), Stance, beat).Event(0.05f, ThisEnemyState);
+        private ClipSketch Blow(string state, float seconds, Beat beat, int swing) =>
+            Takes.Chain(Clip(state), Style.Len(seconds), Stance, beat).Event(0.05f, ThisEnemyState).WithSwingSounds(swing, beat);
 
         private static ClipSketch Reacted(ClipSketch c) => c.Event(0.3f, Hit1andHit2).Event(0.6f, ThisEnemyState);
     }

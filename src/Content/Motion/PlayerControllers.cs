@@ -103,12 +103,13 @@ public static class PlayerControllers
     private static Beat Beat(float at, BodyPose windup, BodyPose impact) => new(at, windup, impact);
 
     private static ClipSketch Attack(Builder b, string state, float seconds, params Beat[] beats) =>
-        Takes.Attack(b.Clip(state), b.Style.Len(seconds), b.Stance, beats);
+        Takes.Attack(b.Clip(state), b.Style.Len(seconds), b.Stance, beats).WithSwingSounds(state is StrongAttack or GroundPunch or GroundKick ? 2 : 1, beats);
 
     /// <summary>Sword swings with the block check just ahead of each impact and the hit check at it.</summary>
     private static ClipSketch Swing(Builder b, string state, float seconds, params (Swings.Kind Kind, int A, float At)[] swings)
     {
-        var c = Takes.Attack(b.Clip(state), b.Style.Len(seconds), b.Stance, swings.Select(x => Swings.Beat(x.Kind, x.At, b.Stance, b.Style)).ToArray());
+        var beats = swings.Select(x => Swings.Beat(x.Kind, x.At, b.Stance, b.Style)).ToArray();
+        var c = Takes.Attack(b.Clip(state), b.Style.Len(seconds), b.Stance, beats).WithSwingSounds(3, beats);
         foreach (var (_, a, at) in swings)
         {
             c.Event(at - 0.1f, Check4EnemyBlock, a).Event(at, Check4SwordHit, a);
@@ -119,6 +120,7 @@ public static class PlayerControllers
 
     private static ClipSketch Weapon(Builder b, string state, float seconds, Beat beat, int a) =>
         Takes.Attack(b.Clip(state), b.Style.Len(seconds), b.Stance, beat)
+            .WithSwingSounds(3, beat)
             .Event(beat.At - 0.1f, Check4EnemyBlock, a)
             .Event(beat.At, Check4SwordHit, a);
 

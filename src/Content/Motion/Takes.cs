@@ -27,6 +27,20 @@ public static class Takes
         return c.At(1f, stance);
     }
 
+    /// <summary>Normalised time a swing sound leads its impact by, so the whoosh peaks as the blow lands.</summary>
+    public const float SwingLead = 0.15f;
+
+    /// <summary>A swing sound of <paramref name="weight"/> (1 light, 2 heavy, 3 weapon) ahead of every beat's impact.</summary>
+    public static ClipSketch WithSwingSounds(this ClipSketch clip, int weight, params Beat[] beats)
+    {
+        foreach (var beat in beats)
+        {
+            clip.Event(MathF.Max(0.03f, beat.At - SwingLead), ClipEvents.SwingSound, weight);
+        }
+
+        return clip;
+    }
+
     /// <summary>A player attack: <see cref="Chain"/> plus the attack bookkeeping events at its start and end.</summary>
     public static ClipSketch Attack(string name, float seconds, BodyPose stance, params Beat[] beats) =>
         Chain(name, seconds, stance, beats)

@@ -15,6 +15,9 @@ public static class SoundNames
     public const string Drop = "Drop";
     public const string KnifeHit = "KnifeHit";
     public const string Whoosh = "Whoosh";
+    public const string SwingLight = "SwingLight";
+    public const string SwingHeavy = "SwingHeavy";
+    public const string SwingWeapon = "SwingWeapon";
     public const string Block = "Block";
     public const string SwordBlock = "SwordBlock";
     public const string SwordHit = "SwordHit";

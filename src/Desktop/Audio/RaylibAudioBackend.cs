@@ -24,9 +24,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private int _nextVoice;
     private bool _disposed;
 
+    // The device's mix passes through the engine's limiter, so a pile-up of sounds never clips the speakers.
+    // The device calls it on its own thread; nothing else touches the limiter.
+    private static readonly Limiter DeviceLimiter = new(48000);
+    private static readonly AudioCallback<float> LimitMix = LimitDeviceMix;
+    private bool _limiting;
+
     public RaylibAudioBackend()
     {
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Raylib.AttachAudioMixedProcessor(LimitMix);
+        _limiting = true;
+    }
+
+    /// <summary>The limiter on the device's mixed output (its gain shows whether it is working).</summary>
+    public static Limiter OutputLimiter => DeviceLimiter;
+
+    /// <summary>Samples (left and right each count) the limiter has been given since start.</summary>
+    public static long LimitedSamples => Interlocked.Read(ref _limitedSamples);
+
+    private static long _limitedSamples;
+
+    private static void LimitDeviceMix(Span<float> buffer)
+    {
+        DeviceLimiter.Process(buffer);
+        Interlocked.Add(ref _limitedSamples, buffer.Length);
     }
 
     public int ClipCount => _clips.Count;
@@ -212,6 +234,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _disposed = true;
+        if (_limiting)
+        {
+            Raylib.DetachAudioMixedProcessor(LimitMix);
+            _limiting = false;
+        }
 
         // Voices before the sounds and WAV images they read from.
         foreach (var id in _voices.Keys.ToArray())

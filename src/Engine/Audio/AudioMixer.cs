@@ -36,6 +36,15 @@ public sealed class AudioMixer : IEngineSystem
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
     private bool _listenerVolumeAffectsMusic = true;
+    private readonly Dictionary<string, int> _caps = new(StringComparer.Ordinal);
+    private float _duck = 1f;
+    private float _duckHold;
+
+    /// <summary>Seconds a ducked music takes to come back to full.</summary>
+    public const float DuckRecoverySeconds = 0.35f;
+
+    // Half of a one-shot's weight in the voice cap is gone after this many seconds (its tail is quiet).
+    private const float CapHalfLife = 0.1f;
 
     public AudioMixer(Runtime runtime)
     {
@@ -128,6 +137,48 @@ public sealed class AudioMixer : IEngineSystem
         set => SetAndRefresh(ref _effectsVolume, value);
     }
 
+    /// <summary>The music's ducking gain now (1 = not ducked).</summary>
+    public float MusicDuck => _duck;
+
+    /// <summary>
+    /// At most <paramref name="maxVoices"/> one-shots of clips whose <see cref="SoundClip.Family"/> is
+    /// <paramref name="family"/> sound at once: a new one replaces the quietest (a voice's volume, halved every
+    /// 0.1 s it has played, so the oldest of equals goes first), or is itself dropped when it is the quietest.
+    /// 0 or less removes the cap.
+    /// </summary>
+    public void SetVoiceCap(string family, int maxVoices)
+    {
+        ArgumentNullException.ThrowIfNull(family);
+        if (maxVoices <= 0)
+        {
+            _caps.Remove(family);
+        }
+        else
+        {
+            _caps[family] = maxVoices;
+        }
+    }
+
+    /// <summary>
+    /// Lowers the music to <paramref name="gain"/> (0..1) for <paramref name="holdSeconds"/> of real time, then
+    /// lets it come back over <see cref="DuckRecoverySeconds"/>; so a heavy blow is heard over the music. A
+    /// deeper or longer duck arriving meanwhile wins.
+    /// </summary>
+    public void DuckMusic(float gain, float holdSeconds)
+    {
+        if (float.IsNaN(gain))
+        {
+            return;
+        }
+
+        _duck = Math.Min(_duck, Math.Clamp(gain, 0f, 1f));
+        _duckHold = Math.Max(_duckHold, holdSeconds);
+        if (_music != null)
+        {
+            Push(_music, ActiveListener);
+        }
+    }
+
     /// <summary>The clip <see cref="PlayMusic"/> plays, or null.</summary>
     public SoundClip? MusicClip => _music?.Clip;
 
@@ -192,6 +243,7 @@ public sealed class AudioMixer : IEngineSystem
     /// <summary>Once a frame: lets the backend update, ends voices that played out, follows moving sources.</summary>
     public void Run(Runtime runtime, float deltaTime)
     {
+        RecoverDuck(runtime.Time.UnscaledDeltaTime);
         _backend.Update();
         var listener = ActiveListener;
         for (var i = _voices.Count - 1; i >= 0; i--)
@@ -205,6 +257,22 @@ public sealed class AudioMixer : IEngineSystem
 
             Push(v, listener);
         }
+    }
+
+    private void RecoverDuck(float realDelta)
+    {
+        if (_duck >= 1f || realDelta <= 0f)
+        {
+            return;
+        }
+
+        if (_duckHold > 0f)
+        {
+            _duckHold -= realDelta;
+            return;
+        }
+
+        _duck = Math.Min(1f, _duck + (realDelta / DuckRecoverySeconds));
     }
 
     internal void AddListener(AudioListener listener)
@@ -237,7 +305,12 @@ public sealed class AudioMixer : IEngineSystem
     private Voice? Start(AudioSource? source, SoundClip clip, float volumeScale, bool loop, AudioChannel channel, bool isMain)
     {
         // A looping clip of no length would never end and never sound.
-        var v = new Voice(clip, source, channel, loop && clip.SampleCount > 0, isMain) { Scale = Math.Max(0f, volumeScale) };
+        var v = new Voice(clip, source, channel, loop && clip.SampleCount > 0, isMain) { Scale = Math.Max(0f, volumeScale), Started = _runtime.Time.RealNow };
+        if (!v.Loop && !MakeRoom(v))
+        {
+            return null;
+        }
+
         if (!TryStartOnBackend(v, ActiveListener))
         {
             return null;
@@ -250,6 +323,51 @@ public sealed class AudioMixer : IEngineSystem
         }
 
         return v;
+    }
+
+    /// <summary>Keeps the voice cap of the new voice's family; false when the new voice is the one to drop.</summary>
+    private bool MakeRoom(Voice incoming)
+    {
+        if (incoming.Clip.Family.Length == 0 || !_caps.TryGetValue(incoming.Clip.Family, out var cap))
+        {
+            return true;
+        }
+
+        var now = _runtime.Time.RealNow;
+        while (true)
+        {
+            var count = 0;
+            Voice? quietest = null;
+            var least = float.MaxValue;
+            foreach (var v in _voices)
+            {
+                if (v.Loop || v.Clip.Family != incoming.Clip.Family)
+                {
+                    continue;
+                }
+
+                count++;
+                var weight = v.Volume * MathF.Pow(0.5f, (float)(now - v.Started) / CapHalfLife);
+                if (weight < least)
+                {
+                    least = weight;
+                    quietest = v;
+                }
+            }
+
+            if (count < cap || quietest == null)
+            {
+                return true;
+            }
+
+            Compute(incoming, ActiveListener, out var volume, out _);
+            if (volume < least)
+            {
+                return false;
+            }
+
+            StopVoice(quietest);
+        }
     }
 
     private bool TryStartOnBackend(Voice v, AudioListener? listener)
@@ -351,7 +469,7 @@ public sealed class AudioMixer : IEngineSystem
         var gain = (source?.Volume ?? 1f) * v.Scale * _masterVolume * _duckVolume;
         if (v.Channel == AudioChannel.Music)
         {
-            gain *= _musicVolume * (_listenerVolumeAffectsMusic ? _listenerVolume : 1f);
+            gain *= _musicVolume * _duck * (_listenerVolumeAffectsMusic ? _listenerVolume : 1f);
         }
         else
         {
@@ -387,6 +505,9 @@ public sealed class AudioMixer : IEngineSystem
         public bool IsMain { get; } = isMain;
 
         public int Id { get; set; }
+
+        /// <summary>Real time it began.</summary>
+        public double Started { get; set; }
 
         /// <summary>The one-shot scale, or the music's own volume.</summary>
         public float Scale { get; set; } = 1f;

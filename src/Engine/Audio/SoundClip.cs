@@ -10,7 +10,7 @@ public sealed class SoundClip
     private readonly short[] _samples;
 
     /// <summary>Takes ownership of <paramref name="samples"/>; do not change the array afterwards.</summary>
-    public SoundClip(string name, int sampleRate, short[] samples)
+    public SoundClip(string name, int sampleRate, short[] samples, string family = "")
     {
         ArgumentNullException.ThrowIfNull(samples);
         if (sampleRate <= 0)
@@ -19,13 +19,14 @@ public sealed class SoundClip
         }
 
         Name = name;
+        Family = family ?? "";
         SampleRate = sampleRate;
         _samples = samples;
         Id = Interlocked.Increment(ref _nextId);
     }
 
     /// <summary>Converts samples in -1..1 (clamped) to 16 bits.</summary>
-    public static SoundClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples)
+    public static SoundClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples, string family = "")
     {
         var pcm = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)
@@ -33,13 +34,16 @@ public sealed class SoundClip
             pcm[i] = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
         }
 
-        return new SoundClip(name, sampleRate, pcm);
+        return new SoundClip(name, sampleRate, pcm, family);
     }
 
     /// <summary>Unique for the process; a backend's cache key.</summary>
     public int Id { get; }
 
     public string Name { get; }
+
+    /// <summary>The kind of sound ("impact", "cry", "whoosh", ...) the mixer caps voices by; empty for none.</summary>
+    public string Family { get; }
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }

@@ -164,8 +164,68 @@ public sealed class SynthSignal
         return new SynthSignal(s, SampleRate);
     }
 
-    /// <summary>A 16-bit clip of this signal, clamped to -1..1.</summary>
-    public SoundClip ToClip(string name) => SoundClip.FromFloats(name, SampleRate, _samples);
+    /// <summary>
+    /// A band-pass filter (second order, gain 1 at its centre) whose centre moves from
+    /// <paramref name="startHz"/> to <paramref name="endHz"/>: a formant of a voice, a ring of metal, a crack's band.
+    /// </summary>
+    public SynthSignal BandPass(float startHz, float endHz, float bandwidthHz)
+    {
+        var s = new float[_samples.Length];
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        var nyquist = SampleRate * 0.45f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = s.Length > 1 ? i / (float)(s.Length - 1) : 0f;
+            var hz = Math.Clamp(startHz + ((endHz - startHz) * t), 10f, nyquist);
+            var w = MathF.Tau * hz / SampleRate;
+            var q = Math.Max(hz / Math.Max(bandwidthHz, 1f), 0.2f);
+            var alpha = MathF.Sin(w) / (2f * q);
+            var a0 = 1f + alpha;
+            var b0 = alpha / a0;
+            var a1 = -2f * MathF.Cos(w) / a0;
+            var a2 = (1f - alpha) / a0;
+            var x = _samples[i];
+            var y = (b0 * x) - (b0 * x2) - (a1 * y1) - (a2 * y2);
+            x2 = x1;
+            x1 = x;
+            y2 = y1;
+            y1 = y;
+            s[i] = (float)y;
+        }
+
+        return new SynthSignal(s, SampleRate);
+    }
+
+    public SynthSignal BandPass(float hz, float bandwidthHz) => BandPass(hz, hz, bandwidthHz);
+
+    /// <summary>Fades the last <paramref name="seconds"/> to exact silence (a quarter-cosine), so a clip never ends on a click.</summary>
+    public SynthSignal FadeOut(float seconds)
+    {
+        var n = Math.Min(_samples.Length, Math.Max(1, SoundSynth.SampleCount(seconds, SampleRate)));
+        var start = _samples.Length - n;
+        return Map((x, i) => i < start ? x : x * MathF.Cos((i - start + 1) / (float)n * MathF.PI / 2f));
+    }
+
+    /// <summary>Cuts the signal where it has stayed below <paramref name="floor"/> × its peak to the end (keeps at least one sample).</summary>
+    public SynthSignal TrimTail(float floor = 0.001f)
+    {
+        var limit = Peak * floor;
+        var end = _samples.Length;
+        while (end > 1 && MathF.Abs(_samples[end - 1]) <= limit)
+        {
+            end--;
+        }
+
+        var s = new float[end];
+        _samples.AsSpan(0, end).CopyTo(s);
+        return new SynthSignal(s, SampleRate);
+    }
+
+    /// <summary>Wraps samples as a signal (a buffer written by hand, such as a music render).</summary>
+    public static SynthSignal From(float[] samples, int sampleRate = SoundSynth.DefaultSampleRate) => new(samples, sampleRate);
+
+    /// <summary>A 16-bit clip of this signal, clamped to -1..1, of the voice-cap <paramref name="family"/> (see <see cref="SoundClip.Family"/>).</summary>
+    public SoundClip ToClip(string name, string family = "") => SoundClip.FromFloats(name, SampleRate, _samples, family);
 
     private SynthSignal Copy() => new((float[])_samples.Clone(), SampleRate);
 

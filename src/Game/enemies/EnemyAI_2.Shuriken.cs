@@ -5,6 +5,16 @@ namespace BrawlTown.Game;
 
 public partial class EnemyAI_2
 {
+    /// <summary>Clip event as the enemy's fist, foot or weapon starts cutting the air: its whoosh.</summary>
+    public void SwingSound(int weight)
+    {
+        var gm = GameManager.instance;
+        if (gm != null)
+        {
+            gm.AddAudio(Transform.Position + new Vector3(0f, 1.2f, 0f), SwingSounds.For(gm, weight));
+        }
+    }
+
     /// <summary>
     /// Release frame of the enemy's throw clip: a star leaves the throwing hand (the left one for weapon
     /// enemies, whose right hand holds the weapon).

@@ -32,6 +32,14 @@ public partial class GameManager : Component
     public SceneObject? rateUsPanel;
     public SceneObject? mapPanel;
     public SoundClip? whooshAudio;
+
+    /// <summary>Swings through the air: a fist or a light kick, a strong attack, a weapon.</summary>
+    public SoundClip? swingLightSound;
+    public SoundClip? swingHeavySound;
+    public SoundClip? swingWeaponSound;
+
+    /// <summary>Take choice and variation of one-shots; null plays every clip as given.</summary>
+    public FightSounds? fightSounds;
     public List<SoundClip> punchHit1 = new();
     public List<SoundClip> punchHit2 = new();
     public List<SoundClip> punchHit3 = new();

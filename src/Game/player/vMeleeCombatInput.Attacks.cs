@@ -207,6 +207,16 @@ public partial class vMeleeCombatInput
 
     partial void RegArtStart();
 
+    /// <summary>Clip event as a fist, foot or weapon starts cutting the air: its whoosh, from the fighter's chest.</summary>
+    public void SwingSound(int weight)
+    {
+        var gm = Manager;
+        if (gm != null)
+        {
+            gm.AddAudio(Transform.Position + new Vector3(0f, 1.2f, 0f), SwingSounds.For(gm, weight));
+        }
+    }
+
     /// <summary>The weapon in the fighter's hand, as the game manager's player carries it.</summary>
     internal Player.PlayerType HeldWeapon()
     {

@@ -3,6 +3,7 @@ using BrawlTown.Content.Levels;
 using BrawlTown.Content.Sounds;
 using BrawlTown.Content.Templates;
 using BrawlTown.Engine.Animation;
+using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Navigation;
 
@@ -54,6 +55,11 @@ public static class FightSceneCast
         gm._superPunchSoundEffectFemale = s[SoundNames.SuperPunchFemale];
         gm.blockSounds = s.List(SoundNames.SwordBlock, 3);
         gm.swordHitSounds = s.List(SoundNames.SwordHit, 3);
+        gm.swingLightSound = s[SoundNames.Numbered(SoundNames.SwingLight, 1)];
+        gm.swingHeavySound = s[SoundNames.Numbered(SoundNames.SwingHeavy, 1)];
+        gm.swingWeaponSound = s[SoundNames.Numbered(SoundNames.SwingWeapon, 1)];
+        gm.fightSounds = new FightSounds(gm.Runtime.Seed, s.TakeSets, s.HeavyImpacts, [.. gm.hurtSounds, .. gm._femaleHurtSound]);
+        s.CapVoices(AudioMixer.Of(gm.Runtime));
     }
 
     public static void Effects(GameManager gm, EffectLibrary fx)
