@@ -38,6 +38,9 @@ public sealed class DriverOptions
     /// </summary>
     public bool CloseAds { get; init; } = true;
 
+    /// <summary>What closes them: a click on their button, or (keys, pad) the advert page's back key, Escape or B.</summary>
+    public ScriptedPlayerDevice CloseAdsWith { get; init; } = ScriptedPlayerDevice.Pointer;
+
     /// <summary>Writes a returning player's progress into the store before the game first opens.</summary>
     public Action<ISettingsStore>? Prepare { get; init; }
 }

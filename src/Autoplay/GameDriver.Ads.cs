@@ -19,10 +19,16 @@ public sealed partial class GameDriver
     /// </summary>
     private void CloseAdWhenAllowed()
     {
+        var device = _options.CloseAdsWith;
         if (_adPressHeld)
         {
             _adPressHeld = false;
-            _pending.Add(i => i.SetMouseButton(MouseButton.Left, false));
+            _pending.Add(i =>
+            {
+                i.SetMouseButton(MouseButton.Left, false);
+                i.SetKey(Key.Escape, false);
+                i.SetGamepadButton(GamepadButton.East, false);
+            });
             return;
         }
 
@@ -38,6 +44,23 @@ public sealed partial class GameDriver
         }
 
         _adPressHeld = true;
+        if (device != ScriptedPlayerDevice.Pointer)
+        {
+            // The advert is a page: its back key closes or skips it.
+            _pending.Add(i =>
+            {
+                if (device == ScriptedPlayerDevice.Gamepad)
+                {
+                    i.SetGamepadButton(GamepadButton.East, true);
+                }
+                else
+                {
+                    i.SetKey(Key.Escape, true);
+                }
+            });
+            return;
+        }
+
         var at = button.Point;
         _pending.Add(i =>
         {

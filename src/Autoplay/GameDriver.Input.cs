@@ -36,7 +36,7 @@ public sealed partial class GameDriver
         Step();
     }
 
-    /// <summary>Sets a stick or trigger axis (−1 to 1; sticks +X right, +Y up); it keeps its value until set again.</summary>
+    /// <summary>Sets a stick or trigger axis (−1 to 1; sticks +X right, +Y down, so -1 on Y is pushed up); it keeps its value until set again.</summary>
     public void SetAxis(GamepadAxis axis, float value) => _pending.Add(i =>
     {
         i.GamepadConnected = true;

@@ -89,6 +89,12 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>The game asked to close (the quit button).</summary>
     public bool QuitRequested => Runtime.QuitRequested;
 
+    /// <summary>Frames in which the game saw input from each kind of device (as its prompts judge it).</summary>
+    public Dictionary<Engine.Input.InputDevice, int> DevicesSeen { get; } = new();
+
+    /// <summary>Frames in which the left mouse button (a click, or a touch on the screen's controls) went down.</summary>
+    public int LeftClicks { get; private set; }
+
     /// <summary>Runs one frame: this frame's input, the window size, then the runtime's step.</summary>
     public void Step()
     {
@@ -102,7 +108,13 @@ public sealed partial class GameDriver : IDisposable
 
         _pending.Clear();
         Canvas.SetWindowSize(_options.WindowWidth, _options.WindowHeight);
+        LeftClicks += input.WasPressed(Engine.Input.MouseButton.Left) ? 1 : 0;
         Runtime.Step(FrameSeconds);
+        if (Engine.Input.Controls.Of(Runtime).DeviceUsed is { } device)
+        {
+            DevicesSeen[device] = DevicesSeen.GetValueOrDefault(device) + 1;
+        }
+
         _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         Frame++;
         if (_options.CloseAds)

@@ -21,6 +21,12 @@ public sealed partial class ScriptedPlayer
     /// <summary>Presses a move's own binding for a frame: its key, or the left mouse button over the middle of the screen.</summary>
     private void PressInput(NamedInput input)
     {
+        if (Plan.Device == ScriptedPlayerDevice.Gamepad)
+        {
+            TapPadSide(input);
+            return;
+        }
+
         if (input.Mouse is { } button)
         {
             if (button == MouseButton.Left)

@@ -173,6 +173,28 @@ public sealed partial class ScriptedPlayer
         var page = ListPage(mode);
         var name = mode == Mode.Story ? "Chapter" + level.ToString(CultureInfo.InvariantCulture) : CardName(level);
         var card = page + "/" + name;
+        if (Plan.Device != ScriptedPlayerDevice.Pointer && _driver.Runtime.FindObject(page)?.FindDescendant(name)?.GetComponent<UiButton>() is { } cardButton)
+        {
+            // The focus scrolls the list to the card by itself.
+            foreach (var w in PressByFocus(cardButton))
+            {
+                yield return w;
+            }
+
+            if (mode is Mode.Endless or Mode.Story)
+            {
+                yield break;
+            }
+
+            yield return 3;
+            foreach (var w in TryClick(page + "/PlayButton"))
+            {
+                yield return w;
+            }
+
+            yield break;
+        }
+
         for (var turn = 0; turn < 40 && !_driver.CanClick(card); turn++)
         {
             if (!ScrollToward(page, name))

@@ -19,6 +19,13 @@ public sealed partial class ScriptedPlayer
         }
 
         StopWalking();
+        if (Plan.Device != ScriptedPlayerDevice.Pointer)
+        {
+            TapAction(FightBindings.Grab);
+            record.Moves.Grabs++;
+            return;
+        }
+
         if (_driver.FindButton("Game play/Grab") is not { } button)
         {
             Remark(record, "the grab button showed, but no press on the screen reaches it");
@@ -34,7 +41,21 @@ public sealed partial class ScriptedPlayer
     /// <summary>The drop button, pressed with the pointer; false when no press reaches it.</summary>
     private bool Drop(GameManager gm, ScriptedPlayerLevel record)
     {
-        if (gm.weaponDropBtn is not { ActiveInHierarchy: true } || _driver.FindButton("Game play/Drop") is not { } button)
+        if (gm.weaponDropBtn is not { ActiveInHierarchy: true })
+        {
+            return false;
+        }
+
+        if (Plan.Device != ScriptedPlayerDevice.Pointer)
+        {
+            _nextGrab = Now + 90;
+            StopWalking();
+            TapAction(FightBindings.Drop);
+            record.Moves.Drops++;
+            return true;
+        }
+
+        if (_driver.FindButton("Game play/Drop") is not { } button)
         {
             return false;
         }

@@ -20,7 +20,8 @@ public sealed partial class ScriptedPlayer
     /// <summary>Frames any one step of the script (a menu page, the briefing, the end pages) may take before it counts as stuck.</summary>
     public const int Patience = 60 * 20;
 
-    private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D];
+    // The keys the run's trace follows (the default walking keys among them).
+    private static readonly Key[] TraceKeys = [Key.W, Key.A, Key.S, Key.D, Key.T, Key.K, Key.H, Key.E, Key.LeftShift];
 
     private readonly GameDriver _driver;
     private readonly IEnumerator<int> _script;
@@ -172,6 +173,11 @@ public sealed partial class ScriptedPlayer
 
     private void Hold(Key key, bool down)
     {
+        if (Plan.Device == ScriptedPlayerDevice.Gamepad && HoldOnPad(key, down))
+        {
+            return;
+        }
+
         if (down && _held.Add(key))
         {
             _driver.Press(key);
@@ -202,19 +208,26 @@ public sealed partial class ScriptedPlayer
             _driver.MouseUp();
             _mouseDown = false;
         }
+
+        LetGoOfPadTaps();
     }
+
+    // The walking keys as the game has them bound (W, A, S, D unless the player rebound them).
+    private MoveKeys Walk => Engine.Input.Controls.Of(_driver.Runtime).Walk;
 
     private void HoldMoveKeys(bool w, bool a, bool s, bool d)
     {
-        Hold(Key.W, w);
-        Hold(Key.A, a);
-        Hold(Key.S, s);
-        Hold(Key.D, d);
+        var walk = Walk;
+        Hold(walk.Forward, w);
+        Hold(walk.Left, a);
+        Hold(walk.Back, s);
+        Hold(walk.Right, d);
     }
 
     private void StopWalking()
     {
-        foreach (var k in MoveKeys)
+        var walk = Walk;
+        foreach (var k in new[] { walk.Forward, walk.Left, walk.Back, walk.Right })
         {
             Hold(k, false);
         }
@@ -231,6 +244,7 @@ public sealed partial class ScriptedPlayer
 
     private void LetGoOfEverything()
     {
+        LetGoOfPad();
         _tapped.Clear();
         foreach (var key in _held.ToList())
         {
@@ -263,7 +277,8 @@ public sealed partial class ScriptedPlayer
         }
 
         clicked?.Invoke();
-        foreach (var w in ClickAt(button.Point))
+        var press = Plan.Device == ScriptedPlayerDevice.Pointer ? ClickAt(button.Point) : PressByFocus(button.Button);
+        foreach (var w in press)
         {
             yield return w;
         }
@@ -273,7 +288,7 @@ public sealed partial class ScriptedPlayer
     {
         // Keys held, the pointer and the fighter's place after the decision: enough to tell two runs apart.
         var h = _trace;
-        foreach (var k in MoveKeys.Concat([Key.T, Key.K, Key.H, Key.E, Key.LeftShift]))
+        foreach (var k in TraceKeys)
         {
             h = (h ^ (_held.Contains(k) ? 1UL : 0UL)) * 1099511628211UL;
         }

@@ -14,6 +14,9 @@ public sealed class ScriptedPlayerPlan
 
     public ScriptedPlayerStyle Style { get; init; } = ScriptedPlayerStyle.Fight;
 
+    /// <summary>The device it plays with, from the menu to the end.</summary>
+    public ScriptedPlayerDevice Device { get; init; } = ScriptedPlayerDevice.Pointer;
+
     /// <summary>Start the list over when it is done (a demo that runs until the window closes).</summary>
     public bool Loop { get; init; }
 

@@ -27,12 +27,19 @@ public sealed class TutorialWalk
     private readonly IEnumerator<int> _script;
     private int _wait;
 
-    public TutorialWalk(GameDriver driver)
+    /// <param name="device">What it plays with: the pointer on the screen's controls, or the keys (the mouse only to
+    /// look, holding its right button), or the gamepad alone.</param>
+    public TutorialWalk(GameDriver driver, ScriptedPlayerDevice device = ScriptedPlayerDevice.Pointer)
     {
         ArgumentNullException.ThrowIfNull(driver);
         _driver = driver;
+        Device = device;
         _script = Script().GetEnumerator();
     }
+
+    public ScriptedPlayerDevice Device { get; }
+
+    private bool Pad => Device == ScriptedPlayerDevice.Gamepad;
 
     /// <summary>The level-complete page showed and the walk let go of everything.</summary>
     public bool Finished { get; private set; }
@@ -155,6 +162,14 @@ public sealed class TutorialWalk
             yield break;
         }
 
+        if (Device != ScriptedPlayerDevice.Pointer)
+        {
+            foreach (var w in FocusPress.Steps(_driver, button.Button, Pad))
+                yield return w;
+            yield return 6;
+            yield break;
+        }
+
         _driver.MovePointer(button.Point);
         _driver.MouseDown();
         yield return 1;
@@ -166,6 +181,13 @@ public sealed class TutorialWalk
     // presentation hides the controls.
     private IEnumerable<int> Press(string control, int hold, int after)
     {
+        if (Device != ScriptedPlayerDevice.Pointer)
+        {
+            foreach (var w in PressBound(control, hold, after))
+                yield return w;
+            yield break;
+        }
+
         if (_driver.FindControl(control) is not { } button || _driver.PointOn(button) is not { } at)
         {
             yield return 5;
@@ -179,9 +201,119 @@ public sealed class TutorialWalk
         yield return after;
     }
 
+    // The move's own key or pad button (as bound) held for a while, when the controls are not touched.
+    private IEnumerable<int> PressBound(string control, int hold, int after)
+    {
+        var binding = FightBindings.Of(_driver.Runtime).Find(control);
+        var side = binding == null ? InputBinding.None : Pad ? binding.Pad : binding.Key;
+        if (side.IsNone || !TutorialScript.Shown(EnabledControl(control)))
+        {
+            yield return 5;
+            yield break;
+        }
+
+        Down(side, true);
+        yield return hold;
+        Down(side, false);
+        yield return after;
+    }
+
+    private void Down(InputBinding b, bool down)
+    {
+        if (b.Axis is { } axis)
+            _driver.SetAxis(axis, down ? 1f : 0f);
+        else if (b.Pad != GamepadButton.None)
+        {
+            if (down)
+                _driver.PressPad(b.Pad);
+            else
+                _driver.ReleasePad(b.Pad);
+        }
+        else if (b.Mouse is { } m)
+        {
+            _driver.MovePointer(new Vector2(_driver.Options.WindowWidth / 2f, _driver.Options.WindowHeight / 2f));
+            if (down)
+                _driver.MouseDown(m);
+            else
+                _driver.MouseUp(m);
+        }
+        else if (down)
+            _driver.Press(b.Key);
+        else
+            _driver.Release(b.Key);
+    }
+
+    private static SceneObject? EnabledControl(string control)
+    {
+        var t = TutorialScript.Instance;
+        return t == null ? null : control switch
+        {
+            FightControlNames.Punch => t.punch1_E,
+            FightControlNames.StrongPunch => t.punch2_E,
+            FightControlNames.Kick => t.kick_E,
+            FightControlNames.Throw => t.shurikenBtn_E,
+            FightControlNames.Block => t.block_E,
+            _ => t.tutorialdone ? t.punch1_E : null,
+        };
+    }
+
+    // The right stick, or the mouse with its right button held, turned until the camera heads into one side's range, then the other's.
+    private IEnumerable<int> LookWithoutTouch()
+    {
+        foreach (var target in new[] { LeftYaw, RightYaw })
+        {
+            var at = new Vector2(_driver.Options.WindowWidth / 2f, _driver.Options.WindowHeight / 2f);
+            if (!Pad)
+            {
+                _driver.MovePointer(at);
+                _driver.MouseDown(MouseButton.Right);
+                yield return 1;
+            }
+
+            for (var frame = 0; frame < 600 && Lesson == TutorialLesson.Look; frame++)
+            {
+                var delta = Rotations.DeltaAngle(CameraYaw(), target);
+                if (MathF.Abs(delta) < 3f)
+                    break;
+                if (Pad)
+                    _driver.SetAxis(GamepadAxis.RightX, MathF.Sign(delta) * MathF.Min(1f, 0.3f + (MathF.Abs(delta) / 30f)));
+                else if (at.X <= 2f || at.X >= _driver.Options.WindowWidth - 2f)
+                {
+                    // At the window's edge a player lifts the mouse back to the middle and drags on.
+                    _driver.MouseUp(MouseButton.Right);
+                    yield return 1;
+                    at.X = _driver.Options.WindowWidth / 2f;
+                    _driver.MovePointer(at);
+                    yield return 1;
+                    _driver.MouseDown(MouseButton.Right);
+                }
+                else
+                {
+                    at.X = Math.Clamp(at.X + (MathF.Sign(delta) * MathF.Min(14f, MathF.Abs(delta) * 2f)), 2f, _driver.Options.WindowWidth - 2f);
+                    _driver.MovePointer(at);
+                }
+
+                yield return 1;
+            }
+
+            if (Pad)
+                _driver.SetAxis(GamepadAxis.RightX, 0f);
+            else
+                _driver.MouseUp(MouseButton.Right);
+            yield return 4;
+        }
+    }
+
     // A drag on the look pad until the camera heads into one side's range, then the other's.
     private IEnumerable<int> Look()
     {
+        if (Device != ScriptedPlayerDevice.Pointer)
+        {
+            foreach (var w in LookWithoutTouch())
+                yield return w;
+            yield break;
+        }
+
         foreach (var target in new[] { LeftYaw, RightYaw })
         {
             var at = new Vector2(_driver.Options.WindowWidth / 2f, _driver.Options.WindowHeight * 0.62f);
@@ -206,6 +338,13 @@ public sealed class TutorialWalk
     // The stick held toward the ring in front of the enemy, turned with the camera every frame.
     private IEnumerable<int> Walk()
     {
+        if (Device != ScriptedPlayerDevice.Pointer)
+        {
+            foreach (var w in WalkWithoutTouch())
+                yield return w;
+            yield break;
+        }
+
         var stick = Stick();
         var near = _driver.Runtime.FindComponent<NearObject>();
         var player = _driver.Game?.player;
@@ -234,10 +373,81 @@ public sealed class TutorialWalk
         yield return 2;
     }
 
+    // The walking keys (or the left stick) toward the ring in front of the enemy, turned with the camera every frame.
+    private IEnumerable<int> WalkWithoutTouch()
+    {
+        var near = _driver.Runtime.FindComponent<NearObject>();
+        var player = _driver.Game?.player;
+        if (near == null || !player.Exists())
+        {
+            yield return 5;
+            yield break;
+        }
+
+        var held = new HashSet<Key>();
+        for (var frame = 0; frame < 900 && Lesson == TutorialLesson.Move && near.IsAlive && !near.punch1; frame++)
+        {
+            var to = Rotations.Flat(near.Transform.Position - player!.Transform.Position);
+            var yaw = CameraYaw() * Rotations.DegToRad;
+            var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+            var right = new Vector3(forward.Z, 0f, -forward.X);
+            var push = Vector2.Normalize(new Vector2(Vector3.Dot(to, right), Vector3.Dot(to, forward)) + new Vector2(0f, 1e-4f));
+            if (Pad)
+            {
+                // The input state counts a stick's Y downwards: pushed forward is -1.
+                _driver.SetAxis(GamepadAxis.LeftX, push.X);
+                _driver.SetAxis(GamepadAxis.LeftY, -push.Y);
+            }
+            else
+            {
+                var walk = Engine.Input.Controls.Of(_driver.Runtime).Walk;
+                var want = new HashSet<Key>();
+                if (push.Y > 0.38f)
+                    want.Add(walk.Forward);
+                if (push.Y < -0.38f)
+                    want.Add(walk.Back);
+                if (push.X > 0.38f)
+                    want.Add(walk.Right);
+                if (push.X < -0.38f)
+                    want.Add(walk.Left);
+                foreach (var k in held.Except(want).ToList())
+                {
+                    _driver.Release(k);
+                    held.Remove(k);
+                }
+
+                foreach (var k in want.Except(held).ToList())
+                {
+                    _driver.Press(k);
+                    held.Add(k);
+                }
+            }
+
+            yield return 1;
+        }
+
+        foreach (var k in held)
+            _driver.Release(k);
+        if (Pad)
+        {
+            _driver.SetAxis(GamepadAxis.LeftX, 0f);
+            _driver.SetAxis(GamepadAxis.LeftY, 0f);
+        }
+
+        yield return 2;
+    }
+
     // The freed fight: punches and kicks, by the controls while they show and by the keys while a finishing
     // move's camera has them hidden.
     private IEnumerable<int> Fight()
     {
+        if (Device != ScriptedPlayerDevice.Pointer)
+        {
+            foreach (var w in PressBound(_driver.Frame % 3 == 0 ? FightControlNames.Kick : FightControlNames.Punch, 1, 14))
+                yield return w;
+            yield break;
+        }
+
         var control = _driver.Frame % 3 == 0 ? FightControlNames.Kick : FightControlNames.Punch;
         if (_driver.FindControl(control) != null)
         {

@@ -27,18 +27,35 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(Menu, "Menu", MenuScene.Build);
-        runtime.Scenes.Register(Fight, "Fight", FightScene.Build);
-        runtime.Scenes.Register(Story, "Story", StoryScene.Build);
-        runtime.Scenes.Register(Tutorial, "Tutorial", TutorialScene.Build);
+        runtime.Scenes.Register(Menu, "Menu", WithOptions(MenuScene.Build));
+        runtime.Scenes.Register(Fight, "Fight", WithOptions(FightScene.Build));
+        runtime.Scenes.Register(Story, "Story", WithOptions(StoryScene.Build));
+        runtime.Scenes.Register(Tutorial, "Tutorial", WithOptions(TutorialScene.Build));
     }
 
-    /// <summary>True while pausing on a lost window focus is right (the player is in a fight that is not paused).</summary>
-    public static bool CanAutoPause(Runtime runtime)
+    // Every scene opens with the player's stored options in effect.
+    private static Action<Runtime> WithOptions(Action<Runtime> build) => r =>
+    {
+        GameOptions.Apply(r);
+        build(r);
+    };
+
+    /// <summary>
+    /// The window lost its focus: a running fight (its in-fight panel up, the clock going) opens its pause page,
+    /// as the pause button does, and stays paused until the player resumes. True when it paused.
+    /// </summary>
+    public static bool PauseForFocusLoss(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var gm = GameManager.instance;
-        return runtime.ActiveSceneIndex != Menu && gm != null && gm.IsAlive && gm.Runtime == runtime && gm.isGame && runtime.Time.TimeScale > 0f;
+        if (runtime.ActiveSceneIndex == Menu || gm == null || !gm.IsAlive || gm.Runtime != runtime || runtime.Time.TimeScale <= 0f
+            || !gm.gamePlayPanel.Exists() || !gm.gamePlayPanel!.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        gm.GamePlayPanel(1);
+        return true;
     }
 
     /// <summary>Highest level number scene <paramref name="scene"/> takes, or 0 when it takes none.</summary>

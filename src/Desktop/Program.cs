@@ -59,6 +59,13 @@ public static class Program
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (DisplayCheck.Missing() is { } missing)
+        {
+            // The window library would crash without one; say so in one line instead.
+            Console.Error.WriteLine("BrawlTown: " + missing);
+            return FailureExitCode;
+        }
+
         var log = new EngineLog();
         using var sinks = new LogSinks();
         sinks.AttachConsole(log);
@@ -88,11 +95,11 @@ public static class Program
 
             RaylibLog.Attach(log);
             store = SettingsStore.Open(dataFolder, log);
-            autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log) : null;
+            autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log, store) : null;
             var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
             var host = new GameHost(runtime, options)
             {
-                CanAutoPause = () => autoplay == null && GameScenes.CanAutoPause(runtime),
+                PauseGame = () => autoplay == null && GameScenes.PauseForFocusLoss(runtime),
                 StepOverride = autoplay == null ? null : autoplay.Step,
                 Store = store,
                 StopRequested = () => quit.Requested,
@@ -102,6 +109,17 @@ public static class Program
                 // A window that took the store over starts again from what the other window saved.
                 host.Notice = StartupNotices.For(store, () => runtime.LoadSceneNow(options.Launch.ApplyTo(runtime)));
             }
+
+            host.HoldConsole = sinks.HoldConsole;
+            host.WindowFailed = why =>
+            {
+                // Called from inside the window library, which would crash on return: leave from here.
+                Console.Error.WriteLine("BrawlTown: " + why);
+                Console.Error.Flush();
+                sinks.Dispose();
+                store?.Dispose();
+                NativeExit.Now(FailureExitCode);
+            };
 
             if (options.UiDemo && options.IsScripted)
             {

@@ -116,6 +116,14 @@ public sealed class ComboKeysTests
         var weak = vMeleeCombatInput.instance!.weakAttackInput;
         Assert.Equal(combo, weak.Mouse == null && weak.OnScreen.Length == 0);
         Assert.Equal(GamepadButton.RightShoulder, weak.PadButton);
+
+        // The key-hint bar names the keys of the scheme in use; the pad's line is the same in both.
+        var hints = d.Runtime.FindComponent<MoveHints>()!;
+        var table = FightBindings.Of(d.Runtime);
+        var keys = hints.Line(table, InputDevice.KeyboardMouse);
+        Assert.True(combo == (keys.Contains("V PUNCH", StringComparison.Ordinal) && keys.Contains("F POUND", StringComparison.Ordinal) && keys.Contains("G STOMP", StringComparison.Ordinal)), keys);
+        Assert.Equal(!combo, keys.Contains("PUNCH", StringComparison.Ordinal) && !keys.Contains("V PUNCH", StringComparison.Ordinal));
+        Assert.DoesNotContain("POUND", hints.Line(table, InputDevice.Gamepad), StringComparison.Ordinal);
     }
 
     [Theory]

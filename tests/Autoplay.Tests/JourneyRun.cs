@@ -13,7 +13,7 @@ internal sealed class JourneyRun : IDisposable
 
     public JourneyRun(ScriptedPlayerPlan plan, ulong seed = 7, Action<ISettingsStore>? prepare = null, Content.Advertising.AdConfig? ads = null)
     {
-        Driver = new GameDriver(new DriverOptions { Seed = seed, Prepare = prepare, Ads = ads });
+        Driver = new GameDriver(new DriverOptions { Seed = seed, Prepare = prepare, Ads = ads, CloseAdsWith = plan.Device });
         Player = new ScriptedPlayer(Driver, plan);
     }
 

@@ -157,8 +157,9 @@ public sealed class JourneyTests(ITestOutputHelper output)
     [Fact]
     public void A_sword_lying_in_the_street_is_taken_with_the_grab_button_and_swung()
     {
-        // Level 7 has a sword on the ground near the start; the levels before it are won.
-        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [7] }, prepare: JourneyRun.WonUpTo(7));
+        // Level 7 has a sword on the ground near the start; the levels before it are won. The seed is one whose run
+        // meets the sword with at most one enemy about (with a crowd about the player puts it down again at once).
+        using var run = new JourneyRun(new ScriptedPlayerPlan { Levels = [7] }, seed: 1, prepare: JourneyRun.WonUpTo(7));
         var swung = run.Player.RunUntil(() => run.Player.Levels.Count > 0 && run.Level.Moves.WeaponBlows > 0, 60 * 150);
         var armed = run.Driver.Game?.player?.GetComponent<Player>()?.playerType == Player.PlayerType.Sword;
         output.WriteLine(run.Level.ToString());

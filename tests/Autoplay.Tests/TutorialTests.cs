@@ -38,6 +38,40 @@ public sealed class TutorialTests
         [TutorialLesson.LastPanel] = ([], false, true, true, false),
     };
 
+    [Fact]
+    public void The_lessons_name_the_controls_of_the_device_in_use_and_the_look_lesson_passes_with_the_right_stick()
+    {
+        using var d = Open();
+        var walk = new TutorialWalk(d);
+        Assert.True(walk.RunTo(TutorialLesson.Look, 600), State(d));
+        d.TapPad(GamepadButton.North);
+        d.Step();
+        Assert.Equal("Look left and right: turn the camera with the right stick.", Tutorial.messagetxt!.Text);
+        d.Tap(Key.Q);
+        d.Step();
+        Assert.Equal("Look left and right: hold the right mouse button and move the mouse.", Tutorial.messagetxt.Text);
+
+        // The right stick alone turns the camera far enough both ways.
+        d.SetAxis(GamepadAxis.RightX, 1f);
+        for (var i = 0; i < 60 * 20 && !Tutorial.left; i++)
+        {
+            d.Step();
+        }
+
+        d.SetAxis(GamepadAxis.RightX, -1f);
+        for (var i = 0; i < 60 * 20 && !Tutorial.start; i++)
+        {
+            d.Step();
+        }
+
+        d.SetAxis(GamepadAxis.RightX, 0f);
+        Assert.True(Tutorial.start, "the look lesson passed with the stick: " + State(d));
+
+        Assert.Equal("Kick practice: kick him down with B.", Tutorial.LessonText(TutorialScript.KickMessage, InputDevice.Gamepad));
+        Assert.Equal("Block practice: hold T when he strikes, twice.", Tutorial.LessonText(TutorialScript.BlockMessage, InputDevice.KeyboardMouse));
+        Assert.Equal(TutorialScript.ThrowMessage, Tutorial.LessonText(TutorialScript.ThrowMessage, InputDevice.Touch));
+    }
+
     [Theory]
     [InlineData(1, GameScenes.Fight)]
     [InlineData(3, GameScenes.Story)]
@@ -151,7 +185,7 @@ public sealed class TutorialTests
         // The other side ends the lesson; the stick follows a second later.
         LookTo(d, TutorialWalk.RightYaw);
         Assert.True(d.StepUntil(() => TutorialWalk.LessonOf(d) == TutorialLesson.Move, 120), State(d));
-        Assert.Equal(TutorialScript.MoveMessage, Tutorial.messagetxt!.Text);
+        Assert.Equal(Tutorial.LessonText(TutorialScript.MoveMessage, BrawlTown.Engine.Input.InputDevice.KeyboardMouse), Tutorial.messagetxt!.Text);
     }
 
     [Fact]
@@ -175,7 +209,7 @@ public sealed class TutorialTests
         Assert.Equal([FightControlNames.Punch], d.VisibleControls());
         var gm = d.Game!;
         Assert.True(!gm.DontMove && gm.DontAttack && gm.DontApplyDemage, State(d));
-        Assert.Equal(TutorialScript.Punch1Message, Tutorial.messagetxt!.Text);
+        Assert.Equal(Tutorial.LessonText(TutorialScript.Punch1Message, BrawlTown.Engine.Input.InputDevice.KeyboardMouse), Tutorial.messagetxt!.Text);
     }
 
     [Fact]

@@ -33,6 +33,41 @@ internal static class GameProcess
         return File.Exists(beside) ? beside : throw new FileNotFoundException($"The game's BrawlTown.Desktop.dll ({configuration}) was not found above {here}.");
     }
 
+    /// <summary>Runs the game straight, never under a virtual screen, with environment variables set (null removes one).</summary>
+    public static (int ExitCode, string Output) RunBare(IReadOnlyDictionary<string, string?> environment, params string[] gameArgs)
+    {
+        var info = new ProcessStartInfo { FileName = "dotnet", UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(GameDll());
+        foreach (var a in gameArgs)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            if (value == null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {TimeLimit.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
     public static (int ExitCode, string Output, TimeSpan Took) Run(string size, params string[] gameArgs) =>
         RunWith(new Dictionary<string, string>(), size, gameArgs);
 

@@ -23,6 +23,26 @@ public class PlatformTests
     }
 
     [Theory]
+    [InlineData(0f, -1f, 0f, 1f)] // the window library reports a stick pushed up as -1
+    [InlineData(0f, 1f, 0f, -1f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    public void A_stick_pushed_up_walks_forward_and_looks_up(float rawX, float rawY, float right, float forward)
+    {
+        var runtime = new BrawlTown.Engine.Core.Runtime(new BrawlTown.Engine.Core.RuntimeOptions());
+        var controls = Controls.Of(runtime);
+        runtime.Input.BeginFrame();
+        var stick = InputPoller.Stick(new Vector2(rawX, rawY));
+        runtime.Input.SetGamepadAxis(GamepadAxis.LeftX, stick.X);
+        runtime.Input.SetGamepadAxis(GamepadAxis.LeftY, stick.Y);
+        runtime.Input.SetGamepadAxis(GamepadAxis.RightX, stick.X);
+        runtime.Input.SetGamepadAxis(GamepadAxis.RightY, stick.Y);
+        runtime.Step(1f / 60f);
+        Assert.Equal(right, controls.Move.X, 2);
+        Assert.Equal(forward, controls.Move.Y, 2);
+        Assert.Equal(MathF.Sign(forward), MathF.Sign(controls.Look.Y));
+    }
+
+    [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(1f, 1f)]
     [InlineData(-0.95f, 0f)]

@@ -110,13 +110,17 @@ public sealed class WindowTests : IDisposable
 
         var (code, output, _) = GameProcess.RunWith(Env(withDevice), "640x360", args);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
-        Assert.Contains("AUDIO: Device initialized successfully", output, StringComparison.Ordinal);
+        // The sound library's own lines go to the log file, not the terminal.
+        Assert.Contains("AUDIO: Device initialized successfully", File.ReadAllText(Path.Combine(_folder, "brawltown.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal);
         Assert.True(Figure(output, "voices on the audio device") >= 1, $"no voice on the device:\n{output}");
         Assert.DoesNotContain("WARN", output, StringComparison.Ordinal);
 
         (code, output, _) = GameProcess.RunWith(Env(without), "640x360", args);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.Contains("No audio device; the game runs silently.", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal);
         Assert.True(Figure(output, "voices on the silent backend") >= 1, $"the mixer lost its voices:\n{output}");
         Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
     }
@@ -134,6 +138,15 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, p.Count(Red, toX: p.Width / 2));
         Assert.True(p.Count(Blue, toY: p.Height / 2) > 500, "no blue box on the top half");
         Assert.Equal(0, p.Count(Blue, fromY: p.Height / 2));
+    }
+
+    [WindowFact]
+    public void Without_OpenGL_3_3_the_game_says_so_in_one_line_and_exits_1()
+    {
+        var (code, output, _) = GameProcess.RunWith(new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" }, "640x480", "--frames", "3", "--data-dir", _folder, "--no-audio");
+        Assert.True(code == 1, $"exit code {code}:\n{output}");
+        Assert.Single(output.Split('\n'), l => l.Contains("OpenGL 3.3", StringComparison.Ordinal));
+        Assert.DoesNotContain("raylib:", output, StringComparison.Ordinal);
     }
 
     [WindowFact]

@@ -24,7 +24,9 @@ public sealed class AutoplaySession : IDisposable
     private bool _reported;
     private int _reportedLevels;
 
-    public AutoplaySession(DesktopOptions options, EngineLog log)
+    /// <param name="playerStore">The player's own store: the run takes its control settings (how the on-screen
+    /// controls show, the bindings), nothing else, and writes nothing back.</param>
+    public AutoplaySession(DesktopOptions options, EngineLog log, ISettingsStore? playerStore = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
@@ -41,7 +43,11 @@ public sealed class AutoplaySession : IDisposable
 
             // Fresh progress, so the daily reward greets the scripted player as it would a new one.
             DailyRewardDue = true,
-            Prepare = store => Prepare(store, launch),
+            Prepare = store =>
+            {
+                Prepare(store, launch);
+                CopyControlSettings(playerStore, store);
+            },
             Launch = launch.Scene == GameScenes.Tutorial ? new LaunchOptions { Scene = GameScenes.Tutorial, Fighter = launch.Fighter } : new LaunchOptions(),
         });
         _driver.Log.AddSink(log.Write);
@@ -108,6 +114,17 @@ public sealed class AutoplaySession : IDisposable
     }
 
     public void Dispose() => _driver.Dispose();
+
+    private static void CopyControlSettings(ISettingsStore? from, ISettingsStore to)
+    {
+        foreach (var key in new[] { TouchControlsFade.StoreKey, FightBindings.StoreKey })
+        {
+            if (from != null && from.HasKey(key))
+            {
+                to.SetString(key, from.GetString(key));
+            }
+        }
+    }
 
     /// <summary>The progress of a player who got as far as the level asked for, with the fighter asked for bought.</summary>
     private static void Prepare(ISettingsStore store, LaunchOptions launch)

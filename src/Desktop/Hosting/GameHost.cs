@@ -19,7 +19,7 @@ namespace BrawlTown.Desktop.Hosting;
 /// into the runtime, steps it, draws the scene and then the UI canvas over it, and closes everything in
 /// reverse order. Sound goes through the audio device when there is one (and <c>--no-audio</c> was not given);
 /// otherwise the mixer keeps its silent backend and no audio call is made. Escape goes to the game (its back
-/// key); F11 switches fullscreen; losing focus pauses the fight when the game allows it.
+/// key); F11 switches fullscreen; losing focus opens the fight's pause page.
 /// <para>
 /// The UI is laid out, hit-tested and drawn in the window's screen pixels: the canvas gets that size before
 /// every step, the pointer arrives in it, and the fonts are rasterised at size × (render pixels per screen
@@ -35,7 +35,9 @@ public sealed class GameHost
     private readonly HostSettings _settings;
     private bool _software;
     private readonly InputPoller _input = new();
-    private float? _scaleBeforePause;
+    private bool _pausedForFocus;
+    private bool _vsync;
+    private int _frameCap;
     private FontLibrary? _fonts;
     private UiRenderer? _ui;
     private RaylibAudioBackend? _audio;
@@ -47,8 +49,8 @@ public sealed class GameHost
         _settings = new HostSettings(runtime.Store);
     }
 
-    /// <summary>The game sets this to say whether pausing is right now (in a fight, not already paused).</summary>
-    public Func<bool> CanAutoPause { get; set; } = () => false;
+    /// <summary>The game sets this to open its pause page when the window loses focus; true when it paused.</summary>
+    public Func<bool> PauseGame { get; set; } = () => false;
 
     /// <summary>Drawn after the scene and the UI each frame, before the picture is taken (debug overlays).</summary>
     public Action<int, int>? DrawOverlay { get; set; }
@@ -131,7 +133,9 @@ public sealed class GameHost
         }
 
         Raylib.SetConfigFlags(flags);
+        RaylibLog.WindowFailed = WindowFailed;
         Raylib.InitWindow(width, height, Title);
+        RaylibLog.WindowFailed = null;
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (is there a display with OpenGL 3.3?).");
@@ -146,6 +150,8 @@ public sealed class GameHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
             Raylib.SetTargetFPS(_options.IsScripted ? 0 : HostSettings.TargetFps(_settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            _vsync = _settings.VSync;
+            _frameCap = _settings.FrameCap;
             if (!_options.IsScripted && _options.WindowSize == null && _settings.WindowMode != WindowMode.Windowed)
             {
                 window.Apply(_settings.WindowMode, remember: false);
@@ -158,7 +164,16 @@ public sealed class GameHost
             UiCanvas.Of(_runtime).TextMeasurer = _fonts;
             if (!_options.NoAudio)
             {
-                Raylib.InitAudioDevice();
+                // What the sound libraries print themselves goes to the log only; the console holds the
+                // engine's lines meanwhile, since they would land in the same place.
+                HoldConsole?.Invoke(true);
+                var noise = StderrCapture.Run(Raylib.InitAudioDevice);
+                HoldConsole?.Invoke(false);
+                foreach (var line in noise.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                {
+                    log.Info(LogSinks.AudioLibraryPrefix + line);
+                }
+
                 AudioReady = Raylib.IsAudioDeviceReady();
                 if (AudioReady)
                 {
@@ -234,6 +249,7 @@ public sealed class GameHost
                 window.Toggle();
             }
 
+            ApplyChangedSettings(window);
             var focused = _options.IsScripted || Raylib.IsWindowFocused();
             AutoPause(focused);
             var w = Raylib.GetScreenWidth();
@@ -310,6 +326,51 @@ public sealed class GameHost
         return 0;
     }
 
+    /// <summary>Set by the program: holds back (true) and then writes out (false) the log's terminal lines.</summary>
+    public Action<bool>? HoldConsole { get; set; }
+
+    /// <summary>Set by the program: ends the process with one line for the player (the window library cannot go on).</summary>
+    public Action<string> WindowFailed { get; set; } = why => throw new InvalidOperationException(why);
+
+    /// <summary>
+    /// The options page writes the window's settings into the store: a changed window mode, VSync or frame cap
+    /// is put into effect in the next frame. Scripted runs and a size from the command line keep their window.
+    /// </summary>
+    private void ApplyChangedSettings(WindowModeController window)
+    {
+        if (_options.IsScripted)
+        {
+            return;
+        }
+
+        var mode = _settings.WindowMode;
+        if (_options.WindowSize == null && mode != window.Current)
+        {
+            window.Apply(mode, remember: true);
+        }
+
+        var vsync = _settings.VSync;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        var cap = _settings.FrameCap;
+        if (cap != _frameCap)
+        {
+            _frameCap = cap;
+            Raylib.SetTargetFPS(HostSettings.TargetFps(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        }
+    }
+
     private bool _saveWarned;
     private double _saveWarningEnds;
 
@@ -346,21 +407,17 @@ public sealed class GameHost
 
     private void AutoPause(bool focused)
     {
-        if (!focused && _scaleBeforePause == null && _settings.PauseOnFocusLoss && CanAutoPause())
+        if (focused)
         {
-            _scaleBeforePause = _runtime.Time.TimeScale;
-            _runtime.Time.TimeScale = 0;
-            _runtime.Log.Info("Window lost focus: fight paused.");
+            // Coming back leaves the pause page up: the fight goes on when the player resumes.
+            _pausedForFocus = false;
+            return;
         }
-        else if (focused && _scaleBeforePause is { } scale)
-        {
-            // Only undo our own pause; if the game changed the scale meanwhile, it wins.
-            if (_runtime.Time.TimeScale == 0)
-            {
-                _runtime.Time.TimeScale = scale;
-            }
 
-            _scaleBeforePause = null;
+        if (!_pausedForFocus && _settings.PauseOnFocusLoss && PauseGame())
+        {
+            _pausedForFocus = true;
+            _runtime.Log.Info("Window lost focus: fight paused.");
         }
     }
 }

@@ -11,7 +11,7 @@ namespace BrawlTown.Desktop.Input;
 /// <summary>
 /// Copies the window's keyboard, mouse and first gamepad into the engine's <see cref="InputState"/> once per
 /// frame. The gamepad is looked for every frame, so plugging it in or out mid-game works. Stick axes are
-/// +X right and +Y up (the window library's Y points down).
+/// +X right and +Y down, as the window library and the engine's input state both count them.
 /// </summary>
 public sealed class InputPoller
 {
@@ -98,8 +98,8 @@ public sealed class InputPoller
             input.SetGamepadButton(engine, Raylib.IsGamepadButtonDown(Pad, native));
         }
 
-        var left = StickDeadZone.Apply(new Vector2(Axis(Raylib_cs.GamepadAxis.LeftX), -Axis(Raylib_cs.GamepadAxis.LeftY)));
-        var right = StickDeadZone.Apply(new Vector2(Axis(Raylib_cs.GamepadAxis.RightX), -Axis(Raylib_cs.GamepadAxis.RightY)));
+        var left = Stick(new Vector2(Axis(Raylib_cs.GamepadAxis.LeftX), Axis(Raylib_cs.GamepadAxis.LeftY)));
+        var right = Stick(new Vector2(Axis(Raylib_cs.GamepadAxis.RightX), Axis(Raylib_cs.GamepadAxis.RightY)));
         input.SetGamepadAxis(GamepadAxis.LeftX, left.X);
         input.SetGamepadAxis(GamepadAxis.LeftY, left.Y);
         input.SetGamepadAxis(GamepadAxis.RightX, right.X);
@@ -107,6 +107,12 @@ public sealed class InputPoller
         input.SetGamepadAxis(GamepadAxis.LeftTrigger, StickDeadZone.Trigger(Axis(Raylib_cs.GamepadAxis.LeftTrigger)));
         input.SetGamepadAxis(GamepadAxis.RightTrigger, StickDeadZone.Trigger(Axis(Raylib_cs.GamepadAxis.RightTrigger)));
     }
+
+    /// <summary>
+    /// A stick as the window library reports it, dead-zoned, as the engine's input state takes it: both count +Y
+    /// downwards (a stick pushed up reads -1, which the engine turns into forward and look up).
+    /// </summary>
+    public static Vector2 Stick(Vector2 raw) => StickDeadZone.Apply(raw);
 
     private static float Axis(Raylib_cs.GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Pad, axis);
 }

@@ -30,18 +30,85 @@ public sealed class LogSinks : IDisposable
     /// <summary>Name of the log file of the <paramref name="copy"/>-th running copy (1 for the first).</summary>
     public static string FileNameFor(int copy) => copy <= 1 ? FileName : $"brawltown-{copy}.log";
 
-    /// <summary>Adds the standard error sink.</summary>
+    private List<string>? _held;
+
+    /// <summary>
+    /// Adds the standard error sink. The window library's own information lines go to the log file only, so the
+    /// terminal keeps the game's lines and the library's warnings.
+    /// </summary>
     public void AttachConsole(EngineLog log) => log.AddSink((level, message) =>
+    {
+        if (FileOnly(level, message))
+        {
+            return;
+        }
+
+        var line = $"[{Prefix(level)}] {message}";
+        if (_held != null)
+        {
+            _held.Add(line);
+        }
+        else
+        {
+            WriteTerminal(line);
+        }
+    });
+
+    private static void WriteTerminal(string line)
     {
         try
         {
-            Console.Error.WriteLine($"[{Prefix(level)}] {message}");
+            Console.Error.WriteLine(line);
         }
         catch (IOException)
         {
             // A closed terminal must not stop the game.
         }
-    });
+    }
+
+    /// <summary>While held, terminal lines wait (standard error is pointed elsewhere); letting go writes them out.</summary>
+    public void HoldConsole(bool hold)
+    {
+        if (hold)
+        {
+            _held ??= new List<string>();
+            return;
+        }
+
+        var lines = _held;
+        _held = null;
+        foreach (var line in lines ?? [])
+        {
+            WriteTerminal(line);
+        }
+    }
+
+    /// <summary>The start of the lines the window library writes into the log.</summary>
+    public const string RaylibPrefix = "raylib: ";
+
+    /// <summary>The start of the lines the sound libraries printed themselves, caught for the log.</summary>
+    public const string AudioLibraryPrefix = "audio library: ";
+
+    /// <summary>
+    /// Lines kept out of the terminal: the window library's information, everything the sound libraries say
+    /// (the game says in one line whether it has sound), and their own printed diagnostics.
+    /// </summary>
+    public static bool FileOnly(LogLevel level, string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        if (message.StartsWith(AudioLibraryPrefix, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        if (!message.StartsWith(RaylibPrefix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        return level == LogLevel.Info || message.AsSpan(RaylibPrefix.Length).StartsWith("AUDIO:", StringComparison.Ordinal);
+    }
+
 
     /// <summary>
     /// Opens a log file in <paramref name="folder"/> that no other running copy holds, keeping its previous

@@ -21,6 +21,12 @@ public static unsafe partial class RaylibLog
     /// <summary>The OpenGL renderer's name raylib reported when the window opened ("" before that).</summary>
     public static string RendererName { get; private set; } = "";
 
+    /// <summary>
+    /// Set while the window opens: called with one line for the player when the window library reports that no
+    /// window or OpenGL 3.3 context can be made (it would crash right after, so this ends the process).
+    /// </summary>
+    public static Action<string>? WindowFailed { get; set; }
+
     /// <summary>True once <see cref="Attach"/> has run in this process.</summary>
     public static bool IsAttached => _log != null;
 
@@ -54,6 +60,13 @@ public static unsafe partial class RaylibLog
             }
         }
 
+        if (WindowFailed is { } failed && level >= (int)TraceLogLevel.Warning && WindowFailure(text) is { } why)
+        {
+            // The player gets the one line; the library's own words go to the log file.
+            log?.Info("raylib: " + text);
+            failed(why);
+        }
+
         if (log == null)
         {
             return;
@@ -72,6 +85,20 @@ public static unsafe partial class RaylibLog
         {
             log.Info(line);
         }
+    }
+
+    /// <summary>The player's line for a window library error met while opening the window, or null for other lines.</summary>
+    public static string? WindowFailure(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!text.Contains("GLFW: Error", StringComparison.Ordinal) && !text.Contains("Failed to initialize", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        return text.Contains("context", StringComparison.OrdinalIgnoreCase) || text.Contains("GLX", StringComparison.Ordinal) || text.Contains("OpenGL", StringComparison.OrdinalIgnoreCase)
+            ? "no OpenGL 3.3: the graphics driver cannot make an OpenGL 3.3 context (update the driver; on Linux, Mesa's software renderer works with LIBGL_ALWAYS_SOFTWARE=1)."
+            : "no display: the window library could not open a window (" + text.Trim() + ").";
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]

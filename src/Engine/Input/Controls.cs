@@ -70,6 +70,18 @@ public sealed class Controls : IEngineSystem
     /// <summary>"Mouse ScrollWheel" units per second while the gamepad's zoom buttons are held.</summary>
     public float PadZoomSpeed { get; set; } = 1f;
 
+    /// <summary>The keys that walk (W, S, A, D unless rebound); the arrow keys walk too.</summary>
+    public MoveKeys Walk { get; set; } = MoveKeys.Default;
+
+    /// <summary>The d-pad moves like the left stick; a fight that gives the d-pad moves of its own turns this off.</summary>
+    public bool DpadMoves { get; set; } = true;
+
+    /// <summary>The device the player used last (keyboard and mouse until something else is used).</summary>
+    public InputDevice Device { get; private set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>The device that gave input this frame, or null when nothing was pressed, moved or touched.</summary>
+    public InputDevice? DeviceUsed { get; private set; }
+
     /// <summary>This frame's movement: x right, y forward, each −1 to 1.</summary>
     public Vector2 Move { get; private set; }
 
@@ -241,18 +253,48 @@ public sealed class Controls : IEngineSystem
         Move = ReadMove(withScreen: true);
         Look = ReadLook(withScreen: true);
         Zoom = ReadZoom();
+        DeviceUsed = ReadDeviceUsed();
+        if (DeviceUsed is { } used)
+        {
+            Device = used;
+        }
+    }
+
+    private InputDevice? ReadDeviceUsed()
+    {
+        var input = Runtime.Input;
+        if (Canvas.Captured is UiTouchButton or UiStick)
+        {
+            return InputDevice.Touch;
+        }
+
+        if (input.AnyPadPressed)
+        {
+            return InputDevice.Gamepad;
+        }
+
+        for (var i = 0; i < _axesNow.Length; i++)
+        {
+            if (MathF.Abs(_axesNow[i]) > AxisPressThreshold)
+            {
+                return InputDevice.Gamepad;
+            }
+        }
+
+        var mouseLook = input.IsHeld(MouseButton.Right) && input.PointerDelta != Vector2.Zero;
+        return input.AnyKeyPressed || input.AnyMousePressed || mouseLook ? InputDevice.KeyboardMouse : null;
     }
 
     private Vector2 ReadMove(bool withScreen)
     {
         var input = Runtime.Input;
         float Digital(Key plus, Key plusAlt, GamepadButton padPlus, Key minus, Key minusAlt, GamepadButton padMinus) =>
-            (KeyHeldRaw(plus) || KeyHeldRaw(plusAlt) || input.IsHeld(padPlus) ? 1f : 0f)
-            - (KeyHeldRaw(minus) || KeyHeldRaw(minusAlt) || input.IsHeld(padMinus) ? 1f : 0f);
+            (KeyHeldRaw(plus) || KeyHeldRaw(plusAlt) || (DpadMoves && input.IsHeld(padPlus)) ? 1f : 0f)
+            - (KeyHeldRaw(minus) || KeyHeldRaw(minusAlt) || (DpadMoves && input.IsHeld(padMinus)) ? 1f : 0f);
 
         var move = new Vector2(
-            Digital(Key.D, Key.Right, GamepadButton.DpadRight, Key.A, Key.Left, GamepadButton.DpadLeft),
-            Digital(Key.W, Key.Up, GamepadButton.DpadUp, Key.S, Key.Down, GamepadButton.DpadDown));
+            Digital(Walk.Right, Key.Right, GamepadButton.DpadRight, Walk.Left, Key.Left, GamepadButton.DpadLeft),
+            Digital(Walk.Forward, Key.Up, GamepadButton.DpadUp, Walk.Back, Key.Down, GamepadButton.DpadDown));
         var stick = DeadZoned(input.Axis(GamepadAxis.LeftX), input.Axis(GamepadAxis.LeftY));
         move += new Vector2(stick.X, -stick.Y);
         if (withScreen)

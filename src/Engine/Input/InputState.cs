@@ -135,6 +135,15 @@ public sealed class InputState
 
     public float Axis(GamepadAxis axis) => _padAxes[(int)axis];
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0;
+
+    /// <summary>Some gamepad button went down this frame.</summary>
+    public bool AnyPadPressed => _padPressed.Count > 0;
+
+    /// <summary>Some mouse button went down this frame.</summary>
+    public bool AnyMousePressed => Array.IndexOf(_mousePressed, true) >= 0;
+
     /// <summary>True when any key, mouse button or gamepad button went down this frame.</summary>
     public bool AnyPressed => _pressed.Count > 0 || _padPressed.Count > 0 || Array.IndexOf(_mousePressed, true) >= 0;
 }

@@ -39,6 +39,12 @@ public sealed class UiImage : UiGraphic
     /// <summary>Fits the sprite inside the box keeping its proportions, centred.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// The sprite keeps its aspect and covers the whole box, centred; what does not fit is drawn past the box's
+    /// edges, so this suits a backdrop filling the window (the window cuts it).
+    /// </summary>
+    public bool CoverBox { get; set; }
+
     public override bool BlocksPointer { get; set; } = true;
 
     internal override void AddDrawCommands(List<UiDrawCommand> list, in UiDrawState state)
@@ -78,7 +84,10 @@ public sealed class UiImage : UiGraphic
             return;
         }
 
-        var dest = PreserveAspect && Sprite != null ? Fit(box, Sprite.Width, Sprite.Height) : box;
+        var dest = Sprite == null ? box
+            : CoverBox ? Fit(box, Sprite.Width, Sprite.Height, cover: true)
+            : PreserveAspect ? Fit(box, Sprite.Width, Sprite.Height, cover: false)
+            : box;
         var shape = UiFillGeometry.Shape(dest, FillMethod, FillOrigin, FillClockwise, FillAmount);
         if (shape is { Length: 0 })
         {
@@ -88,9 +97,9 @@ public sealed class UiImage : UiGraphic
         list.Add(new UiDrawSprite(Sprite, dest, color, FillAmount, FillMethod, FillOrigin, FillClockwise, shape));
     }
 
-    private static UiBox Fit(UiBox box, int w, int h)
+    private static UiBox Fit(UiBox box, int w, int h, bool cover)
     {
-        var s = MathF.Min(box.Width / w, box.Height / h);
+        var s = cover ? MathF.Max(box.Width / w, box.Height / h) : MathF.Min(box.Width / w, box.Height / h);
         var size = new System.Numerics.Vector2(w * s, h * s);
         var min = box.Center - (size / 2);
         return new UiBox(min.X, min.Y, size.X, size.Y);

@@ -90,6 +90,36 @@ public static class StoreKeys
     /// <summary>Integer, absent 0: the last window was drawn by a software renderer, so the next opens without multisampling.</summary>
     public const string DesktopSoftwareRenderer = "desktop.softwareRenderer";
 
+    /// <summary>Text, absent "" (auto): when the on-screen fighting controls show, "auto" (while touched), "on" or "off".</summary>
+    public const string ControlsTouch = "controls.touch";
+
+    /// <summary>Text, absent "": the rebound fight actions, "action=key,pad" joined by ';' (only those changed from the defaults).</summary>
+    public const string ControlsBindings = "controls.bindings";
+
+    /// <summary>Float, absent 1: mouse look speed, a multiplier from 0.25 to 3.</summary>
+    public const string ControlsMouseSensitivity = "controls.mouseSensitivity";
+
+    /// <summary>Integer, absent 0: 1 turns the look left for right (mouse and right stick).</summary>
+    public const string ControlsInvertX = "controls.invertX";
+
+    /// <summary>Integer, absent 0: 1 turns the look up for down (mouse and right stick).</summary>
+    public const string ControlsInvertY = "controls.invertY";
+
+    /// <summary>Integer, absent means on: 0 stops every camera shake.</summary>
+    public const string CameraShake = "camera.shake";
+
+    /// <summary>Float, absent 1: the master volume, 0 to 1 (the sound switch multiplies with it).</summary>
+    public const string AudioMaster = "audio.master";
+
+    /// <summary>Float, absent 1: the music volume, 0 to 1 (the music switch multiplies with it).</summary>
+    public const string AudioMusic = "audio.music";
+
+    /// <summary>Float, absent 1: the volume of every other sound, 0 to 1.</summary>
+    public const string AudioEffects = "audio.effects";
+
+    /// <summary>Float, absent 1: the interface's size, 0.75 to 1.5 times its fitted size.</summary>
+    public const string UiScale = "ui.scale";
+
     /// <summary>Integer, 1 when set: scene-1 level <paramref name="index"/> + 1 is won (0-14 city, 15-17 endless, 18-22 sword).</summary>
     public static string LevelWon(int index) => LevelWonPrefix + index.ToString(CultureInfo.InvariantCulture);
 

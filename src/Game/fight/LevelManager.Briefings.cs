@@ -2,17 +2,17 @@ namespace BrawlTown.Game;
 
 public partial class LevelManager
 {
-    public const string B1 = "Hello Fighter!\n There are some Gangstrs involve in spreading terror in this city, No one else wants fight with them.They are Strong! Here your job is to fight with them unless they leave this city.\n GOOD LUCK";
-    public const string B2 = "The Gang is spread all over the city, You have to search them and fight with them. \n GOOD LUCK";
-    public const string B3 = "Every thing is going well, Some area's are under control, Our plan is working, if we go with thesame progress soon we will get success.";
-    public const string B4 = "You doing great, we are near to our goal but this is not the last fight, this fight will bethe real examination of your skill's. \n GOOD LUCK";
-    public const string B5 = "You may felt some difficulties in previous fight, The enemies wear masks to protect their self.\n GOOD LUCK";
-    public const string B6 = "Fight with enemies at the petrol pump, make sure to clear the pump as soon as possible.\n GOOD LUCK";
-    public const string B7 = "Now you are in western area which is consider the home of Miami Gang, You must have to protect your self till the last fight. \n GOOD LUCK";
-    public const string B8 = "Good job!\nThat's what i want now you have to fight at different places in the city. If you feel they are strong in this level just upgarde your power.";
-    public const string BE = "Hello\n This is an Endless Mode play upto Five Waves and you will be taged as a Pro Fighter.";
-    public const string BS = "Hello Fighter! \n Welcome to Sword Fight, Use different Combo's to defeat your opponent.";
-    public const string BT = "Hello Fighter!\n This is the tutorial, You will learn how to play this game pay attention to each controls and do yourself ready for the next fight. \n GOOD LUCK";
+    public const string B1 = "Hello, fighter!\nSome gangsters are spreading terror in this city, and no one else dares to fight them. They are strong! Your job is to fight them until they leave this city.\nGOOD LUCK!";
+    public const string B2 = "The gang has spread all over the city. Track them down and fight them.\nGOOD LUCK!";
+    public const string B3 = "Everything is going well: some areas are under control and our plan is working. If we keep up this progress, we will soon succeed.";
+    public const string B4 = "You are doing great. We are close to our goal, but this is not the last fight: this one will be the real test of your skills.\nGOOD LUCK!";
+    public const string B5 = "You may have had a hard time in the last fight. These enemies wear masks to protect themselves.\nGOOD LUCK!";
+    public const string B6 = "Fight the enemies at the petrol pump, and clear the pump as soon as you can.\nGOOD LUCK!";
+    public const string B7 = "Now you are in the western area, the home of the Miami Gang. Stay on your guard until the last fight.\nGOOD LUCK!";
+    public const string B8 = "Good job!\nThat's what I wanted. Now you have to fight all over the city. If they feel too strong in this level, upgrade your power.";
+    public const string BE = "Hello!\nThis is Endless Mode: survive up to five waves and you will be named a Pro Fighter.";
+    public const string BS = "Hello, fighter!\nWelcome to the sword fights. Use different combos to defeat your opponent.";
+    public const string BT = "Hello, fighter!\nThis is the tutorial, where you learn how to play. Pay attention to each control and get yourself ready for the next fight.\nGOOD LUCK!";
 
     /// <summary>A city level's briefing: levels 1 to 8 have their own, the later ones repeat the eighth's.</summary>
     private static string CityBriefing(int level) => level switch

@@ -67,11 +67,11 @@ public partial class TutorialScript : Component
     public bool tutorialdone;
 
     public const string LookMessage = "Look left and right: drag anywhere on the screen to turn the camera.";
-    public const string MoveMessage = "Move near to the emeny";
-    public const string Punch1Message = "Punching Practice: knock the enemy down with the punch the hand points at.";
-    public const string KickMessage = "Kick Practice: kick him down.";
-    public const string ThrowMessage = "Shuriken Throw Practice: throw two stars at him.";
-    public const string BlockMessage = "Block Practice: hold BLOCK when he strikes, twice.";
+    public const string MoveMessage = "Walk up to the enemy with the stick.";
+    public const string Punch1Message = "Punching practice: knock the enemy down with the punch the hand points at.";
+    public const string KickMessage = "Kick practice: kick him down.";
+    public const string ThrowMessage = "Throwing-star practice: throw two stars at him.";
+    public const string BlockMessage = "Block practice: hold BLOCK when he strikes, twice.";
 
     // Lessons that have run, so that each runs once.
     private readonly HashSet<string> _done = new(StringComparer.Ordinal);
@@ -89,6 +89,7 @@ public partial class TutorialScript : Component
     protected override void OnFrame()
     {
         GateControls();
+        RefreshMessage();
         if (_looking && !start)
             WatchLook();
     }
@@ -282,8 +283,8 @@ public partial class TutorialScript : Component
 
     private void SetMessageText(string text)
     {
-        if (messagetxt.Exists())
-            messagetxt!.Text = text;
+        _lesson = text;
+        RefreshMessage();
     }
 
     private void ShowMessage(string text)

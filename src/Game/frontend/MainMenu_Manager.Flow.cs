@@ -101,7 +101,7 @@ public partial class MainMenu_Manager
                 Store.SetInt(StoreKeys.SelectedFighter, currentSelectedCar);
                 break;
             case 2:
-                BuyCar();
+                AskToBuy();
                 break;
             case 3:
                 UI_Sound_Function(nextClip);

@@ -52,12 +52,35 @@ public class ComboKeys : Component
             };
         }
 
+        // The fight's page may still be hidden (the briefing), so its parts are looked for among every object.
+        SceneObject? ground = null;
+        MoveHints? hints = null;
         foreach (var o in Runtime.Objects)
         {
             if (o.Name == GroundControls)
             {
                 o.SetActive(true);
+                ground = o;
             }
+
+            hints ??= o.GetComponent<MoveHints>();
+        }
+
+        // The key-hint bar names the combo keys while the keyboard is in use; the pad keeps its own.
+        if (hints != null)
+        {
+            hints.keyLabels[FightControlNames.Punch] = "V";
+            hints.keyLabels[FightControlNames.Kick] = "K";
+            hints.keyLabels[FightControlNames.Throw] = "H";
+            hints.keyLabels[FightControlNames.GroundPunch] = "F";
+            hints.keyLabels[FightControlNames.GroundKick] = "G";
+            if (!hints.moves.Exists(m => m.Action == FightControlNames.GroundPunch))
+            {
+                hints.moves.Add((FightControlNames.GroundPunch, "POUND", ground));
+                hints.moves.Add((FightControlNames.GroundKick, "STOMP", ground));
+            }
+
+            hints.Refresh();
         }
     }
 

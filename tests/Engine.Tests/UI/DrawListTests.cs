@@ -6,6 +6,22 @@ namespace BrawlTown.Engine.Tests.UI;
 
 public class DrawListTests
 {
+    [Theory]
+    [InlineData(false, false, 390, 310, 500, 100)]
+    [InlineData(true, false, 540, 310, 200, 100)]
+    [InlineData(false, true, 390, 235, 500, 250)]
+    public void A_sprite_stretches_fits_or_covers_its_box(bool preserve, bool cover, float x, float y, float w, float h)
+    {
+        var rig = new UiRig();
+        var image = UiBuild.Element(null, "backdrop", UiAnchor.Center, Vector2.Zero, new Vector2(500, 100)).Owner.AddComponent<UiImage>();
+        image.Sprite = new Sprite("wide", 200, 100);
+        image.PreserveAspect = preserve;
+        image.CoverBox = cover;
+        rig.Frame();
+        var dest = rig.Canvas.BuildDrawList(1280, 720).OfType<UiDrawSprite>().Single().Dest;
+        Assert.Equal(new UiBox(x, y, w, h), dest);
+    }
+
     [Fact]
     public void Elements_draw_in_hierarchy_order_with_clips_around_scrolled_content_and_focus_last_on_its_button()
     {

@@ -153,18 +153,34 @@ public class FightSceneTests
     }
 
     [Fact]
-    public void A_lost_window_focus_may_pause_only_a_running_unpaused_fight()
+    public void A_lost_window_focus_opens_the_pause_page_of_a_running_fight_which_waits_for_resume()
     {
         var r = Scene(level: 1);
         var gm = GameManager.instance!;
         r.StepFrames(2);
-        Assert.False(GameScenes.CanAutoPause(r), "the briefing waits anyway");
+        Assert.False(GameScenes.PauseForFocusLoss(r), "the briefing waits anyway");
+        Assert.False(gm.pausePanel!.ActiveSelf);
         gm.IntroductionPanel(1);
-        Assert.True(GameScenes.CanAutoPause(r));
-        gm.GamePlayPanel(1);
-        Assert.False(GameScenes.CanAutoPause(r), "already paused");
+        r.StepSeconds(3f);
+        Assert.True(gm.gamePlayPanel!.ActiveSelf);
+
+        Assert.True(GameScenes.PauseForFocusLoss(r));
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.False(gm.gamePlayPanel.ActiveSelf);
+        Assert.Equal(0f, r.Time.TimeScale);
+        Assert.False(GameScenes.PauseForFocusLoss(r), "already paused");
+
+        // Focus coming back changes nothing: the page stays until resume.
+        var clock = gm.timeTxt!.Text;
+        r.StepSeconds(2f);
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Equal(clock, gm.timeTxt.Text);
         gm.PausePanel(1);
+        Assert.Equal(1f, r.Time.TimeScale);
+        Assert.True(gm.gamePlayPanel.ActiveSelf);
+
         gm.LevelFailed();
-        Assert.False(GameScenes.CanAutoPause(r));
+        r.StepSeconds(1f);
+        Assert.False(GameScenes.PauseForFocusLoss(r), "no fight runs after it failed");
     }
 }

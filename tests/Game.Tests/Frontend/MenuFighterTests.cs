@@ -1,6 +1,7 @@
 using BrawlTown.Content.Roster;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;
 
 namespace BrawlTown.Game.Tests.Frontend;
@@ -19,6 +20,38 @@ public sealed class MenuFighterTests
     {
         while (rig.Menu.currentSelectedCar != fighter)
             rig.Click(rig.Menu.carSelectionPanel!, "NextButton");
+    }
+
+    // With enough cash the buy button asks first; BUY answers.
+    private static void Buy(MenuRig rig)
+    {
+        rig.Click(rig.Menu.carSelectionPanel!, "Buycarbtn");
+        Assert.True(rig.Menu.buyConfirmPanel!.ActiveSelf, "the question comes before the cash is spent");
+        rig.Click(rig.Menu.buyConfirmPanel, "ConfirmBuyButton");
+        Assert.False(rig.Menu.buyConfirmPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Buying_asks_first_and_keeping_the_cash_with_a_click_or_the_back_key_changes_nothing()
+    {
+        var rig = OnFighterPage(cash: 5000);
+        var menu = rig.Menu;
+        Browse(rig, 1);
+        rig.Click(menu.carSelectionPanel!, "Buycarbtn");
+        Assert.Equal($"BUY {menu.names[1]} FOR {menu.carPrice[1]}$?", menu.buyConfirmTxt!.Text);
+        Assert.Equal(5000, rig.Store.GetInt(StoreKeys.Cash));
+        rig.Click(menu.buyConfirmPanel!, "KeepCashButton");
+        Assert.False(menu.buyConfirmPanel!.ActiveSelf);
+
+        // The back key answers the question; it does not leave the page or browse under it.
+        rig.Click(menu.carSelectionPanel!, "Buycarbtn");
+        rig.Tap(Key.E);
+        Assert.Equal(1, menu.currentSelectedCar);
+        rig.Tap(Key.Backspace);
+        Assert.False(menu.buyConfirmPanel.ActiveSelf);
+        Assert.True(menu.carSelectionPanel!.ActiveSelf);
+        Assert.Equal(5000, rig.Store.GetInt(StoreKeys.Cash));
+        Assert.False(rig.Store.HasKey(StoreKeys.FighterOwned(menu.cars[1].Name)));
     }
 
     [Fact]
@@ -65,7 +98,7 @@ public sealed class MenuFighterTests
         Assert.Equal(price, rig.Menu.carPrice[2]);
         var menu = rig.Menu;
         Browse(rig, 2);
-        rig.Click(menu.carSelectionPanel!, "Buycarbtn");
+        Buy(rig);
         Assert.Equal(0, rig.Store.GetInt(StoreKeys.Cash));
         Assert.Equal("0", menu.coinTxt!.Text);
         Assert.Equal(1, rig.Store.GetInt(StoreKeys.FighterOwned(menu.cars[2].Name)));
@@ -112,7 +145,7 @@ public sealed class MenuFighterTests
         var rig = OnFighterPage(cash: 10000);
         var menu = rig.Menu;
         Browse(rig, 1);
-        rig.Click(menu.carSelectionPanel!, "Buycarbtn");
+        Buy(rig);
         var name = menu.cars[1].Name;
         Assert.Equal(1, rig.Store.GetInt(StoreKeys.FighterOwned(name)));
 
@@ -121,7 +154,7 @@ public sealed class MenuFighterTests
         rig.Click(menu.modeSelectionPanel!, "SwordMode");
         Browse(rig, 1);
         Assert.True(menu.Buycarbtn!.ActiveSelf);
-        rig.Click(menu.carSelectionPanel!, "Buycarbtn");
+        Buy(rig);
         Assert.Equal(1, rig.Store.GetInt(StoreKeys.SwordFighterOwned(name)));
         Assert.Equal(10000 - (2 * menu.carPrice[1]), rig.Store.GetInt(StoreKeys.Cash));
 

@@ -1,3 +1,4 @@
+using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.UI;
 
@@ -192,6 +193,35 @@ public sealed class MenuLevelListTests
         rig.Click(menu.boxPanel, "OkButton");
         Assert.False(menu.boxPanel.ActiveSelf);
         Assert.True(menu.storyModeLevelsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_city_list_shows_one_highlight_at_a_time_the_focus_ring_or_the_chosen_level()
+    {
+        var rig = new MenuRig(s => s.SetInt(StoreKeys.LevelWon(0), 1));
+        var menu = rig.Menu;
+        rig.EnterMode("CityMode");
+        rig.Click(menu.carSelectionPanel!, "playbtn");
+        rig.Frame();
+        var canvas = UiCanvas.Of(rig.Runtime);
+        var chosen = menu.selectImages[menu.currentLevel - 1];
+        bool Marked() => chosen.Owner.ActiveInHierarchy && chosen.Rect.Alpha > 0f;
+        Assert.True(Marked(), "with the mouse the chosen level is marked");
+
+        // The keys put the ring on a card: the mark waits; on FIGHT the mark shows again.
+        var cards = menu.levelButtons.Concat([rig.Button(menu.levelSelectionPanel!, "Level1")]).ToList();
+        for (var i = 0; i < 4 && !(canvas.FocusVisible && cards.Contains(canvas.FocusedButton!)); i++)
+        {
+            rig.Tap(Key.Up);
+            rig.Frame();
+        }
+
+        Assert.True(canvas.FocusVisible && cards.Contains(canvas.FocusedButton!));
+        Assert.False(Marked());
+        rig.Tap(Key.Down);
+        rig.Frame();
+        Assert.Equal("FIGHT", canvas.FocusedButton!.Owner.GetComponentInChildren<UiText>()!.Text);
+        Assert.True(Marked());
     }
 
     [Fact]

@@ -72,8 +72,13 @@ internal sealed class RealFight : IDisposable
         input.PointerDelta = _drag;
         input.PointerPosition = _pointer;
         _drag = Vector2.Zero;
+        NextFrameInput?.Invoke(input);
+        NextFrameInput = null;
         Runtime.Step(Frame);
     }
+
+    /// <summary>Writes more input (gamepad buttons, axes) into the next frame only, after its fresh start.</summary>
+    public Action<InputState>? NextFrameInput { get; set; }
 
     public void Steps(int frames, Action? each = null)
     {

@@ -52,27 +52,65 @@ public static class FightSceneHud
         // The keys steer the fighter here; Escape and the pad's Start pause.
         PageKeys.Make(hud, pause).KeysToGame = true;
 
-        // The on-screen fighting controls go here, by weapon group.
-        Full(r, "Controls", hud).GetComponent<UiRect>()!.SortOrder = 1;
+        // The on-screen fighting controls go here, by weapon group; they follow the device in use.
+        var controls = Full(r, "Controls", hud);
+        controls.GetComponent<UiRect>()!.SortOrder = 1;
+        controls.AddComponent<TouchControlsFade>();
 
-        gm.GrabBtn = RoundButton(r, hud, "Grab", new Vector2(-250, -230), "GRAB", SpriteIcon.ArrowUp, Go, gm.Grib);
-        gm.weaponDropBtn = RoundButton(r, hud, "Drop", new Vector2(-250, -330), "DROP", SpriteIcon.ArrowDown, Secondary, gm.DropWeapon);
+        // The offers stay whatever the controls do, each with the key of its action.
+        gm.GrabBtn = RoundButton(r, hud, "Grab", new Vector2(-250, -230), "GRAB", SpriteIcon.ArrowUp, Go, gm.Grib, FightBindings.Grab);
+        gm.weaponDropBtn = RoundButton(r, hud, "Drop", new Vector2(-250, -330), "DROP", SpriteIcon.ArrowDown, Secondary, gm.DropWeapon, FightBindings.Drop);
         gm.weaponDropIcon = gm.weaponDropBtn.FindChild("Icon")!.GetComponent<UiImage>();
-        gm.reg_Art_Btn = RoundButton(r, hud, "Finish", new Vector2(-380, -250), "FINISH", SpriteIcon.Bolt, Danger, null);
+        gm.reg_Art_Btn = RoundButton(r, hud, "Finish", new Vector2(-380, -250), "FINISH", SpriteIcon.Bolt, Danger, null, FightControlNames.RegArt);
         gm.sword_Drop_Icon = IconSprite(SpriteIcon.Sword, TextMain);
         gm.buntIcon_Drop_Icon = IconSprite(SpriteIcon.Fist, TextMain);
         gm.torch_Drop_Icon = IconSprite(SpriteIcon.Bolt, TextMain);
     }
 
-    private static SceneObject RoundButton(Runtime r, SceneObject hud, string name, Vector2 position, string text, SpriteIcon icon, Rgba color, Action? operation)
+    /// <summary>
+    /// The key-hint bar at the bottom of the in-fight panel: the moves of <paramref name="moves"/> with their keys,
+    /// shown while the on-screen controls in <paramref name="controls"/> are faded out.
+    /// </summary>
+    public static MoveHints HintBar(Runtime r, SceneObject controls, IEnumerable<(string Action, string Word, SceneObject? Group)> moves)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        var hud = controls.Parent ?? controls;
+        var bar = Box(r, "Key hints", hud, UiAnchor.Bottom, new Vector2(0, -14), new Vector2(MoveHints.MaxWidth, 40));
+        var plate = Plate(bar, new Rgba(8, 10, 20, 150), 20f);
+        plate.BlocksPointer = false;
+        var text = Label(bar, "", 19f, TextMain, bold: true);
+        text.BlocksPointer = false;
+        var hints = bar.AddComponent<MoveHints>(h =>
+        {
+            h.controls = controls.GetComponent<TouchControlsFade>();
+            h.text = text;
+        });
+        hints.moves.AddRange(moves);
+        return hints;
+    }
+
+    private static SceneObject RoundButton(Runtime r, SceneObject hud, string name, Vector2 position, string text, SpriteIcon icon, Rgba color, Action? operation, string action)
     {
         var o = Box(r, name, hud, UiAnchor.BottomRight, position, new Vector2(96, 96));
         Plate(o, color, 48f, 3f, TextMain);
         var b = o.AddComponent<UiButton>();
         if (operation != null)
+        {
             b.OnClick(operation);
+            o.AddComponent<BoundButton>(k => k.action = action);
+        }
+
         IconAt(r, "Icon", o, UiAnchor.Center, new Vector2(0, -10), 46, icon, TextMain);
         TextAt(r, "Label", o, UiAnchor.Bottom, new Vector2(0, -8), new Vector2(96, 26), text, 18f, TextMain, bold: true);
+        var chip = Box(r, "Key", o, UiAnchor.Top, new Vector2(0, -16), new Vector2(112, 30));
+        Plate(chip, new Rgba(8, 10, 20, 225), 15f, 2f, Gold).BlocksPointer = false;
+        var label = Label(chip, "", 16f, Gold, bold: true);
+        label.BlocksPointer = false;
+        chip.AddComponent<InputPrompt>(p =>
+        {
+            p.action = action;
+            p.label = label;
+        });
         o.SetActive(false);
         return o;
     }

@@ -118,6 +118,16 @@ public static class FightScenePlayer
         ground.FindChild(FightControlNames.GroundKick)!.GetComponent<UiTouchButton>()!.Key = Key.G;
         ground.SetActive(false);
 
+        FightSceneHud.HintBar(r, area,
+        [
+            (FightControlNames.Punch, "PUNCH", unarmed), (FightControlNames.Kick, "KICK", unarmed), (FightControlNames.StrongPunch, "STRONG", unarmed),
+            (FightControlNames.BuntAttack, "SWING", bunt), (FightControlNames.Kick, "KICK", bunt),
+            (FightControlNames.SwordAttack1, "SLASH", sword), (FightControlNames.SwordAttack2, "CUT", sword),
+            (FightControlNames.SwordCombo1, "COMBO", sword), (FightControlNames.SwordCombo2, "COMBO 2", sword),
+            (FightControlNames.SwordCombo3, "COMBO 3", sword), (FightControlNames.SwordCombo4, "COMBO 4", sword),
+            (FightControlNames.Block, "BLOCK", null), (FightControlNames.Throw, "STAR", null),
+            (FightControlNames.Jump, "JUMP", null), (FightControlNames.Sprint, "RUN", null), (FightBindings.Roll, "ROLL", null),
+        ]);
         gm.unArmedControls = new List<SceneObject> { unarmed };
         gm.buntControls = new List<SceneObject> { bunt };
 

@@ -81,6 +81,21 @@ public static class FightSceneScreens
 
         var moreGames = Button(r, "More games", card, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(260, 52), "MORE GAMES", SpriteIcon.Star, new Rgba(150, 70, 190), gm.PausePanel, 4, 22f);
         gm.SetMoreGamesButton(0, moreGames.Owner);
+
+        // The menu's options page, over the pause page: volumes, look, shake and the window without leaving the fight.
+        SceneObject? options = null;
+        options = MenuScene.OptionsPage(canvas, backdrop: false, () =>
+        {
+            options!.SetActive(false);
+            page.SetActive(true);
+        }, null);
+        options.GetComponent<UiRect>()!.SortOrder = 31;
+        Button(r, "Options", page, UiAnchor.Center, new Vector2(0, 280), new Vector2(300, 60), "OPTIONS", SpriteIcon.Gear, Secondary, null, 0, 24f)
+            .OnClick(() =>
+            {
+                page.SetActive(false);
+                options.SetActive(true);
+            });
         page.SetActive(false);
     }
 

@@ -65,6 +65,9 @@ public static partial class MenuScene
     {
         var image = UiBuild.Fill(parent, "Background").Owner.AddComponent<UiImage>();
         image.Sprite = BackgroundSprite.Value;
+
+        // A wide or tall window crops the skyline instead of stretching it.
+        image.CoverBox = true;
         return image;
     }
 
@@ -164,9 +167,16 @@ public static partial class MenuScene
         return button;
     }
 
-    /// <summary>The line of key and pad hints at the bottom of a page.</summary>
-    internal static void Hints(SceneObject page, string text) =>
-        Text(page, "Hints", text, 18, UiAnchor.Bottom, new Vector2(0, -14), new Vector2(1100, 30), TextDim, bold: false);
+    /// <summary>The line of key hints at the bottom of a page, in the gamepad's words once a pad is used.</summary>
+    internal static void Hints(SceneObject page, string keys, string pad)
+    {
+        var text = Text(page, "Hints", keys, 18, UiAnchor.Bottom, new Vector2(0, -14), new Vector2(1100, 30), TextDim, bold: false);
+        text.Owner.AddComponent<DeviceText>(d =>
+        {
+            d.keyboard = keys;
+            d.gamepad = pad;
+        });
+    }
 
     private static Sprite PaintChoice(string name, Rgba top, Rgba bottom) =>
         Sprite.Paint(name, 200, 72, p =>

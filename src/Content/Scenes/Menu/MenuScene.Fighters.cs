@@ -36,7 +36,12 @@ public static partial class MenuScene
         menu.carSpeed = Bar("DAMAGE", SpriteIcon.Fist, new Rgba(255, 96, 60), 164);
         menu.CarAccelaration = Bar("HEALTH", SpriteIcon.Heart, new Rgba(80, 220, 120), 250);
         menu.CarHandling = Bar("POWER", SpriteIcon.Bolt, new Rgba(80, 190, 255), 336);
-        Text(card, "Controls", "Q / E  or  BUMPERS  browse fighters", 18, UiAnchor.BottomLeft, new Vector2(30, -18), new Vector2(370, 26), TextDim, UiTextAlign.Left, bold: false);
+        Text(card, "Controls", "Q / E  browse fighters", 18, UiAnchor.BottomLeft, new Vector2(30, -18), new Vector2(370, 26), TextDim, UiTextAlign.Left, bold: false)
+            .Owner.AddComponent<DeviceText>(d =>
+            {
+                d.keyboard = "Q / E  browse fighters";
+                d.gamepad = "LB / RB  browse fighters";
+            });
 
         // The lock sits by the name of a fighter still for sale.
         var lockBadge = Card(card, "CarLockImage", UiAnchor.TopRight, new Vector2(-24, 30), new Vector2(76, 76), new Rgba(10, 12, 24, 230), 38, Gold);
@@ -75,6 +80,28 @@ public static partial class MenuScene
         Text(message.Owner, "Hint", "Win fights or claim your daily reward to earn more.", 20, UiAnchor.Bottom, new Vector2(0, -10), new Vector2(540, 30), bold: false);
         message.Owner.SetActive(false);
         menu.messageTxt = message.Owner;
+        BuyQuestion(page, menu);
         return page;
+    }
+
+    /// <summary>The question over the fighter page before cash is spent: BUY, or KEEP CASH (the back keys).</summary>
+    private static void BuyQuestion(SceneObject page, MainMenu_Manager menu)
+    {
+        var box = UiBuild.Fill(page, "BuyConfirm").Owner;
+        box.GetComponent<UiRect>()!.SortOrder = 5;
+        Dim(box, 170);
+        var card = Card(box, "BuyCard", UiAnchor.Center, Vector2.Zero, new Vector2(640, 320), Opaque(Pane), 28, PaneEdge).Owner;
+        Picture(card, "Coin", Icon(SpriteIcon.Coin, Gold), UiAnchor.Top, new Vector2(0, 30), new Vector2(64, 64));
+        menu.buyConfirmTxt = Text(card, "Question", "", 36, UiAnchor.Top, new Vector2(0, 104), new Vector2(600, 54));
+        Text(card, "Note", "The cash is spent at once; the fighter is yours for good.", 22, UiAnchor.Top, new Vector2(0, 160), new Vector2(600, 36), TextDim, bold: false);
+        Button(card, "ConfirmBuyButton", UiAnchor.Bottom, new Vector2(-140, -36), new Vector2(240, 70), "BUY", new Rgba(40, 170, 90), SpriteIcon.Coin, iconColor: Gold)
+            .OnClick(menu.BuyConfirm_Panel, 1);
+        var keep = Button(card, "KeepCashButton", UiAnchor.Bottom, new Vector2(140, -36), new Vector2(240, 70), "KEEP CASH", Control, SpriteIcon.Cross, 26);
+        keep.OnClick(menu.BuyConfirm_Panel, 2);
+
+        // A page of its own on top: its keys answer the question, and the back keys keep the cash.
+        PageKeys.Make(box, keep, keep);
+        box.SetActive(false);
+        menu.buyConfirmPanel = box;
     }
 }

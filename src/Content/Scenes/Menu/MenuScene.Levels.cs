@@ -77,11 +77,14 @@ public static partial class MenuScene
         bar.Handle = handle.Rect;
         scroll.ScrollBar = bar;
 
+        var one = page.AddComponent<OneHighlight>();
         foreach (var level in CityNumbers)
         {
             var row = LevelNumbers.Of(level);
             var card = LevelCard(content.Owner, level, "LEVEL", level.ToString(CultureInfo.InvariantCulture), CardInfo(row), row.Reward, new Rgba(214, 86, 36), SpriteIcon.Fist, locked: level > 1, lockIcon: LockPlacement.Apart, out var highlight);
             card.OnClick(menu.LevelSelect, level);
+            one.cards.Add(card);
+            one.marks.Add(highlight);
             if (level > 1)
             {
                 menu.levelButtons.Add(card);
@@ -96,7 +99,7 @@ public static partial class MenuScene
         scroll.Touched += auto.MouseEnter;
 
         PageKeys.Make(page, (UiButton?)null, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
-        Hints(page, KeyHints + "     WHEEL / DRAG  scroll");
+        Hints(page, KeyHints + "     WHEEL / DRAG  scroll", PadHints);
         return page;
     }
 
@@ -104,12 +107,15 @@ public static partial class MenuScene
     {
         var page = ListPage(canvas, "SwordLevels", "SWORD DUELS", "Steel against steel. Win a duel to open the next.", menu.SwordModeLevelSelection_Back);
         var row = Row(page, "DuelList", SwordLevels, LevelCardWidth, 174);
+        var duels = page.AddComponent<OneHighlight>();
         for (var i = 0; i < SwordLevels; i++)
         {
             var level = SwordNumbers[i];
             var numbers = LevelNumbers.Of(level);
             var card = LevelCard(row, level, "DUEL", (i + 1).ToString(CultureInfo.InvariantCulture), CardInfo(numbers), numbers.Reward, new Rgba(30, 136, 200), SpriteIcon.Sword, locked: i > 0, lockIcon: LockPlacement.InsideMark, out var highlight);
             card.OnClick(menu.Sword_LevelSelect, level);
+            duels.cards.Add(card);
+            duels.marks.Add(highlight);
             if (i > 0)
             {
                 menu.swordLevelsBtns.Add(card);
@@ -119,7 +125,7 @@ public static partial class MenuScene
         }
 
         PageKeys.Make(page, (UiButton?)null, PlayButton(page, "FIGHT").OnClick(menu.LevelSelectionFunction));
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 
@@ -151,7 +157,7 @@ public static partial class MenuScene
             }
         }
 
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 
@@ -161,8 +167,9 @@ public static partial class MenuScene
         var row = Row(page, "ChapterList", StoryLevels, 240, 170);
         for (var level = 1; level <= StoryLevels; level++)
         {
-            var face = Card(row, $"Chapter{level}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(240, 360), new Rgba(160, 112, 24), 24, Gold);
-            face.BorderWidth = 3f;
+            // Its edge stays quiet: a gold frame is what the focus ring and the chosen level look like.
+            var face = Card(row, $"Chapter{level}", UiAnchor.TopLeft, Vector2.Zero, new Vector2(240, 360), new Rgba(160, 112, 24), 24, new Rgba(196, 150, 70));
+            face.BorderWidth = 2f;
             var button = face.Owner.AddComponent<UiButton>();
             button.NormalTint = new Rgba(222, 222, 230);
             button.HoverTint = Rgba.White;
@@ -198,7 +205,7 @@ public static partial class MenuScene
             Text(face.Owner, "Waves", WaveCount(LevelNumbers.Story.Waves), 20, UiAnchor.Bottom, new Vector2(0, -22), new Vector2(220, 30), new Rgba(255, 236, 190));
         }
 
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         menu.boxPanel = LockedNotice(page, menu);
         return page;
     }

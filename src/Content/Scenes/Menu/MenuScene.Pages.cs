@@ -15,7 +15,9 @@ public static partial class MenuScene
     /// <summary>Seconds the loading page plays before it lets the fight scene in.</summary>
     public const float LoadingSeconds = 1.6f;
 
-    private const string KeyHints = "ARROWS / D-PAD  move     ENTER / A  choose     ESC / B  back";
+    private const string KeyHints = "ARROWS  move     ENTER  choose     ESC  back";
+
+    private const string PadHints = "D-PAD / LEFT STICK  move     A  choose     B  back";
 
     private static SceneObject Page(SceneObject canvas, string name, bool backdrop, bool active = false)
     {
@@ -52,7 +54,7 @@ public static partial class MenuScene
         Button(page, "QuitButton", UiAnchor.TopLeft, new Vector2(x, 604), new Vector2(400, 62), "QUIT", new Rgba(120, 36, 48), SpriteIcon.Cross)
             .OnClick(menu.MianMenu_Panel, 6);
         HotGames(page);
-        Hints(page, "ARROWS / D-PAD  move     ENTER / A  choose     ESC / B  quit");
+        Hints(page, "ARROWS  move     ENTER  choose     ESC  quit", "D-PAD / LEFT STICK  move     A  choose     B  quit");
         return page;
     }
 
@@ -67,7 +69,7 @@ public static partial class MenuScene
             ("CityMode", "CITY STREETS", "Fifteen levels. Beat every gang before the clock runs out.", SpriteIcon.Fist, new Rgba(232, 92, 36)),
             ("SwordMode", "SWORD DUELS", "Five duels with steel in hand. Only the sharpest survive.", SpriteIcon.Sword, new Rgba(36, 150, 200)),
             ("EndlessMode", "ENDLESS", "Five growing waves in the arena. How much cash can you take home?", SpriteIcon.Bolt, new Rgba(150, 70, 210)),
-            ("StoryMode", "STORY", "Follow the new kid from the docks to the top of the tower.", SpriteIcon.Star, new Rgba(214, 160, 30)),
+            ("StoryMode", "STORY", "Follow Kai, the new kid in town, from Main Street to the top of the tower.", SpriteIcon.Star, new Rgba(214, 160, 30)),
         ];
 
         const float width = 262f;
@@ -100,7 +102,7 @@ public static partial class MenuScene
         }
 
         ModeAd(page);
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 
@@ -129,6 +131,12 @@ public static partial class MenuScene
         Dim(page, 120);
         var back = BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
         var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 32), new Vector2(760, 574), Pane, 28, PaneEdge).Owner;
+
+        // The options and the controls pages open from the title bar, beside the page's title.
+        Button(page, "OptionsButton", UiAnchor.TopLeft, new Vector2(470, 34), new Vector2(262, 62), "MORE OPTIONS", Control, SpriteIcon.Gear, 22)
+            .OnClick(menu.OptionsPanel_Function, 1);
+        Button(page, "ControlsButton", UiAnchor.TopLeft, new Vector2(744, 34), new Vector2(250, 62), "CONTROLS", Control, SpriteIcon.Fist, 22)
+            .OnClick(menu.OptionsPanel_Function, 3);
 
         UiImage Choice(string name, string label, float x, float y, Action<int> operation, int code)
         {
@@ -169,7 +177,7 @@ public static partial class MenuScene
             .OnClick(menu.FeaturedGame_Link);
         Button(card, "PrivacyButton", UiAnchor.TopLeft, new Vector2(504, 500), new Vector2(216, 50), "PRIVACY", Control, SpriteIcon.Shield, 20)
             .OnClick(menu.privicy);
-        Hints(page, KeyHints);
+        Hints(page, KeyHints, PadHints);
         return page;
     }
 

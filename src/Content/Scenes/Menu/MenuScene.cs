@@ -73,6 +73,8 @@ public static partial class MenuScene
         menu.endlessEnviromentSelectionPanel = EndlessPage(canvas, menu);
         menu.storyModeLevelsPanel = StoryPage(canvas, menu);
         menu.settingsPanel = SettingsPage(canvas, menu);
+        menu.optionsPanel = OptionsPage(canvas, menu);
+        menu.controlsPanel = ControlsPage(canvas, menu);
         menu.exitPanel = ExitPage(canvas, menu);
         DailyRewardPage(canvas);
         CashDisplay(canvas, menu);

@@ -78,6 +78,15 @@ public static class TutorialSceneControls
         t.punch1_E = Enabled(r, area, "punch1_E", FightControlNames.Punch, "PUNCH", SpriteIcon.Fist, Danger, Slot(0, 0), Large);
         foreach (var (on, _) in t.Pairs())
             on?.SetActive(false);
+
+        // With the controls faded out, the bar names the keys of the lessons learned so far.
+        FightSceneHud.HintBar(r, area,
+        [
+            (FightControlNames.Punch, "PUNCH", t.punch1_E), (FightControlNames.StrongPunch, "STRONG", t.punch2_E),
+            (FightControlNames.Kick, "KICK", t.kick_E), (FightControlNames.Throw, "STAR", t.shurikenBtn_E),
+            (FightControlNames.Block, "BLOCK", t.block_E), (FightControlNames.Jump, "JUMP", t.jump_E),
+            (FightControlNames.Sprint, "RUN", t.run_E),
+        ]);
     }
 
     /// <summary>The message box under the top bar of <paramref name="hud"/>, popping in with "show" and out with "hide".</summary>
