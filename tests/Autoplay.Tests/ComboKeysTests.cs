@@ -97,6 +97,17 @@ public sealed class ComboKeysTests
             d.Step();
         });
         Assert.True(stomps.Count(s => s == "GroundKick") >= 2, string.Join(", ", stomps));
+
+        // G is also the grab key: beside a weapon the pick-up it starts holds the fighter, so G grabs and does not stomp.
+        d.Game!.GrabBtn!.SetActive(true);
+        var grab = StatesDuring(d, sample =>
+        {
+            d.Press(Key.G);
+            Run(d, 1f, sample);
+            d.Release(Key.G);
+            d.Step();
+        });
+        Assert.DoesNotContain("GroundKick", grab);
     }
 
     [Theory]
