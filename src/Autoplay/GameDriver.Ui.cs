@@ -159,11 +159,7 @@ public sealed partial class GameDriver
     }
 
     /// <summary>What a press at a window point reaches now: the pointer target that would take it, or null.</summary>
-    public UiPointerTarget? TargetAt(Vector2 point)
-    {
-        var hit = Canvas.HitTest(point);
-        return hit == null ? null : Receiver(hit.Owner);
-    }
+    public UiPointerTarget? TargetAt(Vector2 point) => Canvas.TargetAt(point);
 
     /// <summary>
     /// Shown, interactable buttons that no click can reach because an element that draws nothing lies over them
@@ -275,29 +271,6 @@ public sealed partial class GameDriver
         }
 
         return true;
-    }
-
-    private static UiPointerTarget? Receiver(SceneObject element)
-    {
-        // The nearest enabled target on the element or above it, one that accepts presses when there is one.
-        UiPointerTarget? first = null;
-        for (var o = element; o != null; o = o.Parent)
-        {
-            foreach (var c in o.Components)
-            {
-                if (c is UiPointerTarget t && t.IsActiveAndEnabled)
-                {
-                    if (t.AcceptsPointer)
-                    {
-                        return t;
-                    }
-
-                    first ??= t;
-                }
-            }
-        }
-
-        return first;
     }
 
     private static bool Draws(SceneObject element)

@@ -42,12 +42,12 @@ public static class Program
     public static string? UnusableFolder(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (options.DataDirectory is { } data && DataFolders.WriteProblem(data) is { } dataProblem)
+        if (options.DataDirectory is { } data && SettingsStore.WriteProblem(data) is { } dataProblem)
         {
             return $"--data-dir {data} cannot be used: {dataProblem}";
         }
 
-        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { Length: > 0 } folder && DataFolders.WriteProblem(folder) is { } shotProblem)
+        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { Length: > 0 } folder && SettingsStore.WriteProblem(folder) is { } shotProblem)
         {
             return $"--screenshot {shot}: its folder cannot be used: {shotProblem}";
         }

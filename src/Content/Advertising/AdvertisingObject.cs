@@ -110,6 +110,10 @@ public static class AdvertisingObject
         screen.installButton = Button(r, "Install", page, UiAnchor.Center, new Vector2(284, 222), new Vector2(200, 68), "INSTALL", SpriteIcon.ArrowDown, Go, null, 0, 26f)
             .OnClick(screen.InstallAd);
 
+        // Like the banner, the advert's link answers the pointer only: confirm pressed to get past an advert
+        // that cannot close yet must not land on it and send the player off to a store page.
+        screen.installButton.Navigable = false;
+
         var note = Box(r, "Reward note", page, UiAnchor.Bottom, new Vector2(0, -22), new Vector2(760, 40));
         Label(note, "Watch to the end for your reward. Closing now forfeits it.", 22f, Gold);
         screen.rewardNote = note;

@@ -23,6 +23,11 @@ internal sealed class NoticeScreen
 
     private int _focus;
 
+    // The notice's lines wrapped to the panel, kept until the notice or the window width changes.
+    private HostNotice? _wrappedNotice;
+    private float _wrappedWidth;
+    private List<string> _wrapped = [];
+
     public NoticeScreen(HostNotice notice) => Notice = notice;
 
     public HostNotice Notice { get; private set; }
@@ -107,7 +112,7 @@ internal sealed class NoticeScreen
         var y = top;
         fonts.Draw(Notice.Title, new Vector2(x, y), TitleSize, bold: true, Accent);
         y += fonts.LineHeight(TitleSize) + 14;
-        foreach (var line in Wrap(fonts, Notice.Lines, panel.Width - 80))
+        foreach (var line in WrappedLines(fonts, panel.Width - 80))
         {
             fonts.Draw(line, new Vector2(x, y), LineSize, bold: false, Text);
             y += fonts.LineHeight(LineSize);
@@ -128,7 +133,7 @@ internal sealed class NoticeScreen
     private (Rectangle Panel, float Top, Rectangle[] Buttons) Layout(FontLibrary fonts, int width, int height)
     {
         var panelWidth = MathF.Min(760, width - 40);
-        var lines = Wrap(fonts, Notice.Lines, panelWidth - 80).Count;
+        var lines = WrappedLines(fonts, panelWidth - 80).Count;
         var panelHeight = 40 + fonts.LineHeight(TitleSize) + 14 + lines * fonts.LineHeight(LineSize) + 36 + 52 + 36;
         var panel = new Rectangle((width - panelWidth) / 2, MathF.Max(10, (height - panelHeight) / 2), panelWidth, panelHeight);
         var buttons = new Rectangle[Notice.Choices.Count];
@@ -142,6 +147,18 @@ internal sealed class NoticeScreen
         }
 
         return (panel, panel.Y + 40, buttons);
+    }
+
+    private List<string> WrappedLines(FontLibrary fonts, float width)
+    {
+        if (!ReferenceEquals(_wrappedNotice, Notice) || _wrappedWidth != width)
+        {
+            _wrapped = Wrap(fonts, Notice.Lines, width);
+            _wrappedNotice = Notice;
+            _wrappedWidth = width;
+        }
+
+        return _wrapped;
     }
 
     private static List<string> Wrap(FontLibrary fonts, IReadOnlyList<string> lines, float width)

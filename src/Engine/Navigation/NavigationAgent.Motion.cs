@@ -141,22 +141,19 @@ public sealed partial class NavigationAgent
         _path.PointList.Add(SimPosition);
 
         // Off its lane (just set down, or out of a turn), the agent first joins it a little way ahead.
-        if (HasDriven)
+        var laneStart = LegStartOnLane(from, right);
+        var lane = new Vector3(end.X - laneStart.X, 0, end.Z - laneStart.Z);
+        var laneLength = lane.Length();
+        if (laneLength > MergeAhead)
         {
-            var laneStart = LegStartOnLane(from, right);
-            var lane = new Vector3(end.X - laneStart.X, 0, end.Z - laneStart.Z);
-            var laneLength = lane.Length();
-            if (laneLength > MergeAhead)
+            var dir = lane / laneLength;
+            var t = MathF.Min(Vector3.Dot(new Vector3(SimPosition.X - laneStart.X, 0, SimPosition.Z - laneStart.Z), dir), laneLength);
+            var onLane = laneStart + (dir * t);
+            var off = new Vector3(SimPosition.X - onLane.X, 0, SimPosition.Z - onLane.Z).Length();
+            if (off > 0.05f && t + MergeAhead < laneLength)
             {
-                var dir = lane / laneLength;
-                var t = MathF.Min(Vector3.Dot(new Vector3(SimPosition.X - laneStart.X, 0, SimPosition.Z - laneStart.Z), dir), laneLength);
-                var onLane = laneStart + (dir * t);
-                var off = new Vector3(SimPosition.X - onLane.X, 0, SimPosition.Z - onLane.Z).Length();
-                if (off > 0.05f && t + MergeAhead < laneLength)
-                {
-                    var join = onLane + (dir * MergeAhead);
-                    _path.PointList.Add(new Vector3(join.X, SimPosition.Y, join.Z));
-                }
+                var join = onLane + (dir * MergeAhead);
+                _path.PointList.Add(new Vector3(join.X, SimPosition.Y, join.Z));
             }
         }
 

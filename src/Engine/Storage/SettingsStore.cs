@@ -122,7 +122,6 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
         _access = StoreAccess.Owned;
         _readOnlyWriteLogged = false;
         _map.Load(new Dictionary<string, StoreValue>(StringComparer.Ordinal));
-        _map.MarkClean();
         Load();
         _log.Info($"store: the other copy closed; this copy now saves {FilePath}");
         return true;
@@ -318,7 +317,7 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
 
         // A lock file can be opened in a folder where nothing new can be written (an old lock on a read-only
         // mount, a full disk): only a file actually written there proves that saving will work.
-        if (!CanWriteIn(folder, out var problem))
+        if (WriteProblem(folder) is { } problem)
         {
             lockFile.Dispose();
             log.Error($"store: cannot write in {folder} ({problem}); opened read-only, progress will not be saved");
@@ -331,9 +330,31 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
 
     private static bool IsReadOnlyFileSystem(IOException e) => e.HResult == 30 || e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase);
 
-    private static bool CanWriteIn(string folder, out string problem)
+    /// <summary>
+    /// Why files cannot be written in <paramref name="folder"/> (created if needed), or null when they can: only a
+    /// file actually written and removed there proves it (a read-only mount or a full disk still lets files be
+    /// opened). The probe is named after the process, so two copies starting together do not trip over each other.
+    /// </summary>
+    public static string? WriteProblem(string folder)
     {
-        var probe = Path.Combine(folder, FileName + ".probe");
+        ArgumentNullException.ThrowIfNull(folder);
+        string probe;
+        try
+        {
+            var full = Path.GetFullPath(folder);
+            if (File.Exists(full))
+            {
+                return "a file of that name is in the way";
+            }
+
+            Directory.CreateDirectory(full);
+            probe = Path.Combine(full, $".brawltown-probe-{Environment.ProcessId}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+
         try
         {
             using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -343,14 +364,12 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
             }
 
             File.Delete(probe);
-            problem = "";
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(probe);
-            problem = e.Message;
-            return false;
+            return e.Message;
         }
     }
 

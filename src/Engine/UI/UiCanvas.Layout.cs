@@ -37,6 +37,9 @@ public sealed partial class UiCanvas
     /// <summary>The topmost shown element under a window point that takes the pointer (a graphic that blocks it, or a pointer target), or null.</summary>
     public UiRect? HitTest(Vector2 windowPoint) => ElementAt(windowPoint, respectClip: true);
 
+    /// <summary>The pointer target a press at a window point reaches now (see <see cref="TargetFor"/>), or null.</summary>
+    public UiPointerTarget? TargetAt(Vector2 windowPoint) => HitTest(windowPoint) is { } hit ? TargetFor(hit) : null;
+
     internal UiRect? ElementAt(Vector2 point, bool respectClip)
     {
         for (var i = _shown.Count - 1; i >= 0; i--)

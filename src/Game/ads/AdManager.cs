@@ -48,129 +48,19 @@ public class AdManager : Component
     public virtual bool IsRewardedVideoReady() =>
         VideoNetAds.Instance is { isloadedRewardedVideoAd: true } || (GoogleAds.Instance?.IsLoadedRewardedAd() ?? false);
 
-    public virtual void Intrestitial_Facebook_First()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
+    public virtual void Intrestitial_Facebook_First() => Waterfall(Adapter.FacebookAds, Adapter.GoogleAds, Adapter.VideoNetAds);
 
-        if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else if (GoogleReady)
-        {
-            Google_Interstitial();
-        }
-        else
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-    }
+    public virtual void Intrestitial_Google_First() => Waterfall(Adapter.GoogleAds, Adapter.FacebookAds, Adapter.VideoNetAds);
 
-    public virtual void Intrestitial_Google_First()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
+    public virtual void Intrestitial_VideoNet_First() => Waterfall(Adapter.VideoNetAds, Adapter.FacebookAds, Adapter.GoogleAds);
 
-        if (GoogleReady)
-        {
-            Google_Interstitial();
-        }
-        else if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-    }
+    public virtual void Admob_VideoNet_Facebook() => Waterfall(Adapter.GoogleAds, Adapter.VideoNetAds, Adapter.FacebookAds);
 
-    public virtual void Intrestitial_VideoNet_First()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (VideoReady)
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-        else if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else
-        {
-            Google_Interstitial();
-        }
-    }
-
-    public virtual void Admob_VideoNet_Facebook()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (GoogleReady)
-        {
-            Google_Interstitial();
-        }
-        else if (VideoReady)
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-        else
-        {
-            FB_Interstitial();
-        }
-    }
-
-    public virtual void Facebook_VideoNet_Admob()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else if (VideoReady)
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-        else
-        {
-            Google_Interstitial();
-        }
-    }
+    public virtual void Facebook_VideoNet_Admob() => Waterfall(Adapter.FacebookAds, Adapter.VideoNetAds, Adapter.GoogleAds);
 
     public virtual void PauseAd() => Facebook_VideoNet_Admob();
 
-    public virtual void LevelSelectAd()
-    {
-        if (!InterstitialsOn)
-        {
-            return;
-        }
-
-        if (FacebookReady)
-        {
-            FB_Interstitial();
-        }
-        else
-        {
-            VideoNetAds.Instance?.ShowVideoAd();
-        }
-    }
+    public virtual void LevelSelectAd() => Waterfall(Adapter.FacebookAds, Adapter.VideoNetAds);
 
     /// <summary>The player asked for a rewarded video: the video network's when its rewarded flag is set, else <see cref="GoogleAds"/>'s.</summary>
     public virtual void RewardedVideo()
@@ -231,7 +121,61 @@ public class AdManager : Component
         }
     }
 
+    /// <summary>
+    /// Shows the interstitial of the first network in <paramref name="order"/> that has one loaded; when none has,
+    /// the last is asked all the same (it requests a new one).
+    /// </summary>
+    private void Waterfall(params Adapter[] order)
+    {
+        if (!InterstitialsOn)
+        {
+            return;
+        }
+
+        foreach (var adapter in order)
+        {
+            if (Ready(adapter))
+            {
+                Show(adapter);
+                return;
+            }
+        }
+
+        Show(order[^1]);
+    }
+
+    private static bool Ready(Adapter adapter) => adapter switch
+    {
+        Adapter.FacebookAds => FacebookReady,
+        Adapter.GoogleAds => GoogleReady,
+        _ => VideoReady,
+    };
+
+    private static void Show(Adapter adapter)
+    {
+        switch (adapter)
+        {
+            case Adapter.FacebookAds:
+                FB_Interstitial();
+                break;
+            case Adapter.GoogleAds:
+                Google_Interstitial();
+                break;
+            default:
+                VideoNetAds.Instance?.ShowVideoAd();
+                break;
+        }
+    }
+
     private static void Google_Interstitial() => GoogleAds.Instance?.ShowInterstitial();
 
     private static void FB_Interstitial() => FacebookAds.Instance?.ShowInterstitial();
+
+    // The adapters a waterfall names, by their classes.
+    private enum Adapter
+    {
+        FacebookAds,
+        GoogleAds,
+        VideoNetAds,
+    }
 }

@@ -31,8 +31,7 @@ public class TimeScript : Component
         Show("00 : 00");
         yield return Wait.Seconds(2f);
         _countdown = null;
-        panelhideaAnimations?.Restart("hide");
-        GameManager.instance?.LevelFailed();
+        Fail();
     }
 
     private void Show(string value)
@@ -51,6 +50,12 @@ public class TimeScript : Component
 
         StopSequence(_countdown);
         _countdown = null;
+        Fail();
+    }
+
+    // The offer goes and the level fails.
+    private void Fail()
+    {
         panelhideaAnimations?.Restart("hide");
         GameManager.instance?.LevelFailed();
     }

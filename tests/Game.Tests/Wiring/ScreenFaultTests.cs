@@ -74,6 +74,17 @@ public class ScreenFaultTests
         Assert.Same(map.platformLockSprite, map.PlatformImagies[4].Sprite);
     }
 
+    public static TheoryData<int, string> Headings => new() { { 3, "CITY LEVEL 3" }, { 17, "ENDLESS ARENA 2" }, { 23, "SWORD DUEL 5" } };
+
+    [Theory]
+    [MemberData(nameof(Headings))]
+    public void The_briefing_names_the_level_by_its_kind_and_place(int level, string heading)
+    {
+        using var f = new RealFight(level);
+        var text = f.Gm.introductionPanel!.FindDescendant("Level")!.GetComponent<UiText>()!;
+        Assert.Equal(heading, text.Text);
+    }
+
     public static TheoryData<int, bool> FailurePages => new() { { 1, false }, { 19, false }, { 16, true } };
 
     [Theory]

@@ -36,13 +36,19 @@ public static class FightSceneScreens
     {
         2 => "STORY " + level,
         3 => "TRAINING",
-        _ => level switch
+        _ => KindOf(level) switch
         {
-            >= 16 and <= 18 => "ENDLESS ARENA " + (level - 15),
-            >= 19 and <= 23 => "SWORD DUEL " + (level - 18),
+            LevelKind.Endless => "ENDLESS ARENA " + PlaceInKind(level),
+            LevelKind.Sword => "SWORD DUEL " + PlaceInKind(level),
             _ => "CITY LEVEL " + level,
         },
     };
+
+    /// <summary>The kind of scene 1's level <paramref name="level"/> by the level table; a number outside it reads as a city level.</summary>
+    private static LevelKind KindOf(int level) => level is >= 1 and <= LevelNumbers.Count ? LevelNumbers.Of(level).Kind : LevelKind.City;
+
+    /// <summary>The level's number among the levels of its kind, from 1 (the second arena is level 17).</summary>
+    private static int PlaceInKind(int level) => level - LevelNumbers.NumbersOf(KindOf(level))[0] + 1;
 
     private static void Briefing(Runtime r, GameManager gm, SceneObject canvas, SoundBank sounds, int scene)
     {
@@ -157,7 +163,7 @@ public static class FightSceneScreens
         IconAt(r, "Cross", card, UiAnchor.Top, new Vector2(0, 56), 96, SpriteIcon.Cross, new Rgba(255, 110, 100));
 
         // Only an endless run has a score to show here; the other fights get a word to go again.
-        var endless = scene == GameScenes.Fight && r.Store.GetInt("Level") is >= 16 and <= 18;
+        var endless = scene == GameScenes.Fight && KindOf(r.Store.GetInt(StoreKeys.Level)) == LevelKind.Endless;
         var score = Box(r, "Endless score", card, UiAnchor.Top, new Vector2(0, 168), new Vector2(420, 110));
         score.SetActive(endless);
         if (!endless)

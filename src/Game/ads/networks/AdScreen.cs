@@ -143,6 +143,12 @@ public class AdScreen : Component
         SetText(taglineText, creative?.Tagline ?? "");
         SetActive(installButton?.Owner, creative is { Address.Length: > 0 });
         SetActive(rewardNote, show.Format == AdFormat.RewardedVideo);
+
+        // Leaving a rewarded video early forfeits its reward: only back or the pointer does that, never confirm.
+        if (closeButton.Exists() && closeButton!.GetComponent<UiButton>() is { } close)
+        {
+            close.Navigable = show.Format != AdFormat.RewardedVideo;
+        }
         if (artImage.Exists())
         {
             artImage!.Sprite = ArtOf(creative) ?? plainArt;
