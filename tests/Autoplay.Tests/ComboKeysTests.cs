@@ -47,6 +47,22 @@ public sealed class ComboKeysTests
         return seen;
     }
 
+    /// <summary>The states passed through after one tap of <paramref name="key"/>, over <paramref name="seconds"/>.</summary>
+    private static List<string> AfterTap(GameDriver d, Key key, float seconds) => StatesDuring(d, sample =>
+    {
+        d.Tap(key);
+        Run(d, seconds, sample);
+    });
+
+    /// <summary>The states passed through while <paramref name="key"/> is held for <paramref name="seconds"/>.</summary>
+    private static List<string> WhileHeld(GameDriver d, Key key, float seconds) => StatesDuring(d, sample =>
+    {
+        d.Press(key);
+        Run(d, seconds, sample);
+        d.Release(key);
+        d.Step();
+    });
+
     private static void Run(GameDriver d, float seconds, Action sample)
     {
         for (var i = 0; i < (int)(seconds * 60f); i++)
@@ -82,31 +98,15 @@ public sealed class ComboKeysTests
     {
         var (d, _) = Fight("combo");
         using var driver = d;
-        var pound = StatesDuring(d, sample =>
-        {
-            d.Tap(Key.F);
-            Run(d, 1.2f, sample);
-        });
+        var pound = AfterTap(d, Key.F, 1.2f);
         Assert.Contains("GroundPunch", pound);
 
-        var stomps = StatesDuring(d, sample =>
-        {
-            d.Press(Key.G);
-            Run(d, 2.2f, sample);
-            d.Release(Key.G);
-            d.Step();
-        });
+        var stomps = WhileHeld(d, Key.G, 2.2f);
         Assert.True(stomps.Count(s => s == "GroundKick") >= 2, string.Join(", ", stomps));
 
         // G is also the grab key: beside a weapon the pick-up it starts holds the fighter, so G grabs and does not stomp.
         d.Game!.GrabBtn!.SetActive(true);
-        var grab = StatesDuring(d, sample =>
-        {
-            d.Press(Key.G);
-            Run(d, 1f, sample);
-            d.Release(Key.G);
-            d.Step();
-        });
+        var grab = WhileHeld(d, Key.G, 1f);
         Assert.DoesNotContain("GroundKick", grab);
     }
 
@@ -117,11 +117,7 @@ public sealed class ComboKeysTests
     {
         var (d, _) = Fight(scheme);
         using var driver = d;
-        var fromV = StatesDuring(d, sample =>
-        {
-            d.Tap(Key.V);
-            Run(d, 1f, sample);
-        });
+        var fromV = AfterTap(d, Key.V, 1f);
         Assert.Equal(combo, fromV.Contains("A"));
 
         var weak = vMeleeCombatInput.instance!.weakAttackInput;
@@ -166,18 +162,10 @@ public sealed class ComboKeysTests
         using var driver = d;
         d.Game!.Use_Sword(0);
         d.Step(30);
-        var swing = StatesDuring(d, sample =>
-        {
-            d.Tap(Key.V);
-            Run(d, 1.2f, sample);
-        });
+        var swing = AfterTap(d, Key.V, 1.2f);
         Assert.Contains("Sword_Attack_A", swing);
 
-        var kick = StatesDuring(d, sample =>
-        {
-            d.Tap(Key.K);
-            Run(d, 1f, sample);
-        });
+        var kick = AfterTap(d, Key.K, 1f);
         Assert.DoesNotContain("Kick1", kick);
     }
 }
