@@ -45,7 +45,10 @@ public sealed partial class ScriptedPlayer
     private Vector3 _evadeDirection;
     private Vector3 _home;
 
-    private long Now => _driver.Frame;
+    // Frames of hit-stop: the fight stood still in them, so the player's timings do not count them.
+    private long _heldFrames;
+
+    private long Now => _driver.Frame - _heldFrames;
 
     /// <summary>What the fighter is about this frame of the fight (striking, evading, walking in...), for reports.</summary>
     public string Tactic { get; private set; } = "";
@@ -57,7 +60,8 @@ public sealed partial class ScriptedPlayer
     {
         var gm = _driver.Game ?? throw Stuck("at the fight: no game manager");
         var start = Now;
-        var from = _fightPressedAt > 0 ? _fightPressedAt : start;
+        // The fight's length is counted in real frames, hit-stops included, as the clock counts it.
+        var from = _fightPressedAt > 0 ? _fightPressedAt : _driver.Frame;
         ResetFight();
         _driver.MovePointer(Centre);
         Doing = $"fighting in level {record.Played}";
@@ -84,7 +88,12 @@ public sealed partial class ScriptedPlayer
                 continue;
             }
 
-            if (_driver.Runtime.Time.TimeScale > 0f)
+            // Nobody reacts inside a hit-stop's few frames: the fight stands still for them.
+            if (_driver.Runtime.Time.InHitStop)
+            {
+                _heldFrames++;
+            }
+            else if (_driver.Runtime.Time.TimeScale > 0f)
             {
                 Decide(gm, record);
             }
@@ -98,7 +107,7 @@ public sealed partial class ScriptedPlayer
 
     private void Note(ScriptedPlayerLevel record, GameManager gm, long pressed)
     {
-        record.FightFrames = Now - pressed;
+        record.FightFrames = _driver.Frame - pressed;
         record.ShownCash = gm.cashTxt.Exists() ? gm.cashTxt!.Text : "";
         record.Clock = gm.timeTxt.Exists() ? gm.timeTxt!.Text : "";
         record.Health = _driver.PlayerHealth ?? 0;

@@ -13,7 +13,11 @@ namespace BrawlTown.Kit;
 /// and the camera pulls it in at once (a sphere cast, so it never looks through a wall); it eases back out when
 /// the view clears. Pulled in close it climbs over the fighter's head and looks down past it (see
 /// <see cref="RisePitch"/>), so in a tight spot the fight in front stays in view. With <see cref="LockTarget"/>
-/// set it turns by itself to keep that target in view.
+/// set it turns by itself to keep that target in view. With <see cref="FrameTarget"/> set (an opponent near the
+/// character) it frames both: the look point moves part of the way toward the opponent, the view pulls back as they
+/// stand apart, and the orbit eases round to look past the character's shoulder at the opponent from
+/// <see cref="FrameAngle"/> to one side, so neither body hides the other. The player's own look input always wins:
+/// after it the framing waits <see cref="FrameLookPause"/> seconds and then comes back gently.
 /// It writes the camera's transform once per frame in the after-frame step; while a <see cref="ThirdPersonInput"/>
 /// drives it, that input does so right after applying its look input. The last one created in a runtime is
 /// that runtime's <see cref="Main"/>.
@@ -30,6 +34,13 @@ public sealed class FollowCamera : Component
     private bool _placed;
     private long _updatedFrame = -1;
     private Func<Collider, bool>? _pullsIn;
+    private float _framing;
+    private float _frameSide = 1f;
+    private float _sinceLook = float.PositiveInfinity;
+    private Vector3 _lastFeet;
+    private float _speed;
+    private Vector3 _framedOffset;
+    private float _lateralSide = 1f;
 
     /// <summary>The scene's follow camera (set when one is created, cleared when it is destroyed).</summary>
     public static FollowCamera? Main => PerRuntime<FollowCamera>.Value is { } held && held.Exists() ? held : null;
@@ -134,6 +145,51 @@ public sealed class FollowCamera : Component
 
     public FollowCameraMode Mode { get; set; }
 
+    /// <summary>The opponent framed with the character this frame, or null (the game sets it each frame while a fight is near).</summary>
+    public Transform? FrameTarget { get; set; }
+
+    /// <summary>Beyond this distance from the character the opponent is not framed.</summary>
+    public float FrameRange { get; set; } = 9f;
+
+    /// <summary>Degrees the view looks past the character's shoulder: the orbit's heading is this far off the line to the opponent.</summary>
+    public float FrameAngle { get; set; } = 42f;
+
+    /// <summary>Share of the way from the character to the opponent the look point moves while framing.</summary>
+    public float FramePivotShare { get; set; } = 0.4f;
+
+    /// <summary>Extra distance per metre between the two, so both fit the picture (never beyond <see cref="MaxDistance"/>).</summary>
+    public float FramePullBack { get; set; } = 0.35f;
+
+    /// <summary>Sideways shift of the view toward the opponent's side while framing, so the nearer body stands aside of the farther one.</summary>
+    public float FrameSideOffset { get; set; } = 1.1f;
+
+    /// <summary>How much higher the look point sits while framing, so the farther body shows over the nearer one.</summary>
+    public float FrameRise { get; set; } = 0.3f;
+
+    /// <summary>
+    /// Degrees the orbit may stand off the framing heading before the framing turns it at all: an opponent in front or
+    /// beside is framed by the shift alone (the view keeps the heading the player steers by); one behind turns it.
+    /// </summary>
+    public float FrameTurnDeadZone { get; set; } = 50f;
+
+    /// <summary>How quickly (per second) the orbit eases round to the framing heading.</summary>
+    public float FrameTurnSharpness { get; set; } = 2.2f;
+
+    /// <summary>Above this ground speed (running, sprinting) the framing does not turn the orbit: the player is steering.</summary>
+    public float FrameTurnMaxSpeed { get; set; } = 3f;
+
+    /// <summary>The character sprints (its input says so): the framing does not turn the orbit, the player is getting away or across.</summary>
+    public bool Sprinting { get; set; }
+
+    /// <summary>Seconds the framing leaves the orbit alone after the player's own look input.</summary>
+    public float FrameLookPause { get; set; } = 1.5f;
+
+    /// <summary>Seconds over which the framing then comes back to full strength.</summary>
+    public float FrameReturnSeconds { get; set; } = 1.5f;
+
+    /// <summary>How far the framing has taken hold, 0 (the character alone) to 1.</summary>
+    public float Framing => _framing;
+
     /// <summary>The distance used this frame after scenery pulled the camera in.</summary>
     public float CurrentDistance => _currentDistance < 0f ? Distance : _currentDistance;
 
@@ -162,7 +218,7 @@ public sealed class FollowCamera : Component
     internal ThirdPersonInput? Driver { get; set; }
 
     /// <summary>Only scenery pulls the camera in: moving bodies (fighters, cars, props) do not, nor do thin posts.</summary>
-    private Func<Collider, bool> PullsIn => _pullsIn ??= c => BlocksView(c) && FootprintWidth(c) >= ThinnestBlocker;
+    private Func<Collider, bool> PullsIn => _pullsIn ??= c => BlocksView(c) && ClearView.FootprintWidth(c) >= ThinnestBlocker;
 
     /// <summary>Turns the orbit by look input: <paramref name="x"/> turns right, <paramref name="y"/> looks up.</summary>
     public void Rotate(float x, float y)
@@ -170,6 +226,11 @@ public sealed class FollowCamera : Component
         if (LockTarget.Exists())
         {
             return;
+        }
+
+        if (x != 0f || y != 0f)
+        {
+            _sinceLook = 0f;
         }
 
         Yaw = Rotations.Wrap360(Yaw + (x * YawSpeed));
@@ -210,11 +271,51 @@ public sealed class FollowCamera : Component
         var target = Target!;
         var wantHeight = Mode == FollowCameraMode.Crouch ? CrouchHeight : Height;
         var wantSide = Mode == FollowCameraMode.Strafe ? StrafeSideOffset : 0f;
+        var feet = DrawnPosition(target);
+        var between = FramedOffset(feet);
+        if (between is { } aside)
+        {
+            var lateral = Vector3.Dot(aside, Vector3.Transform(Axes.Right, Rotations.Yaw(Yaw)));
+            if (MathF.Abs(lateral) > 0.25f)
+            {
+                _lateralSide = MathF.Sign(lateral);
+            }
+        }
+
+        // Pulled in by scenery, the shift shrinks with the distance: close up it would push the fighter out of the picture.
+        var room = _placed ? Math.Clamp(CurrentDistance / Math.Max(Distance, 0.01f), 0f, 1f) : 1f;
+        wantSide += _lateralSide * FrameSideOffset * _framing * room * room;
+        wantHeight += FrameRise * _framing;
+        _sinceLook += Time.UnscaledDeltaTime;
+        if (_placed && dt > 1e-4f)
+        {
+            // Smoothed, so one quick step does not count as running.
+            _speed = Rotations.Lerp(_speed, Rotations.Flat(feet - _lastFeet).Length() / dt, Smoothing(8f, dt));
+        }
+
+        _lastFeet = feet;
+        if (!_placed)
+        {
+            _framing = between != null ? 1f : 0f;
+        }
+        else
+        {
+            _framing = Rotations.Lerp(_framing, between != null ? 1f : 0f, Smoothing(SettleSharpness * 0.5f, dt));
+            if (_framing < 0.001f && between == null)
+            {
+                _framing = 0f;
+            }
+        }
+
+        // The last opponent's line is kept while the framing lets go, so the look point eases back to the fighter.
+        _framedOffset = between ?? _framedOffset;
+        var apart = _framedOffset.Length();
+        var lookPoint = feet + (Axes.Up * wantHeight) + (_framedOffset * (FramePivotShare * _framing));
         if (!_placed)
         {
             _height = wantHeight;
             _side = wantSide;
-            _pivot = DrawnPosition(target) + (Axes.Up * _height);
+            _pivot = lookPoint;
             _currentDistance = Distance;
             _placed = true;
         }
@@ -223,13 +324,19 @@ public sealed class FollowCamera : Component
             var settle = Smoothing(SettleSharpness, dt);
             _height = Rotations.Lerp(_height, wantHeight, settle);
             _side = Rotations.Lerp(_side, wantSide, settle);
-            _pivot = Vector3.Lerp(_pivot, DrawnPosition(target) + (Axes.Up * _height), Smoothing(FollowSharpness, dt));
+            _pivot = Vector3.Lerp(_pivot, lookPoint + (Axes.Up * (_height - wantHeight)), Smoothing(FollowSharpness, dt));
         }
 
         if (LockTarget.Exists())
         {
             TurnToward(LockTarget!.Position + (Axes.Up * LockAimHeight), Smoothing(SettleSharpness, dt));
         }
+        else if (between is { } b)
+        {
+            TurnToFrame(b, dt);
+        }
+
+        var wanted = Math.Min(MaxDistance, Distance + (_framing * FramePullBack * Math.Max(0f, apart - 1f)));
 
         // The limits may have changed since the last turn.
         _pitch = Math.Clamp(_pitch, MinPitch, MaxPitch);
@@ -240,8 +347,8 @@ public sealed class FollowCamera : Component
         // Scenery close behind the orbit lifts the camera over the fighter's head: from close behind at head height
         // the fighter's back would fill the picture and hide the fight in front.
         var back = -Vector3.Transform(Axes.Forward, orbit);
-        var clear = ClearDistance(eye, back, Distance);
-        var wantRise = RiseFor(clear);
+        var clear = ClearDistance(eye, back, wanted);
+        var wantRise = RiseFor(clear, wanted);
         var first = _rise < 0f;
         _rise = first ? wantRise : Rotations.Lerp(_rise, wantRise, Smoothing(RiseSharpness, dt));
         if (_rise < 0.001f && wantRise == 0f)
@@ -260,7 +367,7 @@ public sealed class FollowCamera : Component
         // The climbed line is cast again: it is what the camera sits on, and it may meet a roof or clear a low fence.
         var climb = Math.Max(0f, RisePitch - _pitch) * _rise;
         back = -Vector3.Transform(Axes.Forward, Rotations.FromEuler(_pitch + climb, Yaw, 0f));
-        _currentDistance = Settle(_currentDistance, ClearDistance(eye, back, Distance), dt);
+        _currentDistance = Settle(_currentDistance, ClearDistance(eye, back, wanted), dt);
         var position = eye + (back * _currentDistance);
 
         // Pressed against the wall the climbed line is short: go on straight up so the lens keeps out of the head.
@@ -273,8 +380,9 @@ public sealed class FollowCamera : Component
             position += Axes.Up * ClearUp(position, wantUp - offset.Y);
         }
 
-        // The view turns down by a share of the climb, and further if need be to keep the fighter's head in the picture.
-        var toPivot = _pivot - position;
+        // The view turns down by a share of the climb, and further if need be to keep the fighter's head in the picture
+        // (its chest while framing an opponent, as the look point has moved off the fighter toward the other).
+        var toPivot = feet + (Axes.Up * (_height - ((0.45f + FrameRise) * _framing))) - position;
         var pivotBelow = toPivot.LengthSquared() > 1e-4f ? MathF.Asin(Math.Clamp(-toPivot.Y / toPivot.Length(), -1f, 1f)) * Rotations.RadToDeg : 0f;
         var roomBelow = Math.Max(0f, ((View?.FieldOfView ?? 60f) * 0.5f) - RiseFrameMargin);
         var wantDown = Math.Max(climb * Math.Clamp(RiseLookShare, 0f, 1f), pivotBelow - roomBelow - _pitch);
@@ -296,6 +404,7 @@ public sealed class FollowCamera : Component
     protected override void OnActivated()
     {
         _placed = false;
+        _sinceLook = float.PositiveInfinity;
         _rise = -1f;
         _lookDown = 0f;
     }
@@ -332,6 +441,54 @@ public sealed class FollowCamera : Component
         return body != null ? body.VisualPosition : target.Position;
     }
 
+    /// <summary>The level line from the character's feet to the framed opponent, or null when there is none in range.</summary>
+    private Vector3? FramedOffset(Vector3 feet)
+    {
+        var other = FrameTarget;
+        if (!other.Exists() || !other!.Owner.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var d = Rotations.Flat(other.Position - feet);
+        var length = d.Length();
+        return length > FrameRange || length < 0.05f ? null : d;
+    }
+
+    /// <summary>
+    /// Eases the orbit toward the heading that looks past the character's shoulder at the opponent, on the side it is
+    /// already on; held off for a while after the player's own look input, then returning gently.
+    /// </summary>
+    private void TurnToFrame(Vector3 between, float dt)
+    {
+        var back = Math.Clamp((_sinceLook - FrameLookPause) / Math.Max(0.01f, FrameReturnSeconds), 0f, 1f);
+        back *= Math.Clamp(FrameTurnMaxSpeed + 1f - _speed, 0f, 1f);
+        if (back <= 0f || Sprinting)
+        {
+            return;
+        }
+
+        var toOther = Rotations.YawOf(between);
+        var off = Rotations.DeltaAngle(toOther, Yaw);
+
+        // Keep the side the view is on; only an opponent nearly straight ahead or behind lets it choose again.
+        if (MathF.Abs(off) > 8f && MathF.Abs(off) < 172f)
+        {
+            _frameSide = MathF.Sign(off);
+        }
+
+        var want = toOther + (_frameSide * FrameAngle);
+        var gap = Rotations.DeltaAngle(Yaw, want);
+        if (MathF.Abs(gap) <= FrameTurnDeadZone)
+        {
+            return;
+        }
+
+        // Only as far as the edge of the dead zone: the opponent comes into the picture and the heading stays put after.
+        var share = Smoothing(FrameTurnSharpness * back * back * _framing, dt);
+        Yaw = Rotations.Wrap360(Yaw + ((gap - (MathF.Sign(gap) * FrameTurnDeadZone)) * share));
+    }
+
     /// <summary>Frame-rate independent share of the way to close at <paramref name="sharpness"/> per second.</summary>
     private static float Smoothing(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 
@@ -352,9 +509,9 @@ public sealed class FollowCamera : Component
 
     /// <summary>How far the camera climbs (0 to 1) when the view behind is clear for <paramref name="clear"/>: quickly at first, as even a
     /// wall a step behind brings the fighter's back large into the picture, then levelling off.</summary>
-    private float RiseFor(float clear)
+    private float RiseFor(float clear, float wanted)
     {
-        var start = Math.Min(RiseStartDistance, Distance);
+        var start = Math.Min(RiseStartDistance, wanted);
         if (clear >= start || start <= NearestDistance)
         {
             return 0f;
@@ -382,19 +539,5 @@ public sealed class FollowCamera : Component
 
         var hits = world.SphereCast(eye, CollisionRadius, back, wanted, out var hit, accept: PullsIn);
         return hits ? Math.Clamp(hit.Distance - CollisionMargin, NearestDistance, wanted) : wanted;
-    }
-
-    /// <summary>How wide a collider stands across the ground: the larger of its two level sizes, at its world scale.</summary>
-    private static float FootprintWidth(Collider c)
-    {
-        var s = Vector3.Abs(c.Transform.LossyScale);
-        return c switch
-        {
-            CapsuleCollider k when k.Vertical => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, s.Z),
-            CapsuleCollider k => MathF.Max(2f * MathF.Abs(k.Radius) * s.X, MathF.Abs(k.Height) * s.Z),
-            SphereCollider k => 2f * MathF.Abs(k.Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
-            BoxCollider k => MathF.Max(MathF.Abs(k.Size.X) * s.X, MathF.Abs(k.Size.Z) * s.Z),
-            _ => float.PositiveInfinity,
-        };
     }
 }

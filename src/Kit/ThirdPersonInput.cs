@@ -229,6 +229,7 @@ public class ThirdPersonInput : Component
         Camera!.Mode = Controller.IsCrouching ? FollowCameraMode.Crouch
             : Controller.IsStrafing ? FollowCameraMode.Strafe
             : FollowCameraMode.Free;
+        Camera.Sprinting = Controller.IsSprinting;
     }
 
     /// <summary>Every physics step: the controller's movement.</summary>

@@ -33,6 +33,17 @@ public sealed class EffectLibrary
             e.ColorOverLife = new ColorRamp(Rgba.White, new Rgba(180, 220, 255), new Rgba(80, 140, 255, 0), 0.3f);
         });
         Add(runtime, EffectNames.BlockSpark, ParticlePresets.BlockSparks);
+        Add(runtime, EffectNames.ImpactFlash, ParticlePresets.HitSparks, e => Flash(e, 3, 0.22f, new Rgba(255, 236, 170)));
+        Add(runtime, EffectNames.HeavyImpactFlash, ParticlePresets.HitSparks, e => Flash(e, 4, 0.4f, new Rgba(255, 190, 80)));
+        Add(runtime, EffectNames.HeavyImpactSparks, ParticlePresets.PowerHit, e =>
+        {
+            e.BurstCount = 34;
+            e.Direction = ParticleDirection.WorldUp;
+            e.SpreadAngle = 100f;
+            e.VerticalScale = 0.45f;
+            e.StartSpeed = new(5f, 10f);
+        });
+        Add(runtime, EffectNames.BlockFlash, ParticlePresets.HitSparks, e => Flash(e, 2, 0.2f, new Rgba(140, 200, 255)));
         Add(runtime, EffectNames.Blood, ParticlePresets.Blood);
         Add(runtime, EffectNames.Dust, ParticlePresets.Dust);
         Add(runtime, EffectNames.Jump, ParticlePresets.JumpDust);
@@ -91,6 +102,21 @@ public sealed class EffectLibrary
         e.StartSize = new(0.08f, 0.14f);
         e.MoveWithObject = false;
     });
+
+    /// <summary>A contact flash: a few bright balls of <paramref name="size"/> that swell and fade in a tenth of a second.</summary>
+    public static void Flash(ParticleEmitter e, int balls, float size, Rgba warm)
+    {
+        e.BurstCount = balls;
+        e.Shape = ParticleShape.Sphere;
+        e.StartSpeed = new(0.1f, 0.5f);
+        e.Lifetime = new(0.09f, 0.13f);
+        e.StartSize = new(size * 0.8f, size);
+        e.SizeOverLife = new FloatRamp(0.7f, 1.8f);
+        e.GravityFactor = 0f;
+        e.Drag = 4f;
+        e.Glow = 1f;
+        e.ColorOverLife = new ColorRamp(Rgba.White, warm, new Rgba(warm.R, warm.G, warm.B, 0), 0.4f);
+    }
 
     /// <summary>Green sparkle rising round the health pickup.</summary>
     public static void HealthSparkle(ParticleEmitter e)

@@ -15,6 +15,18 @@ public static class EffectNames
     /// <summary>Clash of a sword swing caught by a blade.</summary>
     public const string SwordBlock = "SwordBlockSpark";
 
+    /// <summary>The white-hot flash where a jab or kick lands.</summary>
+    public const string ImpactFlash = "ImpactFlash";
+
+    /// <summary>The larger flash of a strong blow, a knock-down or a super move.</summary>
+    public const string HeavyImpactFlash = "HeavyImpactFlash";
+
+    /// <summary>The ring of long streaks thrown out by a strong blow or a knock-down.</summary>
+    public const string HeavyImpactSparks = "HeavyImpactSparks";
+
+    /// <summary>The cold flash of a blow stopped by a guard.</summary>
+    public const string BlockFlash = "BlockFlash";
+
     /// <summary>A blow stopped by a raised guard.</summary>
     public const string BlockSpark = "BlockSpark";
 

@@ -304,6 +304,12 @@ public sealed class GameHost
             DrawOverlay?.Invoke(w, h);
             FramesDrawn++;
             var last = _options.Frames is { } frames && FramesDrawn >= frames;
+            if (!SaveStripPicture())
+            {
+                Raylib.EndDrawing();
+                return 1;
+            }
+
             if (last && _options.ScreenshotPath is { } path)
             {
                 if (!ScreenCapture.Save(path))
@@ -324,6 +330,30 @@ public sealed class GameHost
         }
 
         return 0;
+    }
+
+    /// <summary>Saves this frame as one picture of the strip when it falls on a strip slot; false when it could not be written.</summary>
+    private bool SaveStripPicture()
+    {
+        if (_options.StripEvery is not { } every || _options.Frames is not { } frames || _options.ScreenshotPath == null)
+        {
+            return true;
+        }
+
+        var before = frames - FramesDrawn;
+        if (before < 0 || before % every != 0 || before / every > 9)
+        {
+            return true;
+        }
+
+        var path = _options.StripPath(10 - (before / every));
+        if (ScreenCapture.Save(path))
+        {
+            return true;
+        }
+
+        _runtime.Log.Error($"Could not write the picture {path}.");
+        return false;
     }
 
     /// <summary>Set by the program: holds back (true) and then writes out (false) the log's terminal lines.</summary>

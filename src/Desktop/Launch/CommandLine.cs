@@ -24,6 +24,8 @@ public static class CommandLine
           --window WxH       window size in pixels, e.g. 1920x1080
           --frames N         run N frames, then exit
           --screenshot FILE  save a PNG picture after the frames (default 30), then exit
+          --strip K          with --screenshot: also save the 9 pictures K, 2K ... 9K frames before
+                             the last, as FILE-01.png ... FILE-10.png (the last is FILE-10.png too)
           --check-axes       draw the axis check picture (red box right, blue box up) instead of the game
           --ui-demo          show the UI and effects test panel over the street instead of the game
           --show-ad KIND     bring up an advert as soon as one is loaded: interstitial, video, rewarded,
@@ -37,7 +39,7 @@ public static class CommandLine
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        int? scene = null, level = null, fighter = null, frames = null;
+        int? scene = null, level = null, fighter = null, frames = null, strip = null;
         ulong? seed = null;
         string? screenshot = null, dataDir = null, showAd = null;
         (int, int)? window = null;
@@ -105,6 +107,9 @@ public static class CommandLine
                 case "--screenshot":
                     screenshot = Path(arg, Value(), ref error);
                     break;
+                case "--strip":
+                    strip = Int(arg, Value(), 1, MaxFrames, ref error);
+                    break;
                 case "--data-dir":
                     dataDir = Path(arg, Value(), ref error);
                     break;
@@ -157,6 +162,11 @@ public static class CommandLine
             }
         }
 
+        if (strip != null && screenshot == null)
+        {
+            return CommandLineResult.Fail("--strip needs --screenshot FILE to name its pictures.");
+        }
+
         if (screenshot != null)
         {
             frames ??= 30;
@@ -170,6 +180,7 @@ public static class CommandLine
         {
             Launch = new LaunchOptions { Scene = scene, Level = level, Fighter = fighter, Autoplay = autoplay, Seed = seed },
             ScreenshotPath = screenshot,
+            StripEvery = strip,
             Frames = frames,
             DataDirectory = dataDir,
             NoAudio = noAudio,

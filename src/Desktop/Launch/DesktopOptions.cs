@@ -10,6 +10,17 @@ public sealed class DesktopOptions
     /// <summary>Save a picture here after <see cref="Frames"/> frames and exit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With a picture: also save one every this many frames over the last ten (a strip of the action).</summary>
+    public int? StripEvery { get; init; }
+
+    /// <summary>The picture of strip slot <paramref name="slot"/> (1 to 10): FILE-01.png and so on beside FILE.</summary>
+    public string StripPath(int slot)
+    {
+        var path = ScreenshotPath ?? "strip.png";
+        var ext = System.IO.Path.GetExtension(path);
+        return System.IO.Path.ChangeExtension(path, null) + "-" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + (ext.Length > 0 ? ext : ".png");
+    }
+
     /// <summary>Frames to run before exiting (with or without a picture); null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

@@ -250,14 +250,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
             MovingPartsDrawn++;
             CoarsePartsDrawn += coarse ? 1 : 0;
-            var color = StaticBaker.Multiply(r.Color, r.Tint);
+            var color = r.DrawnColor;
             if (color.A < 255)
             {
                 _translucent.Add((0f, r));
             }
             else
             {
-                _batch.Add(coarse ? Meshes.Coarse(r.Shape) : Meshes.Data(r.Shape), world, color, r.Glow);
+                _batch.Add(coarse ? Meshes.Coarse(r.Shape) : Meshes.Data(r.Shape), world, color, r.DrawnGlow);
             }
         }
 
@@ -344,7 +344,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             foreach (var (_, r) in _translucent)
             {
-                DrawPrimitive(r, StaticBaker.Multiply(r.Color, r.Tint));
+                DrawPrimitive(r, r.DrawnColor);
             }
 
             Rlgl.DrawRenderBatchActive();
@@ -389,7 +389,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawPrimitive(MeshRenderer r, Rgba color)
     {
-        Shader.SetGlow(r.Glow);
+        Shader.SetGlow(r.DrawnGlow);
         Shader.SetColor(color);
         Raylib.DrawMesh(Meshes[r.Shape], Shader.Material, ViewMath.ToRaylib(DrawMatrix(r)));
         DrawCalls++;

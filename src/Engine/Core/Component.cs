@@ -87,6 +87,9 @@ public abstract class Component
     /// <summary>Calls the named operation after <paramref name="delay"/> and then every <paramref name="period"/> game seconds.</summary>
     public void ScheduleRepeating(string operation, float delay, float period) => Runtime.Scheduler.Add(this, operation, null, delay, period);
 
+    /// <summary>As <see cref="ScheduleRepeating"/>, on clock time: pause holds it, a hit-stop does not (see <see cref="GameTime.HitStop"/>).</summary>
+    public void ScheduleRepeatingOnClock(string operation, float delay, float period) => Runtime.Scheduler.Add(this, operation, null, delay, period, onClock: true);
+
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> game seconds; cancelled by <paramref name="name"/>.</summary>
     public void Schedule(string name, Action action, float delay) => Runtime.Scheduler.Add(this, name, action, delay, 0f);
 

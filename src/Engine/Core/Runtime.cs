@@ -156,11 +156,21 @@ public sealed partial class Runtime
     {
         _current = this;
         var real = Math.Clamp(frameSeconds, 0f, Time.MaxFrameTime);
-        var scaled = real * Time.EffectiveScale;
+        var clock = real * Time.EffectiveScale;
+        // A hit-stop is counted in whole frames: what is left after the last one is rounding.
+        Time.InHitStop = Time.HitStopRemaining > 1e-4f && clock > 0f;
+        var scaled = Time.InHitStop ? clock * GameTime.HitStopScale : clock;
+        if (Time.InHitStop)
+        {
+            Time.HitStopRemaining = Time.HitStopRemaining - real > 1e-4f ? Time.HitStopRemaining - real : 0f;
+        }
+
         Time.UnscaledDeltaTime = real;
         Time.FrameDelta = scaled;
+        Time.ClockDelta = clock;
         Time.RealNow += real;
         Time.Now += scaled;
+        Time.ClockNow += clock;
         Time.FrameCount++;
 
         AdvanceSceneLoads();

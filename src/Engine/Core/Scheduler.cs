@@ -37,7 +37,7 @@ public sealed class Scheduler
         }
     }
 
-    internal void Add(Component owner, string name, Action? action, float delay, float period)
+    internal void Add(Component owner, string name, Action? action, float delay, float period, bool onClock = false)
     {
         if (action == null)
         {
@@ -51,7 +51,7 @@ public sealed class Scheduler
             action = () => method.Invoke(owner, null);
         }
 
-        AddEntry(owner, owner.OwnerOrNull, name, action, delay, period);
+        AddEntry(owner, owner.OwnerOrNull, name, action, delay, period, onClock);
     }
 
     internal void Cancel(Component owner, string? name)
@@ -82,11 +82,11 @@ public sealed class Scheduler
     /// <summary>Runs the calls that are due at the current game time, earliest first.</summary>
     internal void RunDue()
     {
-        var now = _runtime.Time.Now;
+        var time = _runtime.Time;
         _due.Clear();
         foreach (var e in _entries)
         {
-            if (!e.Cancelled && e.Due <= now + 1e-9)
+            if (!e.Cancelled && e.Due <= (e.OnClock ? time.ClockNow : time.Now) + 1e-9)
             {
                 _due.Add(e);
             }
@@ -113,6 +113,7 @@ public sealed class Scheduler
             if (e.Period > 0)
             {
                 // A repeating call runs at most once per frame and keeps its rhythm.
+                var now = e.OnClock ? time.ClockNow : time.Now;
                 while (e.Due <= now + 1e-9)
                 {
                     e.Due += e.Period;
@@ -129,7 +130,7 @@ public sealed class Scheduler
         _entries.RemoveAll(static e => e.Cancelled);
     }
 
-    private void AddEntry(Component? owner, SceneObject? target, string name, Action action, float delay, float period)
+    private void AddEntry(Component? owner, SceneObject? target, string name, Action action, float delay, float period, bool onClock = false)
     {
         _entries.Add(new Entry
         {
@@ -137,7 +138,8 @@ public sealed class Scheduler
             Target = target,
             Name = name,
             Action = action,
-            Due = _runtime.Time.Now + Math.Max(0f, delay),
+            Due = (onClock ? _runtime.Time.ClockNow : _runtime.Time.Now) + Math.Max(0f, delay),
+            OnClock = onClock,
             Period = period,
             Order = _sequenceNumber++,
         });
@@ -153,5 +155,6 @@ public sealed class Scheduler
         public double Period;
         public long Order;
         public bool Cancelled;
+        public bool OnClock;
     }
 }

@@ -44,7 +44,8 @@ public sealed class Sequence
 
     internal bool ReadyOnFrame(GameTime time) => Current?.Kind switch
     {
-        null => time.FrameCount > YieldedAtFrame,
+        // A frame of hit-stop is no frame of the game: a sequence stepping by frames (a push, a fade) waits it out.
+        null => time.FrameCount > YieldedAtFrame && !time.InHitStop,
         Wait.WaitKind.GameSeconds => time.Now >= ResumeAt - 1e-9,
         Wait.WaitKind.RealSeconds => time.RealNow >= ResumeAt - 1e-9,
         Wait.WaitKind.Until => Current.Condition!(),

@@ -114,7 +114,7 @@ public sealed class CameraShake : Component
         RotationOffset = Rotations.FromEuler(sum * RotationInfluence);
     }
 
-    protected internal override void OnAfterFrame() => Advance(UseRealTime ? Time.UnscaledDeltaTime : Time.FrameDelta);
+    protected internal override void OnAfterFrame() => Advance(UseRealTime ? Time.UnscaledDeltaTime : Time.ClockDelta);
 
     protected internal override void OnDeactivated() => ResetOffsets();
 

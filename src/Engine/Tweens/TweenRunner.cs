@@ -29,7 +29,7 @@ internal sealed class TweenRunner : IEngineSystem
                 continue;
             }
 
-            t.Advance(holder.Owner, t.RealTime ? runtime.Time.UnscaledDeltaTime : runtime.Time.FrameDelta);
+            t.Advance(holder.Owner, t.RealTime ? runtime.Time.UnscaledDeltaTime : runtime.Time.ClockDelta);
         }
 
         _playing.RemoveAll(static t => !t.IsPlaying || t.Holder == null || !t.Holder.IsAlive);

@@ -34,6 +34,7 @@ public class BuntAI : Component
         {
             player.anim?.CrossFade(h.hitReactions.ToString(), 0.001f);
             Spawn(h.hitParticales, p);
+            HitImpact.Landed(player.Owner, p, BlowKind.Strong, h.demage);
             gm?.AddAudio(p, h.hitSound);
             gm?.AddAudio(p, EnemyAI_2.PlayerIsFemale(gm) ? h.femaleHurtSound : h.hurtSound);
             var target = gm != null && gm.player.Exists() ? gm.player!.GetComponent<PlayerHealth>() : player.GetComponent<PlayerHealth>();
@@ -42,6 +43,7 @@ public class BuntAI : Component
         else
         {
             Spawn(h.blockParticales, p);
+            HitImpact.Blocked(player.Owner, p);
             gm?.AddAudio(p, h.blockSound);
             brain.anim?.CrossFade(h.blockReaction.ToString(), 0.2f);
             settings.enemyAttack_Blocked = false;

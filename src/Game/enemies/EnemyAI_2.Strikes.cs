@@ -22,6 +22,7 @@ public partial class EnemyAI_2
         if (h.canBlock && player.isBlocking)
         {
             Spawn(h.blockParticales, p);
+            HitImpact.Blocked(player.Owner, p);
             gm?.AddAudio(p, h.blockSound);
             anim?.CrossFade(h.blockReaction.ToString(), 0.2f);
             if (tutorial && TutorialScript.Instance != null)
@@ -31,6 +32,10 @@ public partial class EnemyAI_2
         {
             player.anim?.CrossFade(h.hitReactions.ToString(), 0.01f);
             Spawn(h.hitParticales, p);
+            var health = player.GetComponent<PlayerHealth>();
+            var kind = hitCount >= 4 && knockdown && health != null && health.health >= 6 ? BlowKind.KnockDown
+                : h.demage >= 10 ? BlowKind.Strong : BlowKind.Jab;
+            HitImpact.Landed(player.Owner, p, kind, h.demage);
             gm?.AddAudio(p, h.hitSound);
             gm?.AddAudio(p, PlayerIsFemale(gm) ? h.femaleHurtSound : h.hurtSound);
             StartSequence(CheckForknockdown());

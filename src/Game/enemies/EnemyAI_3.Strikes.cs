@@ -23,6 +23,7 @@ public partial class EnemyAI_3
             if (player.isBlocking)
             {
                 Spawn(gm?.blockParticle, p);
+                HitImpact.Blocked(player.Owner, p);
                 gm?.AddAudio(p, gm.blockingSound);
                 BeforeRecoil();
                 if (Runtime.ActiveSceneIndex == 3 && TutorialScript.Instance != null)
@@ -32,6 +33,7 @@ public partial class EnemyAI_3
             {
                 player.anim?.CrossFade("Hit1", 0.001f);
                 Spawn(hitParticals, p);
+                HitImpact.Landed(player.Owner, p, BlowKind.Jab, Owner.Name == "Boss" ? 8 : 5);
                 if (gm != null)
                 {
                     gm.AddAudio(p, a == 0 ? gm.heavyHit1 : gm.heavyHit2);
@@ -48,6 +50,7 @@ public partial class EnemyAI_3
             var p = foot != null ? foot.Position : Transform.Position;
             player.anim?.CrossFade("Hit2", 0.001f);
             Spawn(hitParticals, p);
+            HitImpact.Landed(player.Owner, p, BlowKind.Strong, Owner.Name == "Boss" ? 8 : 5);
             if (gm != null)
             {
                 gm.AddAudio(p, gm.heavyHit3);

@@ -76,6 +76,7 @@ public class Shuriken_Enemy : Component
         _spent = true;
         Runtime.Destroy(Owner);
         player.GetComponent<PlayerHealth>()?.ApplyDemage(5);
+        HitImpact.Landed(player.Owner, at, BlowKind.Jab, 5);
     }
 
     // The thrower's own body (any part of it) never stops its star.

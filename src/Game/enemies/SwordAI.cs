@@ -148,6 +148,7 @@ public class SwordAI : Component
             point = Settings.swordParticalPosition.Position;
         if (gm.blockParticle.Exists())
             Runtime.Copy(gm.blockParticle!, point, Quaternion.Identity);
+        HitImpact.Blocked(vMeleeCombatInput.instance?.Owner, point);
         if (gm.blockSounds.Count > 0)
             gm.AddAudio(point, gm.blockSounds[Random.Range(0, gm.blockSounds.Count)]);
         Brain?.anim?.CrossFade("Recoil", 0.2f);
@@ -164,6 +165,7 @@ public class SwordAI : Component
         if (gm.enemyHitParticals.Exists())
             Runtime.Copy(gm.enemyHitParticals!, point, Quaternion.Identity);
         vMeleeCombatInput.instance?.GetComponent<PlayerHealth>()?.ApplyDemage(10);
+        HitImpact.Landed(vMeleeCombatInput.instance?.Owner, point, BlowKind.Sword, 10);
         if (gm.swordHitSounds.Count > 0)
             gm.AddAudio(point, gm.swordHitSounds[Random.Range(0, gm.swordHitSounds.Count)]);
         var hurt = EnemyAI_2.PlayerIsFemale(gm) ? gm._femaleHurtSound : gm.hurtSounds;

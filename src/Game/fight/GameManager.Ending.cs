@@ -66,8 +66,9 @@ public partial class GameManager
             var spot = player.Exists() ? player!.FindDescendant("CameraPosition") : null;
             if (spot != null)
             {
-                ActionCamera.Transform.Position = spot.Transform.Position;
-                ActionCamera.Transform.Rotation = spot.Transform.Rotation;
+                var fighter = player!.Transform;
+                var (eye, look) = CameraSpots.Clear(Runtime, fighter, fighter.InverseTransformPoint(spot.Transform.Position), spot.Transform.Rotation, CameraSpots.Bodies(fighter, null));
+                ActionCamera.Transform.SetPositionAndRotation(eye, look);
             }
             ActionCamera.SetActive(true);
             SetFollowCameraView(farClip: 1f, listener: false);

@@ -31,9 +31,9 @@ public partial class GameManager
             time = levels!.time;
 
         if (Runtime.ActiveSceneIndex == 1 && !endless)
-            ScheduleRepeating(nameof(time_Fucntion), 0f, 1f);
+            ScheduleRepeatingOnClock(nameof(time_Fucntion), 0f, 1f);
         else
-            ScheduleRepeating(nameof(time_Fucntion_Increase), 0f, 1f);
+            ScheduleRepeatingOnClock(nameof(time_Fucntion_Increase), 0f, 1f);
 
         if (Store.GetInt(StoreKeys.Music) == 0 && BGMusic.Exists())
             BGMusic!.Play();

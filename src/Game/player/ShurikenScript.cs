@@ -117,6 +117,7 @@ public class ShurikenScript : Component
         }
 
         health.ApplyDemage(5);
+        HitImpact.Landed(target, Transform.Position, BlowKind.Jab, 5);
         if (gm is { lastMove: true } && health.health == 0)
         {
             vMeleeCombatInput.instance?.CheckForVictory();

@@ -71,7 +71,12 @@ public partial class vMeleeCombatInput
         {
             var spot = Owner.FindChild("CameraPosition") ?? Owner.FindDescendant("CameraPosition");
             if (spot != null)
-                action!.Transform.SetPositionAndRotation(spot.Transform.Position, spot.Transform.Rotation);
+            {
+                // The mark rides on the fighter; against a wall it may stand in the scenery.
+                var (eye, look) = CameraSpots.Clear(Runtime, Transform, Transform.InverseTransformPoint(spot.Transform.Position), spot.Transform.Rotation, CameraSpots.Bodies(Transform, target?.Transform));
+                action!.Transform.SetPositionAndRotation(eye, look);
+            }
+
             action!.SetActive(true);
         }
 

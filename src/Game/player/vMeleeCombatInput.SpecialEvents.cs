@@ -17,6 +17,7 @@ public partial class vMeleeCombatInput
         TargetAnim()?.SetTrigger("ko");
         var at = PositionOf(rightHand);
         Spawn(gm?._powerHitPartical, at);
+        HitImpact.Landed(enemy.Owner, at, BlowKind.Super, 20);
         PlayAt(at, gm?.heavyHit3);
         PlayAt(at, gm?.DeathSound);
         ActionShake()?.Shake(4f, 3f, 1f, 1f);
@@ -57,6 +58,7 @@ public partial class vMeleeCombatInput
         var gm = Manager;
         var at = PositionOf(leftFoot);
         Spawn(gm?._powerHitPartical, at);
+        HitImpact.Landed(enemy.Exists() ? enemy!.Owner : null, at, BlowKind.Super, 20);
         PlayAt(at, gm?.heavyHit3);
         PlayAt(at, Entry(gm?.hurtSounds, 1));
         ActionShake()?.Shake(4f, 3f, 1f, 1f);
@@ -68,6 +70,7 @@ public partial class vMeleeCombatInput
         var gm = Manager;
         var at = PositionOf(ParticalPostion);
         Spawn(gm?.SwordHitParticals, at);
+        HitImpact.Landed(enemy.Exists() ? enemy!.Owner : null, at, BlowKind.Super, 20);
         PlayAt(at, AnyEntry(gm?.swordHitSounds));
         PlayAt(at, gm?.DeathSound);
         ActionShake()?.Shake(4f, 3f, 1f, 1f);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
+using BrawlTown.Kit;
 
 namespace BrawlTown.Game;
 
@@ -138,13 +140,37 @@ public partial class vMeleeCombatInput
         if (cam.Exists())
         {
             cam!.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
-            cam.SetActive(true);
         }
 
         SetActiveIfThere(gm?.gamePlayPanel, false);
         if (target != null)
             PlaceAt(target, "EnemyPosition");
+        if (cam.Exists())
+        {
+            PlaceFinishingView(cam!, target);
+            cam!.SetActive(true);
+        }
+
         HideFollowCamera(listenerOff: false);
+    }
+
+    // Where the finishing camera's view sits on its rig as the scene built it; each use starts from there.
+    private Vector3? _finishingViewLocal;
+    private Quaternion? _finishingViewTurn;
+
+    /// <summary>Puts the finishing camera's view where it sees both fighters from open air (see <see cref="CameraSpots"/>).</summary>
+    private void PlaceFinishingView(SceneObject rig, SceneObject? target)
+    {
+        if (rig.ChildCount == 0)
+        {
+            return;
+        }
+
+        var view = rig.GetChild(0).Transform;
+        var local = _finishingViewLocal ??= view.LocalPosition;
+        var turn = _finishingViewTurn ??= view.LocalRotation;
+        var (eye, look) = CameraSpots.Clear(Runtime, rig.Transform, local, rig.Transform.Rotation * turn, CameraSpots.Bodies(Transform, target?.Transform));
+        view.SetPositionAndRotation(eye, look);
     }
 
     public void FirstSound() => PlayAt(Transform.Position, IsFemaleFighter ? Manager?._superHitStartSoundFemale : Manager?._startSoundMale);
@@ -209,6 +235,7 @@ public partial class vMeleeCombatInput
         if (health == null)
             return;
 
+        HitImpact.Landed(target, PositionOf(rightHand), BlowKind.Super, 40);
         var settings = target!.GetComponent<EnemySettings>();
         var tough = settings != null
             && (settings.enemyType is EnemySettings.EnemyType.Mutant or EnemySettings.EnemyType.Boss || settings.isBoss);

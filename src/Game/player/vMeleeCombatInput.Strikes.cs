@@ -10,6 +10,9 @@ namespace BrawlTown.Game;
 /// </summary>
 public partial class vMeleeCombatInput
 {
+    // The weight of the limb strike on its way to InstantiateHitParticals, which lands it.
+    private BlowKind _blowKind;
+
     /// <summary>Reach of punches and kicks.</summary>
     public const float LimbReach = 1.2f;
 
@@ -51,6 +54,12 @@ public partial class vMeleeCombatInput
         }
 
         var at = PositionOf(limb);
+        _blowKind = a switch
+        {
+            1 or 2 => BlowKind.Jab,
+            3 or 5 or 6 => BlowKind.Kick,
+            _ => BlowKind.Strong,
+        };
         InstantiateHitParticals(at);
 
         // The a = 5 kick makes no sound when it took the target off its feet.
@@ -94,12 +103,14 @@ public partial class vMeleeCombatInput
                 }
 
                 at = PositionOf(leftFoot);
+                _blowKind = BlowKind.Kick;
                 InstantiateHitParticals(at);
                 punchIndex = Random.Range(0, 2);
                 PlayAt(at, Entry(gm?.punchHit1, punchIndex));
                 break;
             case 2:
                 at = PositionOf(rightFoot);
+                _blowKind = BlowKind.Kick;
                 InstantiateHitParticals(at);
                 punchIndex = Random.Range(0, 2);
                 PlayAt(at, Entry(gm?.punchHit2, punchIndex));
@@ -129,7 +140,13 @@ public partial class vMeleeCombatInput
 
         brain.hitRecived++;
         Spawn(Manager?.hitParticals, position);
-        health.ApplyDemage(LimbDamage());
+        var damage = LimbDamage();
+        health.ApplyDemage(damage);
+
+        // The blow that ends a series of three with a knock-down strike throws the target down.
+        var kind = brain.enemyKnockdown && brain.hitRecived >= 3 ? BlowKind.KnockDown : _blowKind;
+        _blowKind = BlowKind.Jab;
+        HitImpact.Landed(target, position, kind, damage);
         StartSequence(brain.CheckForknockdown2());
         if (Manager is { lastMove: true } && health.health == 0)
         {
@@ -209,6 +226,7 @@ public partial class vMeleeCombatInput
         if (sword != null && sword.AttackBlocked)
         {
             Spawn(gm?.BlockParticals, at);
+            HitImpact.Blocked(target, at);
             return;
         }
 
@@ -222,14 +240,17 @@ public partial class vMeleeCombatInput
         brain.hitRecived++;
         Spawn(gm?.SwordHitParticals, at);
         DiedFromSword = true;
+        var damage = SwordDamage(target);
         try
         {
-            health.ApplyDemage(SwordDamage(target));
+            health.ApplyDemage(damage);
         }
         finally
         {
             DiedFromSword = false;
         }
+
+        HitImpact.Landed(target, at, BlowKind.Sword, damage);
 
         // Every enemy carries the sword reactions; one built without them still reacts like a punched one.
         StartSequence(sword != null ? sword.Sword_Reactions(a) : brain.CheckForknockdown2());

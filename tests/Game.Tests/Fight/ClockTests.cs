@@ -76,4 +76,25 @@ public class ClockTests
         f.Seconds(1.01f);
         Assert.Equal(0, f.Shown("LevelFailed"));
     }
+
+    [Fact]
+    public void Hit_stops_do_not_hold_the_clock()
+    {
+        using var f = FightFixture.City(level: 1);
+        f.Begin();
+        var start = f.Gm.time;
+
+        // Three seconds of a fight where a blow lands every tenth of a second, each holding game time for most of it.
+        for (var i = 0; i < 180; i++)
+        {
+            if (i % 6 == 0)
+            {
+                f.Runtime.Time.HitStop(0.08f);
+            }
+
+            f.Step();
+        }
+
+        Assert.Equal(start - 3, f.Gm.time);
+    }
 }

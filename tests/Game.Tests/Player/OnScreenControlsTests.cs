@@ -124,4 +124,32 @@ public class OnScreenControlsTests
             g.SetActive(false);
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 600)]
+    public void No_control_covers_the_middle_of_the_picture_where_the_fight_is(int width, int height)
+    {
+        var (s, area) = WithControls();
+        UiCanvas.Of(s.Runtime).SetWindowSize(width, height);
+        s.Frames(1);
+
+        // The middle third across and the band between the top and bottom sixths: where the camera frames the bodies.
+        var middle = new UiBox(width / 3f, height / 6f, width / 3f, height * 2f / 3f);
+        foreach (var group in new[] { "Unarmed controls", "Bat controls", "Sword controls" })
+        {
+            var g = area.FindChild(group)!;
+            g.SetActive(true);
+            s.Frames(1);
+            foreach (var b in area.GetComponentsInChildren<UiTouchButton>().Concat<Component>(area.GetComponentsInChildren<UiStick>()))
+            {
+                var box = b.GetComponent<UiRect>()!.ScreenBox;
+                Assert.True(box.Intersect(middle).IsEmpty, $"{group} at {width}x{height}: {b.Owner.Name} at {box} covers the middle {middle}");
+            }
+
+            g.SetActive(false);
+        }
+    }
 }

@@ -77,6 +77,13 @@ public static class FightSceneCast
         gm.BlockParticals = fx[EffectNames.SwordBlock];
         gm.jumbParticle = fx[EffectNames.Jump];
         gm.particalShuriken = fx[EffectNames.ParticalShuriken];
+
+        var impact = gm.GetComponent<HitImpact>() ?? gm.Owner.AddComponent<HitImpact>();
+        impact.lightBurst = fx[EffectNames.ImpactFlash];
+        impact.heavyBurst = fx[EffectNames.HeavyImpactFlash];
+        impact.heavySparks = fx[EffectNames.HeavyImpactSparks];
+        impact.knockDownDust = fx[EffectNames.Dust];
+        impact.blockBurst = fx[EffectNames.BlockFlash];
     }
 
     public static void Animations(GameManager gm, ContentLibrary lib)

@@ -52,6 +52,18 @@ public static class FightSceneHud
         // The keys steer the fighter here; Escape and the pad's Start pause.
         PageKeys.Make(hud, pause).KeysToGame = true;
 
+        // Markers at the edge of the picture for enemies about to strike from outside it.
+        var threats = Full(r, "Threats", hud);
+        var marks = threats.AddComponent<ThreatMarkers>();
+        for (var i = 0; i < 3; i++)
+        {
+            var mark = Box(r, "Threat" + i, threats, UiAnchor.Center, Vector2.Zero, new Vector2(58, 58));
+            Plate(mark, new Rgba(220, 40, 30, 230), 29f, 4f, new Rgba(255, 235, 200));
+            TextAt(r, "Mark", mark, UiAnchor.Center, new Vector2(0, -1), new Vector2(58, 58), "!", 40f, new Rgba(255, 250, 240), bold: true);
+            marks.markers.Add(mark.GetComponent<UiRect>()!);
+            mark.SetActive(false);
+        }
+
         // The on-screen fighting controls go here, by weapon group; they follow the device in use.
         var controls = Full(r, "Controls", hud);
         controls.GetComponent<UiRect>()!.SortOrder = 1;

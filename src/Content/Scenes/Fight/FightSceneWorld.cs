@@ -57,6 +57,9 @@ public static class FightSceneWorld
             f.BlocksView = static c => c.Body == null && c.Owner.GetComponent<NavigationAgent>() == null && c.Owner.Layer != Car_Instantiate.TrafficLayer;
         });
         cam.AddComponent<TargetLock>();
+        // Strong blows and knock-downs shake it (see HitImpact).
+        cam.AddComponent<CameraShake>();
+        cam.AddComponent<FightFraming>(f => f.marker = TargetMarker(r));
         r.CreateObject("Victory voice", cam).AddComponent<AudioSource>(a => a.Clip = sounds[SoundNames.KoYouWin]);
 
         var music = r.CreateObject("Music");
@@ -68,6 +71,17 @@ public static class FightSceneWorld
             a.Channel = AudioChannel.Music;
             a.Volume = 0.45f;
         });
+    }
+
+    /// <summary>The small glowing point hung over the opponent the camera frames: the one the blows go to.</summary>
+    public static SceneObject TargetMarker(Runtime r)
+    {
+        var marker = r.CreateObject("Target marker");
+        var red = new Rgba(255, 70, 50);
+        var tip = Part(r, marker, "Tip", MeshShape.Cone, Vector3.Zero, new Vector3(0.22f, 0.26f, 0.22f), red, isStatic: false, glow: 0.9f);
+        tip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(1, 0, 0), MathF.PI);
+        marker.SetActive(false);
+        return marker;
     }
 
     /// <summary>The guide arrow on the ground at the player's feet, pointing the way to the next wave point.</summary>

@@ -75,6 +75,8 @@ internal sealed class StorySceneDialogues(Runtime r, GameManager gm, ContentLibr
             v.FarClip = 220f;
             v.Depth = CutSceneDepth;
         });
+        // Placed by the stage's numbers: scenery of the level may stand in the way, so it checks as it comes on.
+        cam.AddComponent<ClearSight>(c => c.framed = [playerFigure.Transform, enemyFigure.Transform]);
         stage.SetActive(name == "Intro");
 
         var page = Full(r, PageName, canvas);
