@@ -6,7 +6,7 @@ namespace BrawlTown.Bench;
 /// <summary>
 /// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off),
 /// <c>bench game window [frames] [--multisampled]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
-/// <c>bench game startup [runs]</c> (start to the menu on screen), <c>bench game all</c>. Each prints its table rows.
+/// <c>bench game startup [runs]</c> (start to the menu on screen), <c>bench game tour</c> (memory over ten levels in one window), <c>bench game crowd [frames]</c> (8 to 64 fighters in one arena), <c>bench game all</c>. Each prints its table rows.
 /// </summary>
 public static class GameBench
 {
@@ -24,6 +24,13 @@ public static class GameBench
                 break;
             case "window-one":
                 return GameBenchWindow.One(args.Length > 2 ? args[2] : "city", args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var f) ? f : 600, args.Contains("--multisampled"));
+            case "crowd":
+                GameBenchWindow.Crowds(count > 0 ? count : 600);
+                break;
+            case "crowd-one":
+                return GameBenchWindow.Crowd(count > 0 ? count : 64, args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var cf) ? cf : 600);
+            case "tour":
+                return GameBenchTour.Run();
             case "startup":
                 GameBenchStartup.Run(count > 0 ? count : 5);
                 break;
@@ -35,7 +42,7 @@ public static class GameBench
                 GameBenchStartup.Run(5);
                 break;
             default:
-                Console.WriteLine("usage: bench game <sim|window|startup|all> [frames or runs]");
+                Console.WriteLine("usage: bench game <sim|window|crowd|tour|startup|all> [frames or runs]");
                 return 2;
         }
 

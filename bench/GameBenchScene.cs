@@ -26,7 +26,7 @@ public sealed class GameBenchScene : IDisposable
         driver.Runtime.FrameEnded += _ => KeepFighting();
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
     public GameDriver Driver { get; }
 
@@ -66,6 +66,29 @@ public sealed class GameBenchScene : IDisposable
 
     /// <summary>Main Street's second group, with the street's traffic about.</summary>
     public static GameBenchScene CityTraffic(ulong seed = 5) => Reach("city level 1 with traffic, last wave", 1, seed, gm => gm.wave >= 1, 2);
+
+    /// <summary>
+    /// The endless arena's fifth wave with its enemies copied until <paramref name="fighters"/> stand in the arena
+    /// (the fighter counted), in rings around the fighter so they close in together: the cost of a crowd.
+    /// </summary>
+    public static GameBenchScene Crowd(int fighters, ulong seed = 5)
+    {
+        var scene = EndlessWaveFive(seed);
+        scene.Name = $"endless arena 3 with {fighters} fighters";
+        var runtime = scene.Driver.Runtime;
+        var alive = scene.AliveEnemies();
+        var centre = scene.Driver.Game?.player is { } p && p.Exists() ? p.Transform.Position : System.Numerics.Vector3.Zero;
+        for (var i = alive.Count + 1; i < fighters; i++)
+        {
+            var template = alive[i % alive.Count].Owner;
+            var angle = i * 2.39996f;
+            var radius = 3f + (0.12f * i);
+            var at = centre + new System.Numerics.Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+            runtime.Copy(template, at, template.Transform.Rotation);
+        }
+
+        return scene;
+    }
 
     /// <summary>Cars of the street's traffic alive now.</summary>
     public int CarsAlive => Car_Instantiate.instance is { } traffic ? traffic.j : 0;
@@ -128,7 +151,7 @@ public sealed class GameBenchScene : IDisposable
         return scene;
     }
 
-    private List<EnemyHealth> AliveEnemies()
+    public List<EnemyHealth> AliveEnemies()
     {
         var list = new List<EnemyHealth>();
         foreach (var e in Driver.Runtime.FindAllWithTag("Enemy"))

@@ -42,6 +42,33 @@ public static class GameBenchWindow
         }
     }
 
+    /// <summary>8, 16, 32 and 64 fighters in one arena, each count in a fresh process. Goal: 64 at 100 fps.</summary>
+    public static void Crowds(int frames)
+    {
+        Console.WriteLine($"window 1280x720, fighters in one arena, {frames} frames after 60 to settle (goal: 64 fighters >= 100 fps, simulation under 1 ms)");
+        foreach (var n in new[] { 8, 16, 32, 64 })
+        {
+            var (output, code) = GameBench.RunSelf(["game", "crowd-one", n.ToString(System.Globalization.CultureInfo.InvariantCulture), frames.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            foreach (var line in output.Split('\n').Where(l => l.StartsWith("  ", StringComparison.Ordinal)))
+            {
+                Console.WriteLine(line);
+            }
+
+            if (code != 0)
+            {
+                Console.WriteLine($"  {n} fighters: the bench process ended with {code}");
+            }
+        }
+    }
+
+    /// <summary>One crowd of <paramref name="fighters"/> in this process.</summary>
+    public static int Crowd(int fighters, int frames)
+    {
+        Desktop.Platform.NativeMemory.KeepFreedMemory();
+        Measure(GameBenchScene.Crowd(fighters), frames, fighters >= 64 ? 100 : 60, multisampled: false);
+        return 0;
+    }
+
     /// <summary>One fight in this process: <paramref name="which"/> is "city", "endless" or "traffic".</summary>
     public static int One(string which, int frames, bool multisampled)
     {
@@ -66,7 +93,7 @@ public static class GameBenchWindow
         var shot = Path.Combine(Path.GetTempPath(), $"brawltown-bench-{scene.Name.Replace(' ', '-').Replace(",", "")}.png");
         var options = new DesktopOptions { Frames = settle + frames, WindowSize = (1280, 720), NoAudio = true, ScreenshotPath = shot };
         new HostSettings(runtime.Store).Antialiasing = multisampled ? Antialiasing.On : Antialiasing.Auto;
-        var host = new GameHost(runtime, options);
+        var host = new GameHost(runtime, options) { DrawInterface = !Environment.GetCommandLineArgs().Contains("--no-interface") };
 
         var clock = Stopwatch.StartNew();
         double stepStart = 0, stepEnd = 0, lastOverlay = -1;
@@ -77,6 +104,11 @@ public static class GameBenchWindow
         double overlayAt = 0;
         var inView = new List<int>();
         var drawCalls = new List<int>();
+        var ui = new List<double>();
+        var uiBytes = new List<double>();
+        var layout = new List<double>();
+        var layoutBytes = new List<double>();
+        var rebuilt = new List<double>();
 
         // The scripted player keeps fighting in the window: it writes the frame's input and steps the game.
         host.StepOverride = () =>
@@ -101,6 +133,11 @@ public static class GameBenchWindow
                 sim.Add(stepEnd - stepStart);
                 draw.Add(now - stepEnd);
                 drawCalls.Add(host.Renderer?.DrawCalls ?? 0);
+                ui.Add(host.UiMilliseconds);
+                uiBytes.Add(host.UiAllocatedBytes);
+                layout.Add(host.Ui?.LayoutMilliseconds ?? 0);
+                layoutBytes.Add(host.Ui?.LayoutAllocatedBytes ?? 0);
+                rebuilt.Add(host.Ui?.ShapesRebuilt ?? 0);
                 if (host.FramesDrawn % 30 == 0)
                 {
                     inView.Add(FightersInView(runtime, w, h));
@@ -113,7 +150,9 @@ public static class GameBenchWindow
 
         using var self = Process.GetCurrentProcess();
         var cpuBefore = self.TotalProcessorTime;
+        var mainBefore = MainThreadMilliseconds();
         var code = host.Run();
+        var mainPerFrame = (MainThreadMilliseconds() - mainBefore) / host.FramesDrawn;
         self.Refresh();
         var cpuPerFrame = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / host.FramesDrawn;
         runtime.FrameEnded -= Ended;
@@ -127,7 +166,20 @@ public static class GameBenchWindow
         var fps = 1000.0 / median;
         var verdict = fps >= goalFps ? "meets" : $"MISSES by {goalFps - fps:F0} fps ({(goalFps / fps - 1) * 100:F0}% slower than the goal)";
         Console.WriteLine($"  {scene.Name} (load average {Load()}, {(host.Multisampling ? "4x multisampling" : "no multisampling")}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
-        Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included); picture {shot}");
+        Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included), {mainPerFrame:F2} ms on the main thread; picture {shot}");
+        Console.WriteLine($"    interface: {GameBench.Stats(ui).Median:F3} ms of main-thread time at the median frame (p95 {GameBench.Stats(ui).P95:F3} ms), {GameBench.Stats(uiBytes).Median / 1024:F1} KB allocated at the median frame; of which layout and command list {GameBench.Stats(layout).Median:F3} ms, {GameBench.Stats(layoutBytes).Median / 1024:F1} KB; {GameBench.Stats(rebuilt).Median:F0} rounded shapes rebuilt at the median frame");
+    }
+
+    /// <summary>Processor time of the calling thread so far (user and system), from the system's own accounting.</summary>
+    public static double MainThreadMilliseconds()
+    {
+        if (!File.Exists("/proc/thread-self/stat"))
+        {
+            return 0;
+        }
+
+        var fields = File.ReadAllText("/proc/thread-self/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) * 10.0;
     }
 
     /// <summary>The machine's one-minute load average (the software renderer shares its cores with whatever else runs).</summary>

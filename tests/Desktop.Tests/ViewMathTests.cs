@@ -59,3 +59,31 @@ public class ViewMathTests
         Assert.Equal(shows, frustum.MayShow(world - new Vector3(radius * 0.57f), world + new Vector3(radius * 0.57f)));
     }
 }
+
+public class NormalMatrixTests
+{
+    public static TheoryData<string, Matrix4x4> Worlds => new()
+    {
+        { "turned", Matrix4x4.CreateFromYawPitchRoll(0.7f, -0.3f, 1.1f) * Matrix4x4.CreateTranslation(3, 1, -2) },
+        { "scaled along its axes, then turned", Matrix4x4.CreateScale(0.2f, 1.8f, 0.5f) * Matrix4x4.CreateFromYawPitchRoll(1.2f, 0.4f, 0f) * Matrix4x4.CreateTranslation(0, 2, 0) },
+        { "mirrored", Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateRotationY(0.5f) },
+        { "skewed (scaled after a turn)", Matrix4x4.CreateRotationZ(0.6f) * Matrix4x4.CreateScale(3f, 0.5f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Normals_turn_as_the_inverse_transpose_turns_them_and_mirroring_is_found(string what, Matrix4x4 world)
+    {
+        Assert.True(Matrix4x4.Invert(world, out var inverse), what);
+        var expected = Matrix4x4.Transpose(inverse);
+        var normalMatrix = ViewMath.NormalMatrix(world, out var mirrored);
+
+        Assert.Equal(world.GetDeterminant() < 0, mirrored);
+        foreach (var n in new[] { new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 0, 1), Vector3.Normalize(new Vector3(1, -2, 0.5f)) })
+        {
+            var want = Vector3.Normalize(Vector3.TransformNormal(n, expected));
+            var got = Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix));
+            Assert.True(Vector3.Distance(want, got) < 1e-4f, $"{what}: {got} for {want}");
+        }
+    }
+}

@@ -89,6 +89,15 @@ public sealed class GameHost
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>False leaves the interface undrawn (it still lays out and takes input): benches weigh what it costs.</summary>
+    public bool DrawInterface { get; set; } = true;
+
+    /// <summary>Main-thread time of the last frame's interface: laying it out, building its geometry and sending it.</summary>
+    public double UiMilliseconds { get; private set; }
+
+    /// <summary>Managed bytes the last frame's interface allocated on the main thread.</summary>
+    public long UiAllocatedBytes { get; private set; }
+
     /// <summary>True when the window was opened with multisampling and it is still in use.</summary>
     public bool Multisampling { get; private set; }
 
@@ -297,7 +306,14 @@ public sealed class GameHost
                     GlSwitch.Flush();
                 }
 
-                ui.Draw(canvas, w, h);
+                var uiStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                var uiBytes = GC.GetAllocatedBytesForCurrentThread();
+                if (DrawInterface)
+                {
+                    ui.Draw(canvas, w, h);
+                }
+                UiMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
+                UiAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - uiBytes;
             }
 
             DrawSaveWarning(fonts, w);

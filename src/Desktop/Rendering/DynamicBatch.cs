@@ -49,8 +49,7 @@ public sealed class DynamicBatch : IDisposable
             slot = _slots[_used++];
         }
 
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var mirrored = world.GetDeterminant() < 0;
+        var normalMatrix = ViewMath.NormalMatrix(world, out var mirrored);
         var v0 = slot.Vertices;
         for (var i = 0; i < data.VertexCount; i++)
         {

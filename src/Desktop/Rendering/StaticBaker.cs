@@ -47,10 +47,8 @@ public static class StaticBaker
 
     private static void Append(BakedChunk chunk, MeshData data, Matrix4x4 world, Rgba color, float glow)
     {
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-
         // A mirroring transform turns the triangles inside out; swap two corners to keep them facing out.
-        var mirrored = world.GetDeterminant() < 0;
+        var normalMatrix = ViewMath.NormalMatrix(world, out var mirrored);
         var first = chunk.VertexCount;
         var min = chunk.Min;
         var max = chunk.Max;

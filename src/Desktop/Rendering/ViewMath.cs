@@ -32,6 +32,33 @@ public static class ViewMath
     /// <summary>A System.Numerics matrix in the memory layout raylib expects.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
 
+    /// <summary>
+    /// The matrix that turns normals the way <paramref name="world"/> turns shapes (its inverse transpose), and
+    /// whether it mirrors them. A part turned and scaled along its own axes (almost every part) gets it without an
+    /// inversion: each axis divided by its length squared; a skewed one takes the general way.
+    /// </summary>
+    public static Matrix4x4 NormalMatrix(in Matrix4x4 world, out bool mirrored)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        mirrored = Vector3.Dot(Vector3.Cross(x, y), z) < 0;
+        var (xx, yy, zz) = (x.LengthSquared(), y.LengthSquared(), z.LengthSquared());
+        const float square = 1e-5f;
+        if (xx > 1e-12f && yy > 1e-12f && zz > 1e-12f
+            && Sq(Vector3.Dot(x, y)) <= square * xx * yy && Sq(Vector3.Dot(y, z)) <= square * yy * zz && Sq(Vector3.Dot(x, z)) <= square * xx * zz)
+        {
+            x /= xx;
+            y /= yy;
+            z /= zz;
+            return new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+        }
+
+        return Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+
+        static float Sq(float v) => v * v;
+    }
+
     /// <summary>Normalised device coordinates of a world point (x right, y up, in -1..1 when on screen).</summary>
     public static Vector3 Project(Vector3 world, Matrix4x4 view, Matrix4x4 projection)
     {

@@ -45,6 +45,8 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     private readonly EngineLog _log;
     private Entry? _builtIn;
     private float _scale = 1f;
+    private const int Utf8Kept = 1024;
+    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private long _frame;
     private int _loadsThisFrame;
 
@@ -86,6 +88,9 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Sizes loaded now.</summary>
     public int LoadedCount => _fonts.Count;
 
+    /// <summary>Counts every load and unload: texts measured before may measure otherwise after.</summary>
+    public int Revision { get; private set; }
+
     /// <summary>Sizes loaded since start (a measure of churn).</summary>
     public int TotalLoads { get; private set; }
 
@@ -124,6 +129,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         {
             foreach (var key in stale)
             {
+                Revision++;
                 Unload(_fonts[key]);
                 _fonts.Remove(key);
             }
@@ -154,10 +160,31 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 
         var (entry, size) = Get(fontSize, bold);
         var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        Raylib.DrawTextEx(entry.Font, text, at, size, entry.Spacing(size), color);
+        fixed (byte* utf8 = Utf8(text))
+        {
+            Raylib.DrawTextEx(entry.Font, (sbyte*)utf8, at, size, entry.Spacing(size), color);
+        }
     }
 
     public void Dispose() => UnloadAll();
+
+    /// <summary>A text as the library takes it (UTF-8, zero-ended), kept: the same texts are drawn frame after frame.</summary>
+    private byte[] Utf8(string text)
+    {
+        if (!_utf8.TryGetValue(text, out var bytes))
+        {
+            if (_utf8.Count >= Utf8Kept)
+            {
+                _utf8.Clear();
+            }
+
+            bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+            System.Text.Encoding.UTF8.GetBytes(text, bytes);
+            _utf8[text] = bytes;
+        }
+
+        return bytes;
+    }
 
     private static int Pixels(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), 4, 400);
 
@@ -221,6 +248,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         TotalLoads++;
+        Revision++;
         entry = new Entry(font, builtIn: false) { LastUsed = _frame };
         _fonts[key] = entry;
         _asked.Remove(key);
@@ -275,6 +303,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 
     private void UnloadAll()
     {
+        Revision++;
         foreach (var entry in _fonts.Values.Reverse())
         {
             Unload(entry);

@@ -20,7 +20,7 @@ public sealed class UiRenderer : IDisposable
 
     private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures = new();
-    private readonly List<UiVertex> _vertices = new();
+    private readonly UiShapeCache _shapes = new();
     private bool _disposed;
 
     public UiRenderer(FontLibrary fonts)
@@ -33,6 +33,15 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Commands drawn in the last frame.</summary>
     public int CommandCount { get; private set; }
 
+    /// <summary>Main-thread time the last frame spent laying the canvas out and listing its commands.</summary>
+    public double LayoutMilliseconds { get; private set; }
+
+    /// <summary>Managed bytes the last frame's layout and command list allocated.</summary>
+    public long LayoutAllocatedBytes { get; private set; }
+
+    /// <summary>Rounded shapes whose geometry was rebuilt in the last frame (0 while the interface stands still).</summary>
+    public int ShapesRebuilt => _shapes.Rebuilt;
+
     /// <summary>Text lines drawn in the last frame.</summary>
     public int TextLines { get; private set; }
 
@@ -40,7 +49,12 @@ public sealed class UiRenderer : IDisposable
     public void Draw(UiCanvas canvas, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        Draw(canvas.BuildDrawList(width, height), width, height);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var commands = canvas.BuildDrawList(width, height);
+        LayoutMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LayoutAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Draw(commands, width, height);
     }
 
     public void Draw(IReadOnlyList<UiDrawCommand> commands, int width, int height)
@@ -49,13 +63,28 @@ public sealed class UiRenderer : IDisposable
         _textures.BeginFrame();
         CommandCount = commands.Count;
         TextLines = 0;
+        ListShapes(commands);
         var clipped = false;
-        foreach (var command in commands)
+        var shape = 0;
+        for (var i = 0; i < commands.Count; i++)
         {
-            switch (command)
+            switch (commands[i])
             {
+                case UiDrawRect rect when IsShape(rect):
+                    // A run of rounded shapes with nothing between them goes to the batch in one go.
+                    var first = shape;
+                    while (i + 1 < commands.Count && commands[i + 1] is UiDrawRect next && IsShape(next))
+                    {
+                        i++;
+                        shape++;
+                    }
+
+                    var (start, count) = _shapes.Range(first, shape);
+                    DrawQuads(_shapes.Vertices.Slice(start, count));
+                    shape++;
+                    break;
                 case UiDrawRect rect:
-                    DrawRect(rect);
+                    DrawSharpRect(rect);
                     break;
                 case UiDrawSprite sprite:
                     DrawSprite(sprite);
@@ -105,42 +134,28 @@ public sealed class UiRenderer : IDisposable
 
     private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
 
-    private void DrawRect(UiDrawRect r)
+    /// <summary>A rounded panel or outline, drawn from the kept geometry; square ones go through the library's batch.</summary>
+    private static bool IsShape(UiDrawRect r) => !r.Box.IsEmpty && r.Color.A != 0 && r.CornerRadius > 0.5f;
+
+    /// <summary>Lists the frame's rounded shapes in draw order, rebuilding only what changed.</summary>
+    private void ListShapes(IReadOnlyList<UiDrawCommand> commands)
     {
-        if (r.Box.IsEmpty || r.Color.A == 0)
+        _shapes.BeginFrame();
+        for (var i = 0; i < commands.Count; i++)
         {
-            return;
-        }
-
-        var sharp = r.CornerRadius <= 0.5f;
-        if (r.StrokeWidth > 0)
-        {
-            if (sharp)
+            if (commands[i] is UiDrawRect r && IsShape(r))
             {
-                Raylib.DrawRectangleLinesEx(ToRect(r.Box), r.StrokeWidth, ToColor(r.Color));
-                return;
+                _shapes.Add(new UiShape(r.Box, r.CornerRadius, MathF.Max(0f, r.StrokeWidth), r.Color));
             }
-
-            _vertices.Clear();
-            UiShapes.Outline(r.Box, r.CornerRadius, r.StrokeWidth, r.Color, _vertices);
-            DrawQuads(_vertices);
-            return;
         }
 
-        if (sharp)
-        {
-            Raylib.DrawRectangleRec(ToRect(r.Box), ToColor(r.Color));
-            return;
-        }
-
-        _vertices.Clear();
-        UiShapes.Fill(r.Box, r.CornerRadius, r.Color, _vertices);
-        DrawQuads(_vertices);
+        _shapes.EndFrame();
     }
 
-    private static void DrawQuads(List<UiVertex> vertices)
+    /// <summary>Kept quads into the library's batch, with the sprites and text around them (one batch, no extra draws).</summary>
+    private static void DrawQuads(ReadOnlySpan<UiVertex> vertices)
     {
-        if (vertices.Count == 0)
+        if (vertices.IsEmpty)
         {
             return;
         }
@@ -155,6 +170,22 @@ public sealed class UiRenderer : IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void DrawSharpRect(UiDrawRect r)
+    {
+        if (r.Box.IsEmpty || r.Color.A == 0)
+        {
+            return;
+        }
+
+        if (r.StrokeWidth > 0)
+        {
+            Raylib.DrawRectangleLinesEx(ToRect(r.Box), r.StrokeWidth, ToColor(r.Color));
+            return;
+        }
+
+        Raylib.DrawRectangleRec(ToRect(r.Box), ToColor(r.Color));
     }
 
     private void DrawSprite(UiDrawSprite s)
@@ -228,8 +259,10 @@ public sealed class UiRenderer : IDisposable
         }
 
         var color = ToColor(t.Color);
-        foreach (var line in t.Lines)
+        var lines = t.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0)
             {
                 continue;

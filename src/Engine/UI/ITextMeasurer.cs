@@ -10,4 +10,8 @@ public interface ITextMeasurer
 
     /// <summary>Distance from one line's top to the next line's top.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Changes whenever a text may measure differently than before (a font loaded or let go), so laid-out
+    /// text can be kept while it stays the same.</summary>
+    int Revision => 0;
 }

@@ -4,17 +4,21 @@ namespace BrawlTown.Engine.UI;
 
 public sealed partial class UiCanvas
 {
+    private readonly List<UiDrawCommand> _drawList = new();
+
     /// <summary>
     /// Lays the UI out for a window of this size and lists what to draw, back to front, in window pixels:
     /// for every shown element in hierarchy order its graphics in the order they were added, the focus ring
-    /// after the focused button, and clip begin/end around the contents of scroll views.
+    /// after the focused button, and clip begin/end around the contents of scroll views. The list is the canvas's
+    /// own, filled anew by the next call; commands of graphics that did not change are the same objects as before.
     /// </summary>
     public IReadOnlyList<UiDrawCommand> BuildDrawList(int windowWidth, int windowHeight)
     {
         SetWindowSize(windowWidth, windowHeight);
         Layout();
         ApplyLooks();
-        var list = new List<UiDrawCommand>(_shown.Count + 8);
+        var list = _drawList;
+        list.Clear();
         UiBox? clip = null;
         foreach (var (rect, elementClip, alpha) in _shown)
         {
@@ -34,7 +38,7 @@ public sealed partial class UiCanvas
             }
 
             var state = new UiDrawState(rect.ScreenBox, rect.PixelScale, alpha, TextMeasurer);
-            foreach (var c in rect.Owner.Components)
+            foreach (var c in rect.Owner.ComponentList)
             {
                 if (c is UiGraphic g && g.IsActiveAndEnabled)
                 {

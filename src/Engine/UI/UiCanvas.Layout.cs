@@ -10,13 +10,15 @@ public sealed partial class UiCanvas
     private readonly List<(UiRect Rect, UiBox? Clip, float Alpha)> _shown = new();
     private readonly List<int> _pathA = new();
     private readonly List<int> _pathB = new();
+    private readonly List<UiRect> _roots = new();
 
     /// <summary>Places every shown element for the current window size; the pointer pass and the draw list both start with it.</summary>
     public void Layout()
     {
         LayoutCount++;
         _shown.Clear();
-        var roots = new List<UiRect>();
+        var roots = _roots;
+        roots.Clear();
         foreach (var r in _rects)
         {
             if (r.IsActiveAndEnabled && r.ParentRect == null)
@@ -61,7 +63,7 @@ public sealed partial class UiCanvas
         UiPointerTarget? first = null;
         for (var o = element.Owner; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            foreach (var c in o.ComponentList)
             {
                 if (c is UiPointerTarget t && t.IsActiveAndEnabled)
                 {
@@ -95,7 +97,7 @@ public sealed partial class UiCanvas
 
     private static bool TakesPointer(UiRect rect)
     {
-        foreach (var c in rect.Owner.Components)
+        foreach (var c in rect.Owner.ComponentList)
         {
             if ((c is UiGraphic { BlocksPointer: true } g && g.IsActiveAndEnabled) || (c is UiPointerTarget t && t.IsActiveAndEnabled))
             {
@@ -136,7 +138,7 @@ public sealed partial class UiCanvas
             childClip = clip is { } c ? c.Intersect(rect.ScreenBox) : rect.ScreenBox;
         }
 
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
         {
             LayoutObject(child, box, childScale, childTranslate, childClip, opacity);
         }
@@ -161,7 +163,7 @@ public sealed partial class UiCanvas
         }
 
         // An object without a box passes its parent's box on to its children.
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
         {
             LayoutObject(child, parent, scale, translate, clip, alpha);
         }

@@ -11,6 +11,11 @@ public sealed class UiImage : UiGraphic
 {
     private float _fill = 1f;
 
+    // Last frame's commands and what they were made from: a graphic that did not change adds them again as they are.
+    private DrawKey _drawn;
+    private UiDrawCommand? _first;
+    private UiDrawCommand? _second;
+
     public Sprite? Sprite { get; set; }
 
     public UiFillMethod FillMethod { get; set; }
@@ -56,6 +61,31 @@ public sealed class UiImage : UiGraphic
             return;
         }
 
+        var key = new DrawKey(true, box, color, Multiply(BorderColor, StateTint, state.Alpha), state.PixelScale, Sprite, FillMethod, FillOrigin, FillClockwise, _fill, CornerRadius, BorderWidth, PreserveAspect, CoverBox);
+        if (key == _drawn)
+        {
+            if (_first != null)
+            {
+                list.Add(_first);
+            }
+
+            if (_second != null)
+            {
+                list.Add(_second);
+            }
+
+            return;
+        }
+
+        var before = list.Count;
+        MakeDrawCommands(list, color, box, state);
+        _drawn = key;
+        _first = list.Count > before ? list[before] : null;
+        _second = list.Count > before + 1 ? list[before + 1] : null;
+    }
+
+    private void MakeDrawCommands(List<UiDrawCommand> list, Rgba color, UiBox box, in UiDrawState state)
+    {
         var pixel = MathF.Min(state.PixelScale.X, state.PixelScale.Y);
         if (Sprite == null && FillMethod != UiFillMethod.Radial)
         {
@@ -96,6 +126,10 @@ public sealed class UiImage : UiGraphic
 
         list.Add(new UiDrawSprite(Sprite, dest, color, FillAmount, FillMethod, FillOrigin, FillClockwise, shape));
     }
+
+    private readonly record struct DrawKey(
+        bool Made, UiBox Box, Rgba Color, Rgba Border, System.Numerics.Vector2 PixelScale, Sprite? Sprite, UiFillMethod Method, UiFillOrigin Origin,
+        bool Clockwise, float Amount, float Radius, float BorderWidth, bool PreserveAspect, bool CoverBox);
 
     private static UiBox Fit(UiBox box, int w, int h, bool cover)
     {

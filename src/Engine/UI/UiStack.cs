@@ -22,7 +22,7 @@ public sealed class UiStack : Component
         var rect = Owner.GetComponent<UiRect>();
         var cursor = Padding;
         var any = false;
-        foreach (var child in Owner.Children)
+        foreach (var child in Owner.ChildList)
         {
             var r = child.ActiveSelf ? child.GetComponent<UiRect>() : null;
             if (r == null)

@@ -25,6 +25,11 @@ public sealed class UiText : UiGraphic
 
     public override bool BlocksPointer { get; set; }
 
+    // Last frame's commands and what they were made from: a text that did not change is not laid out again.
+    private DrawKey _drawn;
+    private UiDrawText? _shadow;
+    private UiDrawText? _main;
+
     /// <summary>Breaks and aligns a text inside a box (all in window pixels) the way the draw list does.</summary>
     public static List<UiTextLine> LayoutLines(string text, float fontSize, bool bold, bool wrap, UiTextAlign align, UiBox box, ITextMeasurer measurer)
     {
@@ -80,6 +85,30 @@ public sealed class UiText : UiGraphic
             return;
         }
 
+        var key = new DrawKey(Text, color, ShadowColor is { } sc ? Multiply(sc, StateTint, state.Alpha) : null, FontSize, Bold, Wrap, Align, state.Box, state.PixelScale, state.Measurer, state.Measurer.Revision);
+        if (key == _drawn && _main != null)
+        {
+            if (_shadow != null)
+            {
+                list.Add(_shadow);
+            }
+
+            list.Add(_main);
+            return;
+        }
+
+        var before = list.Count;
+        MakeDrawCommands(list, color, state);
+        _drawn = key;
+        _shadow = list.Count > before + 1 ? (UiDrawText)list[before] : null;
+        _main = (UiDrawText)list[^1];
+    }
+
+    private readonly record struct DrawKey(
+        string Text, Rgba Color, Rgba? Shadow, float FontSize, bool Bold, bool Wrap, UiTextAlign Align, UiBox Box, Vector2 PixelScale, ITextMeasurer? Measurer, int Revision);
+
+    private void MakeDrawCommands(List<UiDrawCommand> list, Rgba color, in UiDrawState state)
+    {
         var size = FontSize * state.PixelScale.Y;
         var lines = LayoutLines(Text, size, Bold, Wrap, Align, state.Box, state.Measurer);
         if (ShadowColor is { } shadowColor)

@@ -129,3 +129,57 @@ public class DrawListTests
         Assert.Equal(60, dimmed.A);
     }
 }
+
+public class DrawListReuseTests
+{
+    private sealed class Measurer : ITextMeasurer
+    {
+        public int Calls { get; private set; }
+
+        public int Revision { get; set; }
+
+        public float MeasureWidth(string text, float fontSize, bool bold)
+        {
+            Calls++;
+            return text.Length * 10f;
+        }
+
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
+    }
+
+    [Fact]
+    public void Unchanged_graphics_give_last_frames_commands_and_any_change_makes_new_ones()
+    {
+        var rig = new UiRig();
+        var measurer = new Measurer();
+        rig.Canvas.TextMeasurer = measurer;
+        var panel = UiBuild.Panel(null, "panel", UiAnchor.Center, Vector2.Zero, new Vector2(300, 100), Rgba.Grey, 12);
+        panel.BorderWidth = 2;
+        var label = UiBuild.Label(panel.Owner, "label", "ROUND 1", 20, Rgba.White);
+        label.ShadowColor = Rgba.Black;
+        rig.Frame();
+        List<UiDrawCommand> Build() => [.. rig.Canvas.BuildDrawList(1280, 720)];
+
+        var first = Build();
+        var measured = measurer.Calls;
+        var again = Build();
+        Assert.Equal(4, again.Count);
+        Assert.All(first.Zip(again), p => Assert.Same(p.First, p.Second));
+        Assert.Equal(measured, measurer.Calls);
+
+        label.Text = "ROUND 2";
+        panel.Color = Rgba.Red;
+        var changed = Build();
+        Assert.Equal(Rgba.Red, ((UiDrawRect)changed[0]).Color);
+        Assert.Equal(first[1], changed[1]);
+        Assert.All(changed.OfType<UiDrawText>(), t => Assert.Equal("ROUND 2", t.Text));
+
+        // A font loaded or let go may measure the same text otherwise: it is laid out again.
+        measured = measurer.Calls;
+        measurer.Revision++;
+        var relaid = Build();
+        Assert.True(measurer.Calls > measured);
+        Assert.NotSame(changed[^1], relaid[^1]);
+        Assert.Same(changed[0], relaid[0]);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using BrawlTown.Autoplay;
+using BrawlTown.Desktop.Hosting;
+using BrawlTown.Desktop.Launch;
+using BrawlTown.Engine.Core;
+
+namespace BrawlTown.Bench;
+
+/// <summary>
+/// Memory over a tour of ten levels in one window, as a player going from level to level would have it: the
+/// scripted player picks each level from the menu, fights it for a few seconds, and the game goes back to the
+/// menu; resident memory is read at the same point of every level (the end of its fight) and the peak at the end.
+/// Goal: every level within 10 MB of the first, peak under 220 MB. Run under a virtual screen:
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench -c Release -- game tour</c>.
+/// </summary>
+public static class GameBenchTour
+{
+    /// <summary>City levels of each street, an endless arena and sword duels: every kind of scenery the game has.</summary>
+    private static readonly int[] Levels = [1, 4, 7, 10, 13, 15, 16, 17, 19, 21];
+
+    private const float FightSeconds = 6f;
+
+    public static int Run()
+    {
+        Desktop.Platform.NativeMemory.KeepFreedMemory();
+        using var driver = new GameDriver(new DriverOptions { Seed = 7, Prepare = SoakRun.OpenEverything });
+        var runtime = driver.Runtime;
+        var options = new DesktopOptions { Frames = 60 * 60 * 20, WindowSize = (1280, 720), NoAudio = true };
+        var host = new GameHost(runtime, options);
+        var resident = new List<(int Level, double Mb)>();
+        var next = 0;
+        ScriptedPlayer? player = null;
+        var toMenu = 0;
+        var done = false;
+        host.StopRequested = () => done;
+        host.StepOverride = () =>
+        {
+            if (toMenu > 0)
+            {
+                // Back at the menu for a moment, as between two levels.
+                driver.Step();
+                if (--toMenu == 0 && next >= Levels.Length)
+                {
+                    done = true;
+                }
+
+                return;
+            }
+
+            player ??= new ScriptedPlayer(driver, new ScriptedPlayerPlan { Levels = [Levels[next]], ReadSeconds = 0.2f, FightSeconds = FightSeconds });
+            player.Advance();
+            if (player.Finished)
+            {
+                resident.Add((Levels[next], Resident("VmRSS")));
+                next++;
+                player = null;
+                runtime.LoadScene(0);
+                toMenu = 30;
+            }
+        };
+
+        var code = host.Run();
+        if (code != 0 || resident.Count < Levels.Length)
+        {
+            Console.WriteLine($"  the tour did not finish (exit {code}, {resident.Count} of {Levels.Length} levels); is there a display?");
+            return 1;
+        }
+
+        var first = resident[0].Mb;
+        var worst = resident.Max(r => r.Mb - first);
+        var peak = Resident("VmHWM");
+        Console.WriteLine($"  ten-level tour in one window (load average {GameBenchWindow.Load()}): resident memory at the end of each fight {string.Join(", ", resident.Select(r => $"L{r.Level} {r.Mb:F0}"))} MB");
+        Console.WriteLine($"    growth over the first: at most {worst:F0} MB (goal within 10: {(worst <= 10 ? "meets" : "MISSES")}); peak resident {peak:F0} MB (goal under 220: {(peak < 220 ? "meets" : "MISSES")}); managed heap {GC.GetTotalMemory(false) >> 20} MB ({GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB committed); resident now {Resident("RssAnon"):F0} MB anonymous, {Resident("RssFile"):F0} MB of files");
+        return 0;
+    }
+
+    /// <summary>A figure of /proc/self/status in MB (VmRSS now, VmHWM the peak).</summary>
+    private static double Resident(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith(field + ":", StringComparison.Ordinal))
+            {
+                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+
+        return 0;
+    }
+}
