@@ -22,6 +22,13 @@ public sealed class DriverOptions
     /// <summary>A component's exception stops the run (it is thrown out of the step) instead of being logged.</summary>
     public bool ThrowComponentErrors { get; init; } = true;
 
+    /// <summary>
+    /// The daily reward is due when the game first opens, as on a fresh install. By default a store without the
+    /// reward's keys gets today's claim already made, so a run starts on the main menu (the reward panel would
+    /// cover it) and its cash is what the fights paid.
+    /// </summary>
+    public bool DailyRewardDue { get; init; }
+
     /// <summary>The advertising settings the game runs with; null keeps the ones built into the game.</summary>
     public BrawlTown.Content.Advertising.AdConfig? Ads { get; init; }
 

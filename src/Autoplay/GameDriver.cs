@@ -184,6 +184,12 @@ public sealed partial class GameDriver : IDisposable
 
         if (first)
         {
+            if (!_options.DailyRewardDue && !store.HasKey(StoreKeys.ClaimDay))
+            {
+                store.SetInt(StoreKeys.ClaimDay, 2);
+                store.SetString(StoreKeys.AfterDatetime, ClamPanel.FormatMoment(_clock.UtcNow.AddHours(12)));
+            }
+
             _options.Prepare?.Invoke(store);
         }
 

@@ -21,6 +21,12 @@ public static class MenuRoute
             throw new ArgumentOutOfRangeException(nameof(level), level, "levels are 1 to 23");
         }
 
+        // The daily reward, when it is due, opens over the main page: claim it as a player would.
+        if (driver.TryClick("DailyReward/ClaimButton"))
+        {
+            driver.StepUntil(() => driver.AtMainMenu, Patience);
+        }
+
         if (!driver.AtMainMenu)
         {
             throw new DriverException($"The route to level {level} starts at the menu's main page, not at {driver.Where()}.");

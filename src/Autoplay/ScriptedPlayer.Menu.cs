@@ -59,8 +59,8 @@ public sealed partial class ScriptedPlayer
             var acted = false;
             void Acted() => acted = true;
 
-            // A question or a notice first, then the page that shows.
-            foreach (var query in new[] { "ExitQuestion/StayButton", "LockedNotice/OkButton" })
+            // A question, a notice or the daily reward first, then the page that shows.
+            foreach (var query in new[] { "ExitQuestion/StayButton", "LockedNotice/OkButton", "DailyReward/ClaimButton" })
             {
                 foreach (var w in TryClick(query, Acted))
                 {

@@ -5,7 +5,7 @@ namespace BrawlTown.Autoplay;
 /// <summary>The game's store keys by the type they are written as, for comparing two copies of the store.</summary>
 public static class StoreKeyList
 {
-    public static readonly IReadOnlyList<string> Texts = [StoreKeys.Panel];
+    public static readonly IReadOnlyList<string> Texts = [StoreKeys.Panel, StoreKeys.AfterDatetime, StoreKeys.ControlsScheme];
 
     public static readonly IReadOnlyList<string> Floats = [StoreKeys.Sensitivity];
 
@@ -17,7 +17,7 @@ public static class StoreKeyList
         var keys = new List<string>
         {
             StoreKeys.Cash, StoreKeys.Level, StoreKeys.SelectedFighter, StoreKeys.Music, StoreKeys.Sound, StoreKeys.Rate, StoreKeys.RateDone,
-            StoreKeys.TutorialDone, StoreKeys.Mode, StoreKeys.LevelWonPrefix,
+            StoreKeys.TutorialDone, StoreKeys.Mode, StoreKeys.LevelWonPrefix, StoreKeys.ClaimDay,
         };
         for (var i = 0; i <= GameScenes.FightLevelCount + 2; i++)
         {

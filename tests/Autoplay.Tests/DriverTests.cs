@@ -43,6 +43,20 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void On_a_fresh_install_the_daily_reward_covers_the_main_page_and_the_route_claims_it_on_its_way_to_a_fight()
+    {
+        using var d = new GameDriver(new DriverOptions { DailyRewardDue = true });
+        d.Step(2);
+        Assert.False(d.AtMainMenu);
+        Assert.Null(d.FindButton("MainMenu/PlayButton"));
+        Assert.True(d.CanClick("DailyReward/ClaimButton"));
+
+        MenuRoute.IntoFight(d, 1, fighterSteps: 0);
+        Assert.Equal(BrawlTown.Content.Scenes.MenuScene.DailyRewards[0], d.Store.GetInt("Cash"));
+        Assert.Equal(2, d.Store.GetInt("clamday"));
+    }
+
+    [Fact]
     public void The_pause_button_takes_a_mouse_click_in_a_fight()
     {
         using var d = new GameDriver();

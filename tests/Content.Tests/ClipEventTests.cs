@@ -122,7 +122,7 @@ public sealed class ClipEventTests
             foreach (var s in plan.Layers[5].States.Where(s => s.Tag is "Attack" or "ReactionAttack"))
             {
                 var weapon = s.Clip!.Events.Any(e => e.Name == ClipEvents.Check4SwordHit);
-                Check($"{plan.Name}.{s.Name}", s.Clip.Events, weapon ? 3 : s.Name == "StrongAttack" ? 2 : 1);
+                Check($"{plan.Name}.{s.Name}", s.Clip.Events, weapon ? 3 : s.Name is "StrongAttack" or "GroundPunch" or "GroundKick" ? 2 : 1);
             }
         }
 

@@ -25,6 +25,10 @@ public static class ClipEvents
     /// <summary>A limb or weapon starts cutting the air (argument: 1 light, 2 heavy, 3 weapon).</summary>
     public const string SwingSound = "SwingSound";
 
+    // Player: the second fighter controller's effects.
+    public const string InstantiateParticals = "instantiateParticals";
+    public const string LandEffect = "LandEffect";
+
     // Player: special moves.
     public const string SuperPunch = "SuperPunch";
     public const string SuperPunchPlayerSoundEffect = "SuperPunch_PlayerSoundEffect";
@@ -87,6 +91,9 @@ public static class ClipEvents
         [DisableRegArtCamera] = ("vMeleeCombatInput", Argument.None),
         [Sound1] = ("vMeleeCombatInput", Argument.None),
         [SwingSound] = ("vMeleeCombatInput", Argument.Int),
+
+        [InstantiateParticals] = ("Player_Combat1", Argument.None),
+        [LandEffect] = ("Player_Combat1", Argument.None),
 
         // The opening animation's end belongs to the game manager; a component on the fighter passes it on.
         [Intro] = ("GameManager", Argument.None),

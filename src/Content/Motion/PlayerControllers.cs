@@ -37,6 +37,7 @@ public static class PlayerControllers
         b.Entry(Kick1, 5).Entry(KickCombo, 12).Entry(Reg, 11).Entry(A).StrongEntry(StrongAttack);
         b.Chain(A, B, KickIds).Chain(B, C, KickIds);
         b.KickChains();
+        b.ComboKeys(A, B, C, ThrowRight);
         return b.Finish();
     }
 
@@ -64,6 +65,7 @@ public static class PlayerControllers
         var swordIds = Enumerable.Range(5, 10).ToArray();
         b.Chain(SwordAttackA, SwordAttackB, swordIds).Chain(SwordAttackB, SwordAttackC, swordIds);
         b.KickChains();
+        b.ComboKeys(SwordAttackA, SwordAttackB, SwordAttackC, ThrowLeft);
         return b.Finish();
     }
 
@@ -80,6 +82,7 @@ public static class PlayerControllers
         b.Entry(Kick1, 5).Entry(KickCombo, 12).Entry(Reg, 11).Entry(BuntAttack1).StrongEntry(BuntStrong);
         b.Chain(BuntAttack1, BuntAttack2, KickIds).Chain(BuntAttack2, BuntAttack3, KickIds);
         b.KickChains();
+        b.ComboKeys(BuntAttack1, BuntAttack2, BuntAttack3, ThrowLeft);
         return b.Finish();
     }
 
@@ -100,7 +103,7 @@ public static class PlayerControllers
     private static Beat Beat(float at, BodyPose windup, BodyPose impact) => new(at, windup, impact);
 
     private static ClipSketch Attack(Builder b, string state, float seconds, params Beat[] beats) =>
-        Takes.Attack(b.Clip(state), b.Style.Len(seconds), b.Stance, beats).WithSwingSounds(state == StrongAttack ? 2 : 1, beats);
+        Takes.Attack(b.Clip(state), b.Style.Len(seconds), b.Stance, beats).WithSwingSounds(state is StrongAttack or GroundPunch or GroundKick ? 2 : 1, beats);
 
     /// <summary>Sword swings with the block check just ahead of each impact and the hit check at it.</summary>
     private static ClipSketch Swing(Builder b, string state, float seconds, params (Swings.Kind Kind, int A, float At)[] swings)
@@ -237,6 +240,51 @@ public static class PlayerControllers
         {
             Actions.Go(Kick1, Kick2, 0.08f, 0.45f, Condition.Trigger(WeakAttack), Condition.Equals(AttackID, 5));
             Actions.Go(Kick2, Kick3, 0.08f, 0.45f, Condition.Trigger(WeakAttack), Condition.Equals(AttackID, 5));
+            return this;
+        }
+
+        /// <summary>
+        /// The second controller's moves (the combo keys): "punch" starts the set's first attack and the bools carry
+        /// it on once each impact has landed, "kick" runs the three kicks the same way, "groundPunch" pounds the
+        /// ground, "groundKick" stomps, "throw" throws a star.
+        /// </summary>
+        public Builder ComboKeys(string first, string second, string third, string throwState)
+        {
+            foreach (var t in new[] { ComboPunch, ComboKick, GroundPunchTrigger, GroundKickTrigger, ComboThrow, GroundEffect })
+            {
+                _plan.Param(t, ParameterKind.Trigger);
+            }
+
+            foreach (var flag in new[] { Punch1Bool, Punch2Bool, Kick1Bool, Kick2Bool })
+            {
+                _plan.Param(flag, ParameterKind.Bool);
+            }
+
+            var s = Style;
+            var g = Stances.Guard(s);
+            BodyPose K(BodyPose p) => ReferenceEquals(Stance, g) ? p : p.KeepRightArm(Stance);
+            var pound = Attack(this, GroundPunch, 0.95f, Beat(0.5f, Blows.SmashWindup(g, s), K(Blows.Smash(g, s))))
+                .Event(0.5f, Check4Hit, 1)
+                .Event(0.52f, InstantiateParticals);
+            Actions.Add(GroundPunch, pound, AttackTag);
+            var stomp = Attack(this, GroundKick, 0.75f, Beat(0.48f, K(Blows.StompWindup(g, s)), K(Blows.Stomp(g, s))))
+                .Event(0.48f, Check4Hit, 4)
+                .Event(0.5f, LandEffect);
+            Actions.Add(GroundKick, stomp, AttackTag);
+
+            foreach (var from in new[] { Empty, Block })
+            {
+                Actions.Go(from, first, 0.08f, null, Condition.Trigger(ComboPunch));
+                Actions.Go(from, Kick1, 0.08f, null, Condition.Trigger(ComboKick));
+                Actions.Go(from, GroundPunch, 0.08f, null, Condition.Trigger(GroundPunchTrigger));
+                Actions.Go(from, GroundKick, 0.08f, null, Condition.Trigger(GroundKickTrigger));
+                Actions.Go(from, throwState, 0.05f, null, Condition.Trigger(ComboThrow));
+            }
+
+            Actions.Go(first, second, 0.08f, 0.5f, Condition.IsTrue(Punch1Bool));
+            Actions.Go(second, third, 0.08f, 0.5f, Condition.IsTrue(Punch2Bool));
+            Actions.Go(Kick1, Kick2, 0.08f, 0.55f, Condition.IsTrue(Kick1Bool));
+            Actions.Go(Kick2, Kick3, 0.08f, 0.55f, Condition.IsTrue(Kick2Bool));
             return this;
         }
 

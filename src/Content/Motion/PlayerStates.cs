@@ -68,6 +68,21 @@ public static class PlayerStates
     public const string Victory = "Victory";
     public const string Start = "Start";
 
+    // Layer 5: the combo keys' ground attacks.
+    public const string GroundPunch = "GroundPunch";
+    public const string GroundKick = "GroundKick";
+
+    // Parameters of the combo keys (the second fighter controller).
+    public const string ComboPunch = "punch";
+    public const string ComboKick = "kick";
+    public const string GroundPunchTrigger = "groundPunch";
+    public const string GroundKickTrigger = "groundKick";
+    public const string ComboThrow = "throw";
+    public const string Punch1Bool = "punch1bool";
+    public const string Punch2Bool = "punch2bool";
+    public const string Kick1Bool = "kick1bool";
+    public const string Kick2Bool = "kick2bool";
+
     // Parameters.
     public const string WeakAttack = "WeakAttack";
     public const string StrongAttackTrigger = "StrongAttack";

@@ -40,6 +40,9 @@ public sealed class AutoplaySession : IDisposable
             WindowHeight = height,
             // As in the shipped game, a component's fault is logged and the run goes on.
             ThrowComponentErrors = false,
+
+            // Fresh progress, so the daily reward greets the scripted player as it would a new one.
+            DailyRewardDue = true,
             Prepare = store =>
             {
                 Prepare(store, launch);

@@ -48,6 +48,9 @@ public static class StoreKeys
     /// <summary>Text, absent "": the universal date and time from which the next daily claim is offered.</summary>
     public const string AfterDatetime = "AfterDatetime";
 
+    /// <summary>Text, absent "" (standard): the fight's control scheme, "standard" or "combo" (the combo keys).</summary>
+    public const string ControlsScheme = "controls.scheme";
+
     /// <summary>The start of the keys that mark scene-1 levels won: "level" and the level number less one.</summary>
     public const string LevelWonPrefix = "level";
 

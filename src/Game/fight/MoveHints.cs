@@ -19,6 +19,9 @@ public class MoveHints : Component
 
     public UiText? text;
 
+    /// <summary>Keyboard labels by action that stand in for the table's (a key scheme with keys of its own, the combo keys).</summary>
+    public Dictionary<string, string> keyLabels = new(StringComparer.Ordinal);
+
     protected override void OnFrame()
     {
         var rect = GetComponent<UiRect>();
@@ -78,6 +81,9 @@ public class MoveHints : Component
     private (InputDevice, int, long) _lineKey = (InputDevice.Touch, -1, -1);
     private string _line = "";
 
+    /// <summary>Makes the line again on the next frame (the moves or the labels changed).</summary>
+    public void Refresh() => _lineKey = (InputDevice.Touch, -1, -1);
+
     /// <summary>The bar's text for a device.</summary>
     public string Line(InputBindings table, InputDevice device)
     {
@@ -87,6 +93,12 @@ public class MoveHints : Component
         {
             if (group != null && !(group.IsAlive && group.ActiveInHierarchy))
             {
+                continue;
+            }
+
+            if (device is InputDevice.Touch or InputDevice.KeyboardMouse && keyLabels.TryGetValue(action, out var label))
+            {
+                parts.Add(label + " " + word);
                 continue;
             }
 

@@ -77,6 +77,7 @@ public partial class MainMenu_Manager : Component
         Store.SetInt(StoreKeys.TutorialDone, 1);
         AdManager.Instance?.Google_Hide_Banner();
         SoundFunction();
+        ShowAdsSetting();
         ShowCash();
 
         switch (Store.GetString(StoreKeys.Panel))

@@ -24,4 +24,6 @@ public static class FightControlNames
     public const string BeiCombo3 = "BeiCombo3";
     public const string Jump = "Jump";
     public const string Sprint = "Sprint";
+    public const string GroundPunch = "GroundPunch";
+    public const string GroundKick = "GroundKick";
 }

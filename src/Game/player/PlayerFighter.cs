@@ -5,7 +5,8 @@ namespace BrawlTown.Game;
 
 /// <summary>
 /// Makes a fighter body fight: the limb and weapon-holder markers on the rig's objects of those names, and the
-/// locomotion, melee bookkeeping, weapon kind, combat input and health components on the fighter itself.
+/// locomotion, melee bookkeeping, weapon kind, combat input and health components on the fighter itself, with
+/// the second controller, the combo keys scheme and the models' event sink.
 /// Scene builders call it on each fighter template before the fight copies one.
 /// </summary>
 public static class PlayerFighter
@@ -26,6 +27,15 @@ public static class PlayerFighter
         Ensure<Player>(fighter);
         Ensure<vMeleeCombatInput>(fighter);
         Ensure<PlayerHealth>(fighter);
+
+        // The second controller reads the full-body layer, where the fighters' attacks play.
+        if (fighter.GetComponent<Player_Combat1>() == null)
+        {
+            fighter.AddComponent<Player_Combat1>(c => c.stateLayer = 5);
+        }
+
+        Ensure<ComboKeys>(fighter);
+        Ensure<just>(fighter);
     }
 
     private static void Mark<T>(SceneObject fighter, string name)

@@ -168,20 +168,9 @@ public partial class vMeleeCombatInput
             return;
         }
 
-        var enemies = Runtime.FindAllWithTag("Enemy");
-        if (enemies.Count > 0)
+        if (ThrowTarget.Choose(Runtime) is { } target)
         {
-            SceneObject? standing = null;
-            foreach (var e in enemies)
-            {
-                var brain = e.GetComponent<EnemyAI_2>();
-                if (brain != null && brain.CheckNockDownState())
-                {
-                    standing = e;
-                }
-            }
-
-            FaceAtOnce((standing ?? enemies[0]).Transform.Position);
+            FaceAtOnce(target.Transform.Position);
         }
 
         anim?.CrossFade(Player.HoldsWeapon(HeldWeapon()) ? "Throw_Left" : "Throw_Right", 0f);

@@ -15,83 +15,10 @@ public partial class vMeleeCombatInput
     /// A timed knock-down of the target: after three landed strikes ending in a knock-down strike it falls,
     /// is pushed away and stands up two seconds later (or is removed when beaten); otherwise it flinches.
     /// </summary>
-    public IEnumerator<Wait?> CheckForknockdown()
-    {
-        if (!enemy.Exists())
-        {
-            yield break;
-        }
-
-        var target = enemy!.Owner;
-        var brain = target.GetComponent<EnemyAI_2>();
-        var health = target.GetComponent<EnemyHealth>();
-        var targetAnim = TargetAnimation(target);
-        if (brain == null || health == null)
-        {
-            yield break;
-        }
-
-        if (brain.hitRecived >= 3 && brain.enemyKnockdown && health.health >= 6)
-        {
-            targetAnim?.SetTrigger("died");
-            StartSequence(ApplyForce());
-            brain.hitRecived = 0;
-            brain.enemyKnockdown = false;
-            yield return Wait.Seconds(2f);
-            if (!target.Exists())
-            {
-                yield break;
-            }
-
-            if (health.health >= 1)
-            {
-                targetAnim?.SetTrigger("standingUp");
-            }
-            else
-            {
-                Runtime.Destroy(target, 3f);
-            }
-        }
-        else if (health.health >= 1)
-        {
-            targetAnim?.CrossFade(Random.Range(0, 2) == 0 ? "Hit1" : "Hit2", 0.001f);
-            brain.enemyKnockdown = false;
-        }
-    }
+    public IEnumerator<Wait?> CheckForknockdown() => TargetKnockdown.Run(this, enemy, ApplyForce);
 
     /// <summary>Pushes the target away from the player and up for 0.9 seconds on a body added for the push.</summary>
-    public IEnumerator<Wait?> ApplyForce()
-    {
-        if (!enemy.Exists())
-        {
-            yield break;
-        }
-
-        var target = enemy!.Owner;
-        var dir = Rotations.NormalizedOrZero(target.Transform.Position - Transform.Position);
-
-        // One push body at a time: a push already running shares its body.
-        var body = target.GetComponent<PhysicsBody>() ?? target.AddComponent<PhysicsBody>();
-        yield return Wait.Seconds(0.1f);
-        var t = 0f;
-        while (t < 0.9f)
-        {
-            if (!body.Exists())
-            {
-                yield break;
-            }
-
-            body.AddForce(dir * force);
-            body.AddForce(WorldUp * force / 2f);
-            t += GameTime.FixedStep;
-            yield return null;
-        }
-
-        if (body.Exists())
-        {
-            Runtime.Destroy(body);
-        }
-    }
+    public IEnumerator<Wait?> ApplyForce() => TargetKnockdown.Push(this, enemy, force);
 
     /// <summary>A ground impact: dust at the fighter's feet and a heavy thud.</summary>
     public void effect()

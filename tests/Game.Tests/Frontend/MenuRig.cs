@@ -11,12 +11,23 @@ namespace BrawlTown.Game.Tests.Frontend;
 /// <summary>The real menu scene on a headless runtime, with a store prepared before it opens and scripted input.</summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<ISettingsStore>? prepare = null, Content.Advertising.AdConfig? ads = null)
+    /// <summary>
+    /// The menu over <paramref name="clock"/> (a fixed one by default). Unless <paramref name="dailyReward"/> is
+    /// set, today's daily reward counts as claimed, so its panel stays shut and the pages below can be tested.
+    /// </summary>
+    public MenuRig(Action<ISettingsStore>? prepare = null, Content.Advertising.AdConfig? ads = null, ManualUtcClock? clock = null, bool dailyReward = false, CountingStore? store = null)
     {
-        Store = new CountingStore();
+        Store = store ?? new CountingStore();
+        Clock = clock ?? new ManualUtcClock(new DateTime(2026, 5, 4, 9, 30, 0, DateTimeKind.Utc));
+        if (!dailyReward)
+        {
+            Store.SetInt("clamday", 2);
+            Store.SetString("AfterDatetime", ClamPanel.FormatMoment(Clock.UtcNow.AddHours(12)));
+        }
+
         prepare?.Invoke(Store);
         Opened = new List<Uri>();
-        Runtime = new Runtime(new RuntimeOptions { Store = Store, ThrowComponentErrors = true, AddressOpener = new RecordingOpener(Opened) });
+        Runtime = new Runtime(new RuntimeOptions { Store = Store, ThrowComponentErrors = true, AddressOpener = new RecordingOpener(Opened), UtcClock = Clock });
         if (ads != null)
         {
             Runtime.SetService(ads);
@@ -31,6 +42,8 @@ internal sealed class MenuRig
     public Runtime Runtime { get; }
 
     public CountingStore Store { get; }
+
+    public ManualUtcClock Clock { get; }
 
     public List<Uri> Opened { get; }
 

@@ -126,4 +126,32 @@ public sealed class MenuSettingsTests
         Assert.True(rig.Menu.mainMenuPanel!.ActiveSelf);
         Assert.False(rig.Menu.settingsPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_controls_row_stores_the_scheme_and_shows_the_stored_one_when_the_page_opens()
+    {
+        UiImage Image(MenuRig r, string name) => r.Menu.settingsPanel!.FindDescendant(name)!.GetComponent<UiImage>()!;
+
+        var rig = OnSettings();
+        Assert.True(On(Image(rig, "StandardControls")) && !On(Image(rig, "ComboControls")));
+        Assert.False(rig.Store.HasKey("controls.scheme"));
+        rig.Click(rig.Menu.settingsPanel!, "ComboControls");
+        Assert.Equal("combo", rig.Store.GetString("controls.scheme"));
+        Assert.True(On(Image(rig, "ComboControls")) && !On(Image(rig, "StandardControls")));
+
+        var again = OnSettings(s => s.SetString("controls.scheme", "combo"));
+        Assert.True(On(Image(again, "ComboControls")) && !On(Image(again, "StandardControls")));
+        again.Click(again.Menu.settingsPanel!, "StandardControls");
+        Assert.Equal("standard", again.Store.GetString("controls.scheme"));
+        Assert.True(On(Image(again, "StandardControls")));
+    }
+
+    [Fact]
+    public void The_ads_switch_shows_the_stored_choice_when_the_page_opens()
+    {
+        var fresh = OnSettings();
+        Assert.True(On(fresh.Menu.AdsON) && !On(fresh.Menu.AdsOFF));
+        var off = OnSettings(s => s.SetString(StoreKeys.AdsInterstitials, "off"));
+        Assert.True(On(off.Menu.AdsOFF) && !On(off.Menu.AdsON));
+    }
 }

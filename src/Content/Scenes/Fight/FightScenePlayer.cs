@@ -5,6 +5,7 @@ using BrawlTown.Content.Roster;
 using BrawlTown.Content.Templates;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.FightSceneUi;
@@ -108,6 +109,14 @@ public static class FightScenePlayer
         Move(r, sword, FightControlNames.SwordCombo3, "COMBO 3", SpriteIcon.Star, UiPalette.Action, Slot(0, 4), Small);
         Move(r, sword, FightControlNames.SwordCombo4, "COMBO 4", SpriteIcon.Star, UiPalette.Action, Slot(1, 4), Small);
         sword.SetActive(false);
+
+        // The combo keys' ground attacks stand for F and G; the scheme shows them when it is chosen.
+        var ground = Full(r, ComboKeys.GroundControls, area);
+        Move(r, ground, FightControlNames.GroundPunch, "POUND", SpriteIcon.Fist, UiPalette.Action, Slot(2, 0), Small);
+        Move(r, ground, FightControlNames.GroundKick, "STOMP", SpriteIcon.ArrowDown, UiPalette.Action, Slot(2, 1), Small);
+        ground.FindChild(FightControlNames.GroundPunch)!.GetComponent<UiTouchButton>()!.Key = Key.F;
+        ground.FindChild(FightControlNames.GroundKick)!.GetComponent<UiTouchButton>()!.Key = Key.G;
+        ground.SetActive(false);
 
         FightSceneHud.HintBar(r, area,
         [

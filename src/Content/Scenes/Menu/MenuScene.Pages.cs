@@ -130,7 +130,7 @@ public static partial class MenuScene
         var page = Page(canvas, "Settings", backdrop: true);
         Dim(page, 120);
         var back = BackButton(page, "SETTINGS").OnClick(menu.SettingPanel_Function, 5);
-        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 30), new Vector2(760, 560), Pane, 28, PaneEdge).Owner;
+        var card = Card(page, "SettingsCard", UiAnchor.Center, new Vector2(0, 32), new Vector2(760, 574), Pane, 28, PaneEdge).Owner;
 
         // The options and the controls pages open from the title bar, beside the page's title.
         Button(page, "OptionsButton", UiAnchor.TopLeft, new Vector2(470, 34), new Vector2(262, 62), "MORE OPTIONS", Control, SpriteIcon.Gear, 22)
@@ -155,26 +155,27 @@ public static partial class MenuScene
             Text(card, label + "Label", label, 28, UiAnchor.TopLeft, new Vector2(100, y), new Vector2(240, 62), align: UiTextAlign.Left);
         }
 
-        Row("MUSIC", SpriteIcon.Music, 50);
-        menu.MusicON = Choice("MusicON", "ON", 392, 50, menu.SettingPanel_Function, 1);
+        Row("MUSIC", SpriteIcon.Music, 24);
+        menu.MusicON = Choice("MusicON", "ON", 392, 24, menu.SettingPanel_Function, 1);
         PageKeys.Make(page, back, menu.MusicON.Owner.GetComponent<UiButton>()!);
-        menu.MusicOFF = Choice("MusicOFF", "OFF", 560, 50, menu.SettingPanel_Function, 2);
-        Row("SOUND", SpriteIcon.Speaker, 140);
-        menu.SoundON = Choice("SoundON", "ON", 392, 140, menu.SettingPanel_Function, 3);
-        menu.SoundOFF = Choice("SoundOFF", "OFF", 560, 140, menu.SettingPanel_Function, 4);
-        Text(card, "SensitivityLabel", "CAMERA SENSITIVITY", 28, UiAnchor.TopLeft, new Vector2(40, 236), new Vector2(500, 44), align: UiTextAlign.Left);
-        menu.lowSensitivity = Choice("lowSensitivity", "LOW", 56, 296, menu.Sensitivity, 1);
-        menu.mediumSensitivity = Choice("mediumSensitivity", "MEDIUM", 305, 296, menu.Sensitivity, 2);
-        menu.highSensitivity = Choice("highSensitivity", "HIGH", 554, 296, menu.Sensitivity, 3);
-        Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 370), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
-        Row("ADS", SpriteIcon.Star, 410);
-        menu.AdsON = Choice("AdsON", "ON", 392, 410, menu.AdsSetting, 1);
-        menu.AdsOFF = Choice("AdsOFF", "OFF", 560, 410, menu.AdsSetting, 2);
-        Button(card, "HotGameButton", UiAnchor.TopLeft, new Vector2(40, 488), new Vector2(216, 50), "HOT GAME", Promo, SpriteIcon.Play, 20)
+        menu.MusicOFF = Choice("MusicOFF", "OFF", 560, 24, menu.SettingPanel_Function, 2);
+        Row("SOUND", SpriteIcon.Speaker, 96);
+        menu.SoundON = Choice("SoundON", "ON", 392, 96, menu.SettingPanel_Function, 3);
+        menu.SoundOFF = Choice("SoundOFF", "OFF", 560, 96, menu.SettingPanel_Function, 4);
+        Text(card, "SensitivityLabel", "CAMERA SENSITIVITY", 28, UiAnchor.TopLeft, new Vector2(40, 172), new Vector2(500, 44), align: UiTextAlign.Left);
+        menu.lowSensitivity = Choice("lowSensitivity", "LOW", 56, 218, menu.Sensitivity, 1);
+        menu.mediumSensitivity = Choice("mediumSensitivity", "MEDIUM", 305, 218, menu.Sensitivity, 2);
+        menu.highSensitivity = Choice("highSensitivity", "HIGH", 554, 218, menu.Sensitivity, 3);
+        Text(card, "SensitivityNote", "How fast the camera turns in a fight.", 20, UiAnchor.TopLeft, new Vector2(40, 284), new Vector2(680, 34), TextDim, UiTextAlign.Left, bold: false);
+        Row("ADS", SpriteIcon.Star, 322);
+        menu.AdsON = Choice("AdsON", "ON", 392, 322, menu.AdsSetting, 1);
+        menu.AdsOFF = Choice("AdsOFF", "OFF", 560, 322, menu.AdsSetting, 2);
+        ControlSchemeRow(card, 394);
+        Button(card, "HotGameButton", UiAnchor.TopLeft, new Vector2(40, 500), new Vector2(216, 50), "HOT GAME", Promo, SpriteIcon.Play, 20)
             .OnClick(menu.SettingPanel_Function, 6);
-        Button(card, "FeaturedButton", UiAnchor.TopLeft, new Vector2(272, 488), new Vector2(216, 50), "FEATURED", Promo, SpriteIcon.Star, 20)
+        Button(card, "FeaturedButton", UiAnchor.TopLeft, new Vector2(272, 500), new Vector2(216, 50), "FEATURED", Promo, SpriteIcon.Star, 20)
             .OnClick(menu.FeaturedGame_Link);
-        Button(card, "PrivacyButton", UiAnchor.TopLeft, new Vector2(504, 488), new Vector2(216, 50), "PRIVACY", Control, SpriteIcon.Shield, 20)
+        Button(card, "PrivacyButton", UiAnchor.TopLeft, new Vector2(504, 500), new Vector2(216, 50), "PRIVACY", Control, SpriteIcon.Shield, 20)
             .OnClick(menu.privicy);
         Hints(page, KeyHints, PadHints);
         return page;

@@ -76,6 +76,7 @@ public static partial class MenuScene
         menu.optionsPanel = OptionsPage(canvas, menu);
         menu.controlsPanel = ControlsPage(canvas, menu);
         menu.exitPanel = ExitPage(canvas, menu);
+        DailyRewardPage(canvas);
         CashDisplay(canvas, menu);
         menu.loadingPanel = LoadingPage(canvas);
 
