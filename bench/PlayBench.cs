@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using BrawlTown.Content;
 using BrawlTown.Autoplay;
+using BrawlTown.Content;
 using BrawlTown.Engine.Core;
 
 namespace BrawlTown.Bench;

@@ -53,27 +53,60 @@ public sealed class TutorialWalk
         var gm = driver.Game;
         var t = TutorialScript.Instance;
         if (driver.Scene != GameScenes.Tutorial || gm == null || t == null || !t.IsAlive)
+        {
             return TutorialLesson.None;
+        }
+
         if (gm.levelCompletePanel.Exists() && gm.levelCompletePanel!.ActiveInHierarchy)
+        {
             return TutorialLesson.Complete;
+        }
+
         if (t.tutorialdone)
+        {
             return TutorialLesson.Fight;
+        }
+
         if (gm.introductionPanel.Exists() && gm.introductionPanel!.ActiveSelf)
+        {
             return TutorialLesson.Briefing;
+        }
+
         if (TutorialScript.Shown(t.tutorialLastPanel))
+        {
             return TutorialLesson.LastPanel;
+        }
+
         if (TutorialScript.Shown(t.block_E))
+        {
             return TutorialLesson.Block;
+        }
+
         if (TutorialScript.Shown(t.shurikenBtn_E))
+        {
             return TutorialLesson.Throw;
+        }
+
         if (TutorialScript.Shown(t.kick_E))
+        {
             return TutorialLesson.Kick;
+        }
+
         if (TutorialScript.Shown(t.punch2_E))
+        {
             return TutorialLesson.Punch2;
+        }
+
         if (TutorialScript.Shown(t.punch1_E))
+        {
             return TutorialLesson.Punch1;
+        }
+
         if (TutorialScript.Shown(t.joystick_E))
+        {
             return TutorialLesson.Move;
+        }
+
         return t.start ? TutorialLesson.Waiting : TutorialLesson.Look;
     }
 
@@ -104,7 +137,10 @@ public sealed class TutorialWalk
         for (var i = 0; i < maxFrames; i++)
         {
             if (Lesson == lesson)
+            {
                 return true;
+            }
+
             Advance();
         }
 
@@ -124,7 +160,9 @@ public sealed class TutorialWalk
                 last = lesson;
                 _driver.Log.Info($"Tutorial walk: {lesson} at frame {_driver.Frame}.");
                 if (lesson is not (TutorialLesson.Fight or TutorialLesson.Complete or TutorialLesson.Waiting))
+                {
                     yield return ReadFrames;
+                }
             }
 
             var steps = lesson switch
@@ -143,9 +181,14 @@ public sealed class TutorialWalk
                 _ => Idle(),
             };
             if (steps == null)
+            {
                 yield break;
+            }
+
             foreach (var w in steps)
+            {
                 yield return w;
+            }
         }
     }
 
@@ -165,7 +208,10 @@ public sealed class TutorialWalk
         if (Device != ScriptedPlayerDevice.Pointer)
         {
             foreach (var w in FocusPress.Steps(_driver, button.Button, Pad))
+            {
                 yield return w;
+            }
+
             yield return 6;
             yield break;
         }
@@ -184,7 +230,10 @@ public sealed class TutorialWalk
         if (Device != ScriptedPlayerDevice.Pointer)
         {
             foreach (var w in PressBound(control, hold, after))
+            {
                 yield return w;
+            }
+
             yield break;
         }
 
@@ -221,26 +270,40 @@ public sealed class TutorialWalk
     private void Down(InputBinding b, bool down)
     {
         if (b.Axis is { } axis)
+        {
             _driver.SetAxis(axis, down ? 1f : 0f);
+        }
         else if (b.Pad != GamepadButton.None)
         {
             if (down)
+            {
                 _driver.PressPad(b.Pad);
+            }
             else
+            {
                 _driver.ReleasePad(b.Pad);
+            }
         }
         else if (b.Mouse is { } m)
         {
             _driver.MovePointer(new Vector2(_driver.Options.WindowWidth / 2f, _driver.Options.WindowHeight / 2f));
             if (down)
+            {
                 _driver.MouseDown(m);
+            }
             else
+            {
                 _driver.MouseUp(m);
+            }
         }
         else if (down)
+        {
             _driver.Press(b.Key);
+        }
         else
+        {
             _driver.Release(b.Key);
+        }
     }
 
     private static SceneObject? EnabledControl(string control)
@@ -274,9 +337,14 @@ public sealed class TutorialWalk
             {
                 var delta = Rotations.DeltaAngle(CameraYaw(), target);
                 if (MathF.Abs(delta) < 3f)
+                {
                     break;
+                }
+
                 if (Pad)
+                {
                     _driver.SetAxis(GamepadAxis.RightX, MathF.Sign(delta) * MathF.Min(1f, 0.3f + (MathF.Abs(delta) / 30f)));
+                }
                 else if (at.X <= 2f || at.X >= _driver.Options.WindowWidth - 2f)
                 {
                     // At the window's edge a player lifts the mouse back to the middle and drags on.
@@ -297,9 +365,14 @@ public sealed class TutorialWalk
             }
 
             if (Pad)
+            {
                 _driver.SetAxis(GamepadAxis.RightX, 0f);
+            }
             else
+            {
                 _driver.MouseUp(MouseButton.Right);
+            }
+
             yield return 4;
         }
     }
@@ -310,7 +383,10 @@ public sealed class TutorialWalk
         if (Device != ScriptedPlayerDevice.Pointer)
         {
             foreach (var w in LookWithoutTouch())
+            {
                 yield return w;
+            }
+
             yield break;
         }
 
@@ -324,7 +400,10 @@ public sealed class TutorialWalk
             {
                 var delta = Rotations.DeltaAngle(CameraYaw(), target);
                 if (MathF.Abs(delta) < 3f)
+                {
                     break;
+                }
+
                 at.X = Math.Clamp(at.X + (MathF.Sign(delta) * MathF.Min(14f, MathF.Abs(delta) * 2f)), 2f, _driver.Options.WindowWidth - 2f);
                 _driver.MovePointer(at);
                 yield return 1;
@@ -341,7 +420,10 @@ public sealed class TutorialWalk
         if (Device != ScriptedPlayerDevice.Pointer)
         {
             foreach (var w in WalkWithoutTouch())
+            {
                 yield return w;
+            }
+
             yield break;
         }
 
@@ -403,13 +485,25 @@ public sealed class TutorialWalk
                 var walk = Engine.Input.Controls.Of(_driver.Runtime).Walk;
                 var want = new HashSet<Key>();
                 if (push.Y > 0.38f)
+                {
                     want.Add(walk.Forward);
+                }
+
                 if (push.Y < -0.38f)
+                {
                     want.Add(walk.Back);
+                }
+
                 if (push.X > 0.38f)
+                {
                     want.Add(walk.Right);
+                }
+
                 if (push.X < -0.38f)
+                {
                     want.Add(walk.Left);
+                }
+
                 foreach (var k in held.Except(want).ToList())
                 {
                     _driver.Release(k);
@@ -427,7 +521,10 @@ public sealed class TutorialWalk
         }
 
         foreach (var k in held)
+        {
             _driver.Release(k);
+        }
+
         if (Pad)
         {
             _driver.SetAxis(GamepadAxis.LeftX, 0f);
@@ -444,7 +541,10 @@ public sealed class TutorialWalk
         if (Device != ScriptedPlayerDevice.Pointer)
         {
             foreach (var w in PressBound(_driver.Frame % 3 == 0 ? FightControlNames.Kick : FightControlNames.Punch, 1, 14))
+            {
                 yield return w;
+            }
+
             yield break;
         }
 
@@ -452,7 +552,10 @@ public sealed class TutorialWalk
         if (_driver.FindControl(control) != null)
         {
             foreach (var w in Press(control, 1, 14))
+            {
                 yield return w;
+            }
+
             yield break;
         }
 
@@ -468,7 +571,9 @@ public sealed class TutorialWalk
         foreach (var t in _driver.Canvas.Targets)
         {
             if (t is UiStick s && s.IsActiveAndEnabled && s.Rect.IsShown)
+            {
                 return s;
+            }
         }
 
         return null;

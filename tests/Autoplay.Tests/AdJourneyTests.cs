@@ -1,6 +1,6 @@
+using BrawlTown.Autoplay;
 using BrawlTown.Content;
 using BrawlTown.Content.Advertising;
-using BrawlTown.Autoplay;
 
 namespace BrawlTown.Autoplay.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using BrawlTown.Content;
 using BrawlTown.Autoplay;
+using BrawlTown.Content;
 using BrawlTown.Engine.Core;
 using BrawlTown.Kit;
 
@@ -21,7 +21,10 @@ public sealed class BossFightTests
         var boss = enemies.First(o => o.GetComponent<EnemySettings>()!.enemyType == kind);
         var kept = enemies.Where(e => e.Parent == boss.Parent && e.GetComponent<EnemySettings>()!.enemyType == EnemySettings.EnemyType.Unarmed).Take(helpers).ToList();
         foreach (var e in enemies.Where(e => e != boss && !kept.Contains(e)))
+        {
             d.Runtime.Destroy(e);
+        }
+
         boss.Parent!.SetActive(true);
         var me = d.Game!.player!;
         boss.Transform.Position = me.Transform.Position + (me.Transform.Forward * distance);
@@ -44,9 +47,13 @@ public sealed class BossFightTests
         for (var i = 0; i < frames && until?.Invoke() != true; i++)
         {
             if (i % 20 == 0)
+            {
                 d.ClickAt(Middle);
+            }
             else
+            {
                 d.Step();
+            }
         }
     }
 
@@ -66,7 +73,10 @@ public sealed class BossFightTests
         Punch(d, 60 * 4, () =>
         {
             if (seen.Count == 0 || seen[^1] != health.health)
+            {
                 seen.Add(health.health);
+            }
+
             return !brain.CheckNockDownState();
         });
         Assert.False(brain.CheckNockDownState(), $"the boss never went down; its health went {string.Join(" ", seen)}");
@@ -106,7 +116,10 @@ public sealed class BossFightTests
         using var d = new GameDriver(new DriverOptions { Seed = (ulong)seed, Prepare = SoakRun.OpenEverything });
         var player = new ScriptedPlayer(d, new ScriptedPlayerPlan { Levels = [13] });
         for (var i = 0; i < 60 * 60 && d.Game is not { isGame: true }; i++)
+        {
             player.Advance();
+        }
+
         Assert.True(d.Game is { isGame: true }, d.Where());
         var mutant = AloneWith(d, EnemySettings.EnemyType.Mutant, 3f);
         var health = mutant.GetComponent<EnemyHealth>()!;
@@ -119,7 +132,9 @@ public sealed class BossFightTests
         {
             lowest = Math.Min(lowest, d.PlayerHealth ?? lowest);
             if (health.health > 0 && brain.CheckNockDownState() && brain.distance <= mutant.GetComponent<EnemySettings>()!.attackingDistance)
+            {
                 breath = Math.Min(breath, body.Stamina);
+            }
         }
 
         var played = Assert.Single(player.Levels);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using BrawlTown.Content;
 using BrawlTown.Autoplay;
+using BrawlTown.Content;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 

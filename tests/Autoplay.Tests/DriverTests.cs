@@ -1,6 +1,6 @@
-using BrawlTown.Content;
 using System.Numerics;
 using BrawlTown.Autoplay;
+using BrawlTown.Content;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;

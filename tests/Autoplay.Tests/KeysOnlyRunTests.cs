@@ -1,5 +1,5 @@
-using BrawlTown.Content;
 using BrawlTown.Autoplay;
+using BrawlTown.Content;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 

@@ -1,10 +1,10 @@
-using BrawlTown.Content;
 using BrawlTown.Autoplay;
-using BrawlTown.Game;
+using BrawlTown.Content;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
+using BrawlTown.Game;
 
 namespace BrawlTown.Autoplay.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using BrawlTown.Content;
 using BrawlTown.Autoplay;
+using BrawlTown.Content;
 using BrawlTown.Engine.Input;
 
 namespace BrawlTown.Autoplay.Tests;
@@ -134,7 +134,10 @@ public sealed class TutorialTests
         {
             var delta = BrawlTown.Engine.Core.Rotations.DeltaAngle(BrawlTown.Engine.Core.Rotations.Wrap360(BrawlTown.Kit.FollowCamera.Main!.Transform.EulerAngles.Y), yaw);
             if (MathF.Abs(delta) < 3f)
+            {
                 break;
+            }
+
             at.X += MathF.Sign(delta) * MathF.Min(12f, MathF.Abs(delta) * 2f);
             d.MovePointer(at);
             d.Step();

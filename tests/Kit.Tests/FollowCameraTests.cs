@@ -187,9 +187,13 @@ public class FollowCameraTests
 
         scene.Frames(10);
         if (pulled)
+        {
             Assert.True(camera.CurrentDistance < 1.75f, $"distance {camera.CurrentDistance}");
+        }
         else
+        {
             Assert.Equal(camera.Distance, camera.CurrentDistance, 0.01f);
+        }
     }
 
     [Theory]

@@ -1,9 +1,9 @@
 using System.Numerics;
-using BrawlTown.Engine.Core;
 using BrawlTown.Content.Icons;
+using BrawlTown.Content.Scenes;
+using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
-using BrawlTown.Content.Scenes;
 using static BrawlTown.Content.Scenes.FightSceneUi;
 using static BrawlTown.Content.Scenes.UiPalette;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using BrawlTown.Content;
 using BrawlTown.Autoplay;
+using BrawlTown.Content;
 using BrawlTown.Desktop.Launch;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Platform;

@@ -3,8 +3,8 @@ using BrawlTown.Engine.Input;
 using Raylib_cs;
 using EngineButton = BrawlTown.Engine.Input.GamepadButton;
 using EngineMouse = BrawlTown.Engine.Input.MouseButton;
-using NativeButton = Raylib_cs.GamepadButton;
 using GamepadAxis = BrawlTown.Engine.Input.GamepadAxis;
+using NativeButton = Raylib_cs.GamepadButton;
 
 namespace BrawlTown.Desktop.Input;
 

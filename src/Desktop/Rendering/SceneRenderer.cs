@@ -1,7 +1,7 @@
-using BrawlTown.Engine.Physics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Rendering;
 using Raylib_cs;
 

@@ -18,8 +18,13 @@ public class CameraLerp : Component
     protected override void OnFrame()
     {
         if (t.Exists())
+        {
             Transform.Position = Rotations.Lerp(Transform.Position, t!.Position, 0.5f * Time.FrameDelta);
+        }
+
         if (lookAt.Exists())
+        {
             Transform.LookAt(lookAt!.Position);
+        }
     }
 }

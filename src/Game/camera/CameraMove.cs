@@ -30,7 +30,9 @@ public class CameraMove : Component
     protected override void OnAfterFrame()
     {
         if (!target.Exists() || m_transform == null)
+        {
             return;
+        }
 
         var controls = Controls.Of(Runtime);
         var s = orbitSettings;

@@ -18,16 +18,24 @@ public class Camerascript : Component
         yield return Wait.RealSeconds(3f);
         var follow = GetComponent<FollowCamera>();
         if (follow != null)
+        {
             follow.Enabled = false;
+        }
+
         bol = true;
     }
 
     protected override void OnPhysicsStep()
     {
         if (!bol)
+        {
             return;
+        }
+
         var player = Runtime.FindWithTag("Player");
         if (player != null && player.ChildCount > 0)
+        {
             Transform.LookAt(player.GetChild(0).Transform.Position);
+        }
     }
 }

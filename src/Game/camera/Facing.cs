@@ -11,6 +11,8 @@ internal static class Facing
     {
         var d = Rotations.Flat(point - t.Position);
         if (d.LengthSquared() > 1e-10f)
+        {
             t.Rotation = Rotations.LookRotation(Vector3.Normalize(d));
+        }
     }
 }

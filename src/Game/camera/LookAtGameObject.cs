@@ -10,6 +10,8 @@ public class LookAtGameObject : Component
     protected override void OnFrame()
     {
         if (lookAtTransforms.Exists())
+        {
             Transform.LookAt(lookAtTransforms!.Position + Axes.Up);
+        }
     }
 }

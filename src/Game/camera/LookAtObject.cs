@@ -12,9 +12,14 @@ public class LookAtObject : Component
     protected override void OnFrame()
     {
         if (!lookAt.Exists())
+        {
             Find();
+        }
+
         if (lookAt.Exists())
+        {
             Transform.LookAt(lookAt!.Position);
+        }
     }
 
     private void Find()

@@ -25,9 +25,14 @@ public class MoveActionCamera : Component
     {
         // The player may be created after the camera first ran; look again until the viewpoint is there.
         if (!cameraPosition2.Exists())
+        {
             FindViewpoint();
+        }
+
         if (!cameraPosition2.Exists())
+        {
             return;
+        }
 
         var goal = Goal(cameraPosition2!);
         var f = speed * Time.FrameDelta;
@@ -58,6 +63,8 @@ public class MoveActionCamera : Component
     {
         var player = GameManager.instance?.player;
         if (player.Exists())
+        {
             cameraPosition2 = (player!.FindChild("CameraPosition2") ?? player.FindDescendant("CameraPosition2"))?.Transform;
+        }
     }
 }

@@ -13,7 +13,9 @@ public class MovementCamera : Component
     protected override void OnFirstFrame()
     {
         if (target.Exists())
+        {
             point = target!.Position;
+        }
     }
 
     protected override void OnFrame()

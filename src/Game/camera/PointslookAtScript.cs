@@ -10,13 +10,17 @@ public class PointslookAtScript : Component
     protected override void OnCreated()
     {
         if (playerPosition.Exists())
+        {
             Facing.Horizontally(Transform, playerPosition!.Position);
+        }
     }
 
     protected override void OnFrame()
     {
         var player = GameManager.instance?.player;
         if (player.Exists())
+        {
             Facing.Horizontally(Transform, player!.Transform.Position);
+        }
     }
 }

@@ -36,7 +36,9 @@ public class RotateObject : Component
         }
 
         if (!isRotating)
+        {
             Transform.Rotation = Quaternion.Identity;
+        }
 
         controls.PointerLocked = isRotating;
     }

@@ -12,13 +12,18 @@ public class ToggleLight : Component
     protected override void OnFrame()
     {
         if (Spot1ight.Exists())
+        {
             Spot1ight!.SetActive(onOff);
+        }
+
         toggle();
     }
 
     public void toggle()
     {
         if (Input.WasPressed(Key.L))
+        {
             onOff = !onOff;
+        }
     }
 }

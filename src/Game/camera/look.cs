@@ -19,7 +19,10 @@ public class look : Component
     protected override void OnAfterFrame()
     {
         if (one)
+        {
             return;
+        }
+
         Face();
         one = true;
     }
@@ -28,7 +31,9 @@ public class look : Component
     {
         var camera = MainCamera(Runtime);
         if (camera != null)
+        {
             Facing.Horizontally(Transform, camera.Position);
+        }
     }
 
     /// <summary>The follow camera, or else the object tagged "MainCamera".</summary>

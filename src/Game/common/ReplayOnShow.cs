@@ -14,6 +14,8 @@ public class ReplayOnShow : Component
     {
         TweenSet.Restart(Owner, "show");
         if (state.Length > 0)
+        {
             Owner.GetComponent<AnimationController>()?.Play(state, 0, 0f);
+        }
     }
 }

@@ -52,7 +52,9 @@ internal struct AttackSlot
         {
             var other = enemies[i].GetComponent<EnemyAI_2>();
             if (other != null && !other.thisEnemyState)
+            {
                 return false;
+            }
         }
 
         return true;
@@ -63,7 +65,9 @@ internal struct AttackSlot
         foreach (var name in AttackOrHitStates)
         {
             if (state.IsName(name))
+            {
                 return true;
+            }
         }
 
         return false;

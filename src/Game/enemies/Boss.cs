@@ -22,27 +22,44 @@ public class Boss : Component
     {
         var brain = enemyAI_2 ??= GetComponent<EnemyAI_2>();
         if (brain == null)
+        {
             return;
+        }
+
         if (brain.agent != null)
+        {
             brain.agent.Speed = 0f;
+        }
+
         brain.Rotate();
         if (brain.wait)
+        {
             return;
+        }
+
         brain.wait = true;
         brain.ClaimAttackTurn();
         var pause = brain.FireBlow("punch1", "punch2", "kick1");
         if (brain.waitCounter >= brain.waitNumber)
+        {
             pause = 2f;
+        }
+
         StartSequence(brain.SetWaitFalse(pause));
         if (!brain.walkBack)
+        {
             brain.waitCounter++;
+        }
     }
 
     /// <summary>The first n - 1 enemies must be free, and the player not in a finisher.</summary>
     public bool checkForOtherEnemies(List<SceneObject> enemies)
     {
         if (!AttackSlot.FirstOthersFree(enemies))
+        {
             return false;
+        }
+
         var player = vMeleeCombatInput.instance;
         return player == null || !(player.stateInfo5.IsName("kick_ko") || player.stateInfo5.IsName("Superpunch"));
     }

@@ -22,14 +22,23 @@ public class BuntAI : Component
         var brain = enemyAI_2 ??= GetComponent<EnemyAI_2>();
         var settings = enemySettings ??= GetComponent<EnemySettings>();
         if (h == null || player == null || brain == null || settings == null)
+        {
             return;
+        }
+
         if (!InFront(player, 35f) || player.isInknockDownState() || brain.distance > settings.attackingDistance || player.reg_begin)
+        {
             return;
+        }
+
         var gm = GameManager.instance;
         gm?.RotateObjectToward(player.Owner, Owner);
         var p = SwordAI.RayPoint(Owner);
         if (p == Vector3.Zero && settings.buntParticalPosition != null)
+        {
             p = settings.buntParticalPosition.Position;
+        }
+
         if (!settings.enemyAttack_Blocked)
         {
             player.anim?.CrossFade(h.hitReactions.ToString(), 0.001f);
@@ -62,6 +71,8 @@ public class BuntAI : Component
     private void Spawn(SceneObject? template, Vector3 p)
     {
         if (template.Exists())
+        {
             Runtime.Copy(template!, p, Quaternion.Identity);
+        }
     }
 }

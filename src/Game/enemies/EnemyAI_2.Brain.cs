@@ -18,14 +18,20 @@ public partial class EnemyAI_2
     {
         var player = vMeleeCombatInput.instance;
         if (player == null || anim == null)
+        {
             return;
+        }
+
         var gm = GameManager.instance;
         if (gm != null && (gm.BriefingUp || gm.EndPageUp))
         {
             // Nobody fights before FIGHT!, nor behind the failure page or the continue offer: the enemy waits where it is.
             anim.SetBool(walk, false);
             if (agent != null)
+            {
                 agent.Speed = 0f;
+            }
+
             return;
         }
 
@@ -35,7 +41,10 @@ public partial class EnemyAI_2
 
         stateInfo = anim.GetCurrentState(0);
         if (!bossLike)
+        {
             ThisEnemyState();
+        }
+
         distance = Vector3.Distance(Transform.Position, player.Transform.Position);
 
         if (distance <= attackingDistance && !walkBack)
@@ -67,7 +76,9 @@ public partial class EnemyAI_2
     {
         anim!.SetBool(walk, false);
         if (agent != null)
+        {
             agent.Speed = 0f;
+        }
 
         var playerAnim = player.anim;
         if (player.isInknockDownState()
@@ -83,7 +94,10 @@ public partial class EnemyAI_2
         if (bossLike)
         {
             if (bossScript != null && bossScript.checkForOtherEnemies(enemies))
+            {
                 bossScript.Attack();
+            }
+
             return;
         }
 
@@ -122,7 +136,10 @@ public partial class EnemyAI_2
         if (!CheckNockDownState() || anim!.IsInTransition(0) || shurikenBool)
         {
             if (agent != null)
+            {
                 agent.Speed = 0f;
+            }
+
             return true;
         }
 
@@ -141,7 +158,9 @@ public partial class EnemyAI_2
         }
 
         if (walkBack && oneTime && agent.RemainingDistance < 0.2f && !oneTime1)
+        {
             ArriveAtWalkBackPoint(attackingDistance);
+        }
 
         if (!walkBack && (gm == null || !gm.DontMove))
         {
@@ -160,7 +179,10 @@ public partial class EnemyAI_2
         anim!.SetBool(walk, false);
         anim.SetBool("walkBack", false);
         if (agent != null)
+        {
             agent.UpdateRotation = true;
+        }
+
         var useShuriken = enemySettings != null && enemySettings.useShuriken;
         if (!useShuriken)
         {

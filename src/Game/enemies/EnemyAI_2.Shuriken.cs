@@ -23,7 +23,10 @@ public partial class EnemyAI_2
     {
         var gm = GameManager.instance;
         if (gm == null || !gm.enemyShuriken.Exists())
+        {
             return;
+        }
+
         var unarmed = enemySettings == null || enemySettings.enemyType == EnemySettings.EnemyType.Unarmed;
         var hand = unarmed ? EnemyParts.Marker<rightHand>(Owner) : EnemyParts.Marker<leftHand>(Owner);
         var from = hand != null ? hand.Position : Transform.Position + new Vector3(0f, 1.3f, 0f);
@@ -31,7 +34,10 @@ public partial class EnemyAI_2
         gm.AddAudio(Transform.Position, gm.whooshAudio);
         var thrown = star.GetComponent<Shuriken_Enemy>();
         if (thrown != null)
+        {
             thrown.Enemy_who_Instantiate = Transform;
+        }
+
         ShurikenAttack = true;
     }
 }

@@ -26,7 +26,9 @@ public partial class EnemyAI_2
             gm?.AddAudio(p, h.blockSound);
             anim?.CrossFade(h.blockReaction.ToString(), 0.2f);
             if (tutorial && TutorialScript.Instance != null)
+            {
                 TutorialScript.Instance.blockCount++;
+            }
         }
         else
         {
@@ -43,7 +45,9 @@ public partial class EnemyAI_2
         }
 
         if (tutorial)
+        {
             TutorialBlockHook();
+        }
     }
 
     /// <summary>Position of the limb marker that lands the strike; zero for other values.</summary>
@@ -65,7 +69,10 @@ public partial class EnemyAI_2
     {
         var player = vMeleeCombatInput.instance;
         if (player == null)
+        {
             return;
+        }
+
         var d = Rotations.NormalizedOrZero(player.Transform.Position - Transform.Position);
         d.Y = 0f;
         var body = player.GetComponent<PhysicsBody>();
@@ -85,7 +92,10 @@ public partial class EnemyAI_2
     public IEnumerator<Wait?> CheckForknockdown2()
     {
         if (!IsAlive)
+        {
             yield break;
+        }
+
         var enemyHealth = GetComponent<EnemyHealth>();
         var health = enemyHealth != null ? enemyHealth.health : 0;
         var n = CountEnemies(Runtime);
@@ -95,26 +105,44 @@ public partial class EnemyAI_2
             anim?.SetTrigger("died");
             var finisher = player != null && (player.stateInfo5.IsName("kick_ko") || player.stateInfo5.IsName("Superpunch"));
             if (!finisher)
+            {
                 StartSequence(ApplyForce2());
+            }
+
             hitRecived = 0;
             enemyKnockdown = false;
             if (Runtime.ActiveSceneIndex == 3)
+            {
                 TutorialKnockdownHook();
+            }
+
             var wait = CountEnemies(Runtime) > 1 ? 2f : 1f;
             yield return Wait.Seconds(wait);
             if (!IsAlive)
+            {
                 yield break;
+            }
+
             if (enemyHealth != null && enemyHealth.health > 0)
+            {
                 anim?.SetTrigger("standingUp");
+            }
             else
+            {
                 Runtime.Destroy(Owner, 3f);
+            }
         }
         else if (health > 0)
         {
             if (player != null && player.stateInfo5.IsTag("ReactionAttack"))
+            {
                 anim?.CrossFade("Sword_Hit_L_2", 0.01f);
+            }
             else
+            {
                 anim?.CrossFade(Random.Range(0, 2) == 0 ? "Hit1" : "Hit2", 0.001f);
+            }
+
             enemyKnockdown = false;
         }
         else
@@ -128,7 +156,10 @@ public partial class EnemyAI_2
     {
         var tutorial = TutorialScript.Instance;
         if (tutorial == null || tutorial.blockCount != 2 || one)
+        {
             return;
+        }
+
         one = true;
         tutorial.LastPanel();
     }
@@ -139,7 +170,10 @@ public partial class EnemyAI_2
         var old = knockdownCount++;
         var tutorial = TutorialScript.Instance;
         if (tutorial == null)
+        {
             return;
+        }
+
         switch (old)
         {
             case 0:

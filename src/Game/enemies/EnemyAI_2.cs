@@ -45,7 +45,9 @@ public partial class EnemyAI_2 : EnemyBrain
         where T : Component, new()
     {
         if (GetComponent<T>() == null)
+        {
             Owner.AddComponent<T>();
+        }
     }
 
     protected override void OnFirstFrame()
@@ -78,7 +80,9 @@ public partial class EnemyAI_2 : EnemyBrain
     {
         // A boss's flag is its own component's to keep (an animation event of the same name reaches both).
         if (bossScript != null && IsBossLike)
+        {
             return;
+        }
 
         thisEnemyState = attackSlot.Free(stateInfo, anim);
     }
@@ -104,7 +108,10 @@ public partial class EnemyAI_2 : EnemyBrain
         anim?.SetBool("walkBack", false);
         oneTime1 = true;
         if (agent != null)
+        {
             agent.UpdateRotation = true;
+        }
+
         ShurikenCount = DrawShurikenCount();
     }
 }

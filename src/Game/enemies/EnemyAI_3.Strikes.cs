@@ -11,9 +11,15 @@ public partial class EnemyAI_3
     {
         var player = vMeleeCombatInput.instance;
         if (player == null || player.isInknockDownState())
+        {
             return;
+        }
+
         if (Vector3.Distance(Transform.Position, player.Transform.Position) > 1.2f)
+        {
             return;
+        }
+
         var gm = GameManager.instance;
         var female = PlayerIsFemale(gm);
         if (a == 0 || a == 1)
@@ -27,7 +33,9 @@ public partial class EnemyAI_3
                 gm?.AddAudio(p, gm.blockingSound);
                 BeforeRecoil();
                 if (Runtime.ActiveSceneIndex == 3 && TutorialScript.Instance != null)
+                {
                     TutorialScript.Instance.blockCount++;
+                }
             }
             else
             {
@@ -78,7 +86,10 @@ public partial class EnemyAI_3
     {
         var player = vMeleeCombatInput.instance;
         if (player == null)
+        {
             return;
+        }
+
         var d = Rotations.NormalizedOrZero(player.Transform.Position - Transform.Position);
         var body = player.GetComponent<PhysicsBody>();
         if (body != null)
@@ -94,7 +105,10 @@ public partial class EnemyAI_3
     public IEnumerator<Wait?> CheckForknockdown2()
     {
         if (!IsAlive)
+        {
             yield break;
+        }
+
         var enemyHealth = GetComponent<EnemyHealth>();
         var health = enemyHealth != null ? enemyHealth.health : 0;
         var player = vMeleeCombatInput.instance;
@@ -103,18 +117,31 @@ public partial class EnemyAI_3
             anim?.SetTrigger("died");
             var finisher = player != null && (player.stateInfo5.IsName("kick_ko") || player.stateInfo5.IsName("Superpunch"));
             if (!finisher)
+            {
                 StartSequence(ApplyForce2());
+            }
+
             hitRecived = 0;
             enemyKnockdown = false;
             if (Runtime.ActiveSceneIndex == 3)
+            {
                 knockdownCount++;
+            }
+
             yield return Wait.Seconds(CountEnemies(Runtime) > 1 ? 2f : 1f);
             if (!IsAlive)
+            {
                 yield break;
+            }
+
             if (enemyHealth != null && enemyHealth.health > 0)
+            {
                 anim?.SetTrigger("standingUp");
+            }
             else
+            {
                 Runtime.Destroy(Owner, 3f);
+            }
         }
         else if (health > 0)
         {
@@ -132,7 +159,10 @@ public partial class EnemyAI_3
     {
         var health = GetComponent<EnemyHealth>()?.health ?? 0;
         if (KnockdownDue(health))
+        {
             return;
+        }
+
         if (health == 0)
         {
             Killed();
@@ -148,7 +178,10 @@ public partial class EnemyAI_3
     {
         var main = GetComponent<EnemyAI_2>();
         if (main == null || main.hitRecived < 3 || !main.enemyKnockdown)
+        {
             return false;
+        }
+
         var n = CountEnemies(Runtime);
         return (health >= 6 && n > 1) || (health >= 11 && n == 1);
     }

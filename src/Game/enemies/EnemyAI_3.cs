@@ -41,7 +41,10 @@ public partial class EnemyAI_3 : EnemyBrain
     {
         var player = vMeleeCombatInput.instance;
         if (player == null || anim == null || agent == null)
+        {
             return;
+        }
+
         stateInfo = anim.GetCurrentState(0);
         ThisEnemyState();
         distance = Vector3.Distance(Transform.Position, player.Transform.Position);
@@ -108,10 +111,15 @@ public partial class EnemyAI_3 : EnemyBrain
 
         // The steps shrink below what a float can add, so the last thousandth is taken in one go.
         if (MathF.Abs(1f - scale) < 0.001f)
+        {
             scale = 1f;
+        }
+
         Time.TimeScale = scale;
         if (scale == 1f)
+        {
             setTime = false;
+        }
     }
 
     public void BeforeRecoil()

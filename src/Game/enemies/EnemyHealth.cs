@@ -18,26 +18,42 @@ public class EnemyHealth : HealthManager
     {
         var gm = GameManager.instance;
         if (gm == null)
+        {
             return;
+        }
+
         if (gm.enemynames.Count > 0)
+        {
             Name = gm.enemynames[Math.Min(Random.Range(0, 9), gm.enemynames.Count - 1)];
+        }
+
         nameTxt = gm.enemyNameTxt;
         healthPercentageTxt = gm.enemyPercentageTxt;
         healthbar = gm.enemyfillImg;
         if (nameTxt.Exists())
+        {
             nameTxt!.Text = Name;
+        }
     }
 
     public override void ApplyDemage(int demage)
     {
         var gm = GameManager.instance;
         if (gm != null && gm.DontApplyDemage)
+        {
             return;
+        }
+
         if (nameTxt.Exists())
+        {
             nameTxt!.Text = Name;
+        }
+
         base.ApplyDemage(demage);
         if (health != 0 || _dead)
+        {
             return;
+        }
 
         // Dying twice would drop a second weapon and replay the death.
         _dead = true;
@@ -71,7 +87,9 @@ public class EnemyHealth : HealthManager
         }
 
         if (brain != null)
+        {
             brain.Enabled = false;
+        }
 
         // With the brain off nothing else would stop the legs: a dead enemy must not glide on along its path,
         // and the living walk past the body.
@@ -89,7 +107,10 @@ public class EnemyHealth : HealthManager
     {
         var settings = GetComponent<EnemySettings>();
         if (settings == null || gm == null)
+        {
             return;
+        }
+
         switch (settings.enemyType)
         {
             case EnemySettings.EnemyType.Sword:
@@ -108,7 +129,10 @@ public class EnemyHealth : HealthManager
     public void InstantiateWeaponDummy(SceneObject? dummy, SceneObject? weapon)
     {
         if (!dummy.Exists() || !weapon.Exists())
+        {
             return;
+        }
+
         Runtime.Copy(dummy!, weapon!.Transform.Position, weapon.Transform.Rotation);
         weapon.SetActive(false);
     }

@@ -10,7 +10,9 @@ internal static class EnemyParts
     {
         var marked = enemy.GetComponentInChildren<T>(true);
         if (marked != null)
+        {
             return marked.Transform;
+        }
 
         // Rigs name the marker objects after their markers; one built without the components still has its hands.
         return enemy.FindDescendant(typeof(T).Name)?.Transform;

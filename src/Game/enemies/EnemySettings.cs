@@ -110,7 +110,9 @@ public class EnemySettings : Component
     {
         var anim = GetComponent<AnimationController>();
         if (anim != null && asset != null)
+        {
             anim.Asset = asset;
+        }
     }
 
     private static SceneObject? FirstChild(SceneObject? obj) =>

@@ -15,10 +15,18 @@ public class HealthManager : Component
     public virtual void ApplyDemage(int demage)
     {
         if (health > 0)
+        {
             health = Math.Clamp(health - demage, 0, 100);
+        }
+
         if (healthbar.Exists())
+        {
             healthbar!.FillAmount = health / 100f;
+        }
+
         if (healthPercentageTxt.Exists())
+        {
             healthPercentageTxt!.Text = health + "%";
+        }
     }
 }

@@ -36,20 +36,28 @@ public class Shuriken_Enemy : Component
 
         yield return Wait.Seconds(3f);
         if (rigidbody.Exists())
+        {
             rigidbody!.UseGravity = true;
+        }
     }
 
     protected override void OnTriggerEntered(Collider other)
     {
         if (_spent || Car_Instantiate.IsTraffic(other))
+        {
             return;
+        }
+
         var player = vMeleeCombatInput.instance;
         var touched = other.Owner;
         if (touched.Tag == "Player" && player != null && !player.reg_begin)
         {
             // A player lying on the ground lets the star fly over.
             if (player.isInknockDownState())
+            {
                 return;
+            }
+
             Land(player);
             return;
         }
@@ -83,12 +91,17 @@ public class Shuriken_Enemy : Component
     private bool IsThrower(SceneObject touched)
     {
         if (!Enemy_who_Instantiate.Exists())
+        {
             return false;
+        }
+
         var thrower = Enemy_who_Instantiate!.Owner;
         for (var o = touched; o != null; o = o.Parent)
         {
             if (o == thrower)
+            {
                 return true;
+            }
         }
 
         return false;

@@ -44,7 +44,9 @@ public class SwordAI : Component
         enemyAI_2 = GetComponent<EnemyAI_2>();
         enemySettings = GetComponent<EnemySettings>();
         if (enemySettings != null && enemySettings.useBlock)
+        {
             randomBlockNumber = Random.Range(enemySettings.minBlock, enemySettings.maxBlock);
+        }
     }
 
     private EnemyAI_2? Brain => enemyAI_2 ??= GetComponent<EnemyAI_2>();
@@ -56,20 +58,34 @@ public class SwordAI : Component
     {
         var brain = Brain;
         if (brain == null)
+        {
             return;
+        }
+
         if (brain.agent != null)
+        {
             brain.agent.Speed = 0f;
+        }
+
         brain.Rotate();
         if (!brain.stateInfo.IsName("Idle") || (brain.anim != null && brain.anim.IsInTransition(0)) || brain.wait)
+        {
             return;
+        }
+
         brain.wait = true;
         brain.ClaimAttackTurn();
         var pause = brain.FireBlow("swordAttack1", "swordAttack2", "swordAttack3");
         if (brain.waitCounter >= brain.waitNumber)
+        {
             pause = 2f;
+        }
+
         StartSequence(brain.SetWaitFalse(pause));
         if (!brain.walkBack)
+        {
             brain.waitCounter++;
+        }
     }
 
     /// <summary>Swing start: in sword levels a blocking player catches the swing and shows a block pose.</summary>
@@ -78,13 +94,20 @@ public class SwordAI : Component
         var player = vMeleeCombatInput.instance;
         var gm = GameManager.instance;
         if (player == null || gm == null || !player.isBlocking || !gm.isSword || Settings == null)
+        {
             return;
+        }
+
         Settings.enemyAttack_Blocked = true;
         var b = Random.Range(1, 5);
         if (a == 1)
+        {
             player.anim?.CrossFade("Sword_Block_Left" + b, 0.1f);
+        }
         else if (a == 2 || a == 3)
+        {
             player.anim?.CrossFade("Sword_Block_Right" + b, 0.1f);
+        }
     }
 
     /// <summary>Impact of the enemy's sword swing: blocked, or it cuts the player in front of the enemy.</summary>
@@ -94,9 +117,15 @@ public class SwordAI : Component
         var brain = Brain;
         var settings = Settings;
         if (player == null || brain == null || settings == null)
+        {
             return;
+        }
+
         if (!InFront(player, 70f) || player.isInknockDownState() || brain.distance > settings.attackingDistance || player.reg_begin)
+        {
             return;
+        }
+
         GameManager.instance?.RotateObjectToward(player.Owner, Owner);
         var p = GetPositionByRayCast();
         if (settings.enemyAttack_Blocked)
@@ -115,7 +144,10 @@ public class SwordAI : Component
             _ => null,
         };
         if (reaction == null)
+        {
             return;
+        }
+
         player.anim?.CrossFade(reaction, 0.001f);
         InstantiateHitParticals(p);
     }
@@ -127,12 +159,17 @@ public class SwordAI : Component
     {
         var from = EnemyParts.Marker<RayCastPoint>(enemy);
         if (from == null)
+        {
             return Vector3.Zero;
+        }
+
         var result = Vector3.Zero;
         foreach (var hit in PhysicsWorld.Of(enemy.Runtime).RaycastAll(from.Position, from.Forward, 10f))
         {
             if (hit.Collider.Tag == "Player")
+            {
                 result = hit.Point;
+            }
         }
 
         return result;
@@ -143,14 +180,26 @@ public class SwordAI : Component
     {
         var gm = GameManager.instance;
         if (gm == null)
+        {
             return;
+        }
+
         if (point == Vector3.Zero && Settings?.swordParticalPosition != null)
+        {
             point = Settings.swordParticalPosition.Position;
+        }
+
         if (gm.blockParticle.Exists())
+        {
             Runtime.Copy(gm.blockParticle!, point, Quaternion.Identity);
+        }
+
         HitImpact.Blocked(vMeleeCombatInput.instance?.Owner, point);
         if (gm.blockSounds.Count > 0)
+        {
             gm.AddAudio(point, gm.blockSounds[Random.Range(0, gm.blockSounds.Count)]);
+        }
+
         Brain?.anim?.CrossFade("Recoil", 0.2f);
     }
 
@@ -159,18 +208,32 @@ public class SwordAI : Component
     {
         var gm = GameManager.instance;
         if (gm == null)
+        {
             return;
+        }
+
         if (point == Vector3.Zero && Settings?.swordParticalPosition != null)
+        {
             point = Settings.swordParticalPosition.Position;
+        }
+
         if (gm.enemyHitParticals.Exists())
+        {
             Runtime.Copy(gm.enemyHitParticals!, point, Quaternion.Identity);
+        }
+
         vMeleeCombatInput.instance?.GetComponent<PlayerHealth>()?.ApplyDemage(10);
         HitImpact.Landed(vMeleeCombatInput.instance?.Owner, point, BlowKind.Sword, 10);
         if (gm.swordHitSounds.Count > 0)
+        {
             gm.AddAudio(point, gm.swordHitSounds[Random.Range(0, gm.swordHitSounds.Count)]);
+        }
+
         var hurt = EnemyAI_2.PlayerIsFemale(gm) ? gm._femaleHurtSound : gm.hurtSounds;
         if (hurt.Count > 0)
+        {
             gm.AddAudio(point, hurt[0]);
+        }
     }
 
     /// <summary>The enemy raises its block against the player's coming swing.</summary>
@@ -188,7 +251,9 @@ public class SwordAI : Component
             _ => 0,
         };
         if (hash != 0)
+        {
             anim?.CrossFade(hash, 0.01f);
+        }
     }
 
     /// <summary>
@@ -200,18 +265,28 @@ public class SwordAI : Component
         var brain = Brain;
         var health = GetComponent<EnemyHealth>();
         if (!IsAlive || brain == null || health == null)
+        {
             yield break;
+        }
+
         var anim = brain.anim;
         if (brain.hitRecived >= 3 && brain.enemyKnockdown && health.health >= 11)
         {
             anim?.SetTrigger("died");
             yield return Wait.Seconds(EnemyAI_2.CountEnemies(Runtime) > 1 ? 2f : 1f);
             if (!IsAlive)
+            {
                 yield break;
+            }
+
             if (health.health > 0)
+            {
                 anim?.SetTrigger("standingUp");
+            }
             else
+            {
                 Runtime.Destroy(Owner, 3f);
+            }
         }
         else if (health.health > 0)
         {
@@ -259,7 +334,9 @@ public class SwordAI : Component
             _ => null,
         };
         if (reaction != null)
+        {
             Brain?.anim?.CrossFade(reaction, 0.001f);
+        }
     }
 
     /// <summary>Animation event; nothing to do.</summary>

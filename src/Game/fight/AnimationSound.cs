@@ -11,7 +11,9 @@ public class AnimationSound : Component
     public void setActivePanel()
     {
         if (panelToShow.Exists())
+        {
             TweenSet.Restart(panelToShow, "show");
+        }
     }
 
     public void PlaySound()

@@ -10,6 +10,8 @@ public class AnimatorEvents : Component
     public void Hide()
     {
         if (ObjectHide.Exists())
+        {
             ObjectHide!.SetActive(false);
+        }
     }
 }

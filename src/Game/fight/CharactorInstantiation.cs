@@ -31,7 +31,9 @@ public class CharactorInstantiation : Component
         {
             points.Add(obj.Transform);
             foreach (var child in obj.Children)
+            {
                 Gather(child);
+            }
         }
     }
 
@@ -40,9 +42,15 @@ public class CharactorInstantiation : Component
     {
         var gm = GameManager.instance;
         if (!gm.Exists())
+        {
             return;
+        }
+
         if (points.Count == 0)
+        {
             GatherPoints();
+        }
+
         SpawnRules.SortByDistance(points, PlayerPosition(gm!), point_Distance_List, (t, d) => new Point { point = t, distance = d }, p => p.distance);
         StartSequence(Batch(gm!));
     }
@@ -72,7 +80,10 @@ public class CharactorInstantiation : Component
         {
             var spot = point_Distance_List[Math.Min(3, point_Distance_List.Count - 1)].point;
             if (gm.healthObject.Exists())
+            {
                 Runtime.Copy(gm.healthObject!, spot.Position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+            }
+
             gm.AddAudio(point_Distance_List[0].point.Position, gm.healthInstantiationSound);
         }
 

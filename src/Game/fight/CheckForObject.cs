@@ -18,27 +18,42 @@ public class CheckForObject : Component
     protected override void OnActivated()
     {
         if (vMeleeCombatInput.instance != null)
+        {
             vMeleeCombatInput.instance.reg_begin = true;
+        }
     }
 
     protected override void OnFrame()
     {
         var gm = GameManager.instance;
         if (gm == null || !gm.isGame)
+        {
             return;
+        }
+
         var player = gm.player.Exists() ? gm.player : Runtime.FindWithTag("Player");
         if (!player.Exists())
+        {
             return;
+        }
 
         var toPlayer = player!.Transform.Position - Transform.Position;
         if (toPlayer.LengthSquared() < 1e-8f)
+        {
             return;
+        }
+
         if (!PhysicsWorld.Of(Runtime).SphereCast(Transform.Position, 3f, toPlayer, 2f, out hit))
+        {
             return;
+        }
 
         var obj = hit.Object;
         if (Array.IndexOf(Kept, obj.Tag) >= 0)
+        {
             return;
+        }
+
         gameObjects.Add(obj);
         obj.SetActive(false);
     }
@@ -48,11 +63,15 @@ public class CheckForObject : Component
         foreach (var obj in gameObjects)
         {
             if (obj.Exists())
+            {
                 obj.SetActive(true);
+            }
         }
 
         gameObjects.Clear();
         if (vMeleeCombatInput.instance != null)
+        {
             vMeleeCombatInput.instance.reg_begin = false;
+        }
     }
 }

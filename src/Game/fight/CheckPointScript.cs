@@ -31,10 +31,16 @@ public class CheckPointScript : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (_reached || !IsPlayer(other))
+        {
             return;
+        }
+
         var gm = GameManager.instance;
         if (!gm.Exists())
+        {
             return;
+        }
+
         _reached = true;
 
         if (Runtime.ActiveSceneIndex == 1)
@@ -45,18 +51,27 @@ public class CheckPointScript : Component
 
         var last = gm!.lastObject;
         if (gm.arrow.Exists())
+        {
             gm.arrow!.SetActive(false);
+        }
+
         gm.AddAudio(CameraPosition(), gm.waveStartSound);
 
         if (last)
         {
             Runtime.Destroy(Owner);
             if (fence.Exists())
+            {
                 fence!.SetActive(true);
+            }
+
             if (fadeImage.Exists())
             {
                 if (gm.gamePlayPanel.Exists())
+                {
                     gm.gamePlayPanel!.SetActive(false);
+                }
+
                 fadeImage!.SetActive(true);
                 TweenSet.Restart(fadeImage, "show");
             }
@@ -64,12 +79,17 @@ public class CheckPointScript : Component
         }
 
         if (fence.Exists())
+        {
             fence!.SetActive(true);
+        }
+
         if (dialogs.Exists())
         {
             dialogs!.SetActive(true);
             if (gm.gamePlayPanel.Exists())
+            {
                 gm.gamePlayPanel!.SetActive(false);
+            }
         }
         else
         {
@@ -77,7 +97,9 @@ public class CheckPointScript : Component
             {
                 var brain = enemy.GetComponent<EnemyAI_2>();
                 if (brain != null)
+                {
                     brain.Enabled = true;
+                }
             }
         }
         Runtime.Destroy(Owner);

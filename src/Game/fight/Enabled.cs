@@ -11,7 +11,10 @@ public class Enabled : Component
     protected override void OnActivated()
     {
         if (onetime)
+        {
             return;
+        }
+
         onetime = true;
         TweenSet.Restart(Owner, "show");
     }

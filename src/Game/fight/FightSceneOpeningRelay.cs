@@ -13,6 +13,8 @@ public sealed class FightSceneOpeningRelay : Component
     {
         var gm = GameManager.instance;
         if (gm.Exists() && gm!.Runtime == Runtime)
+        {
             gm.intro();
+        }
     }
 }

@@ -18,7 +18,10 @@ public partial class GameManager
             {
                 var mover = ActionCamera!.GetComponent<MoveActionCamera>();
                 if (mover != null)
+                {
                     mover.Enabled = false;
+                }
+
                 ActionCamera.SetActive(false);
             }
             SetFollowCameraView(farClip: 200f, listener: true);

@@ -7,10 +7,15 @@ public partial class GameManager
     {
         ShowClock();
         if (!isGame)
+        {
             return;
+        }
+
         time -= 1;
         if (time <= 0)
+        {
             LevelFailed();
+        }
     }
 
     /// <summary>Count-up clock of endless, story and tutorial fights; it never fails the level.</summary>
@@ -18,7 +23,9 @@ public partial class GameManager
     {
         ShowClock();
         if (isGame)
+        {
             time += 1;
+        }
     }
 
     private void ShowClock()

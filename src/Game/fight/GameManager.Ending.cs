@@ -40,13 +40,20 @@ public partial class GameManager
 
         var level = Store.GetInt(StoreKeys.Level);
         if (scene == 1)
+        {
             Store.SetInt(StoreKeys.LevelWon(level - 1), 1);
+        }
         else if (scene == 2)
+        {
             Store.SetInt(StoreKeys.StoryLevelWon(level - 1), 1);
+        }
 
         var score = LevelManager.instance.Exists() ? LevelManager.instance!.levelScore : 0;
         if (!endless)
+        {
             SetText(levelScoreTxt, score.ToString());
+        }
+
         Store.SetInt(StoreKeys.Cash, Store.GetInt(StoreKeys.Cash) + score);
     }
 
@@ -58,7 +65,9 @@ public partial class GameManager
             follow!.Enabled = false;
             var lockOn = follow.Owner.GetComponent<TargetLock>();
             if (lockOn != null)
+            {
                 lockOn.Enabled = false;
+            }
         }
 
         if (ActionCamera.Exists() && !ActionCamera!.ActiveInHierarchy)
@@ -74,11 +83,15 @@ public partial class GameManager
             SetFollowCameraView(farClip: 1f, listener: false);
             var mover = ActionCamera.GetComponent<MoveActionCamera>();
             if (mover != null)
+            {
                 mover.Enabled = true;
+            }
         }
 
         if (follow.Exists() && follow!.Owner.ChildCount > 0)
+        {
             follow.Owner.GetChild(0).GetComponent<AudioSource>()?.Play();
+        }
     }
 
     /// <summary>Sets the follow camera's far clip plane and switches its audio listener.</summary>
@@ -86,22 +99,36 @@ public partial class GameManager
     {
         var follow = FollowCamera.Main;
         if (!follow.Exists())
+        {
             return;
+        }
+
         var view = follow!.Owner.GetComponent<CameraView>();
         if (view != null)
+        {
             view.FarClip = farClip;
+        }
+
         var ears = follow.Owner.GetComponent<AudioListener>();
         if (ears != null)
+        {
             ears.Enabled = listener;
+        }
     }
 
     /// <summary>The final knock-out: the fight stops now and the level completes 5 s later (not in story levels).</summary>
     public void InvokeLevelComplete()
     {
         if (Runtime.ActiveSceneIndex == 2)
+        {
             return;
+        }
+
         if (isGame)
+        {
             Schedule(nameof(LevelComplete), 5f);
+        }
+
         isGame = false;
     }
 
@@ -109,7 +136,10 @@ public partial class GameManager
     public void victory()
     {
         if (!player.Exists() || VectoryEffects.Count == 0)
+        {
             return;
+        }
+
         var t = player!.Transform;
         var at = t.Position - t.Forward + new Vector3(0f, 2f, 0f);
         for (var i = 0; i < 3; i++)
@@ -117,7 +147,9 @@ public partial class GameManager
             at.X += Random.Range(-2, 2);
             var effect = VectoryEffects[Random.Range(0, VectoryEffects.Count)];
             if (effect.Exists())
+            {
                 Runtime.Copy(effect, at, Quaternion.Identity);
+            }
         }
     }
 
@@ -141,10 +173,16 @@ public partial class GameManager
             {
                 var counter = scoreObject.GetComponent<NumberEffect>();
                 if (counter != null)
+                {
                     counter.Enabled = false;
+                }
+
                 var sound = scoreObject.GetComponent<AudioSource>();
                 if (sound != null)
+                {
                     sound.Enabled = false;
+                }
+
                 levelFailedScore.Text = "0";
                 scoreObject.SetActive(true);
             }
@@ -182,9 +220,14 @@ public partial class GameManager
             health.health += 50;
             // Show the health given back at once; the bar would otherwise read 0 % until the next hit.
             if (health.healthbar.Exists())
+            {
                 health.healthbar!.FillAmount = health.health / 100f;
+            }
+
             if (health.healthPercentageTxt.Exists())
+            {
                 health.healthPercentageTxt!.Text = health.health + "%";
+            }
         }
         HideContinueOffer();
         PlayerAnimation()?.CrossFade("StandUp", 0f);
@@ -199,13 +242,18 @@ public partial class GameManager
     private void HideContinueOffer()
     {
         if (rewardedVideoPanel.Exists() && rewardedVideoPanel!.ChildCount > 0)
+        {
             TweenSet.Restart(rewardedVideoPanel.GetChild(0), "hide");
+        }
     }
 
     private AnimationController? PlayerAnimation()
     {
         if (!player.Exists())
+        {
             return null;
+        }
+
         return player!.GetComponent<AnimationController>() ?? player.GetComponentInChildren<AnimationController>(true);
     }
 }

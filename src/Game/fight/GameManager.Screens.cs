@@ -47,7 +47,9 @@ public partial class GameManager
     private void Click()
     {
         if (audioSource.Exists())
+        {
             audioSource!.Play();
+        }
     }
 
     /// <summary>True while the briefing page is up before the fight has begun; enemies stand still meanwhile.</summary>
@@ -77,7 +79,10 @@ public partial class GameManager
     public void IntroductionPanel(int btn)
     {
         if (btn != 1)
+        {
             return;
+        }
+
         Click();
         if (Runtime.ActiveSceneIndex == 3)
         {
@@ -98,7 +103,9 @@ public partial class GameManager
             {
                 var brain = enemy.GetComponent<EnemyAI_2>();
                 if (brain != null)
+                {
                     brain.Enabled = true;
+                }
             }
         }
         else
@@ -122,19 +129,30 @@ public partial class GameManager
         {
             yield return null;
             if (!isGame || (gamePlayPanel.Exists() && gamePlayPanel!.ActiveSelf))
+            {
                 yield break;
+            }
+
             var anim = PlayerAnimation();
             if (anim == null)
+            {
                 break;
+            }
+
             var opening = anim.GetCurrentState(OpeningLayer).IsName("Start");
             if (started && !opening)
+            {
                 break;
+            }
+
             started |= opening;
         }
 
         // Not over a special move's own camera: its hand-back shows the panel.
         if (isGame && !(ActionCamera.Exists() && ActionCamera!.ActiveInHierarchy) && !(regArt_Camera.Exists() && regArt_Camera!.ActiveInHierarchy))
+        {
             intro();
+        }
     }
 
     /// <summary>End of the fighter's opening animation.</summary>
@@ -152,7 +170,10 @@ public partial class GameManager
     public void GamePlayPanel(int btn)
     {
         if (btn != 1)
+        {
             return;
+        }
+
         AdManager.Instance?.PauseAd();
         AdManager.Instance?.Google_Show_Banner();
         Click();
@@ -223,16 +244,26 @@ public partial class GameManager
             Store.SetInt(StoreKeys.TutorialDone, 1);
             var mode = Store.GetInt(StoreKeys.Mode);
             if (mode == 3)
+            {
                 StartSequence(LoadScene(levelCompletePanel, 2));
+            }
             else if (mode == 1)
+            {
                 StartSequence(LoadScene(levelCompletePanel, 1));
+            }
+
             return;
         }
 
         if (scene == 1)
+        {
             Store.SetString(StoreKeys.Panel, isSword ? "swordmode" : "carSelection");
+        }
         else
+        {
             Store.SetString(StoreKeys.Panel, "story");
+        }
+
         StartSequence(LoadScene(levelCompletePanel, 0));
     }
 
@@ -264,7 +295,10 @@ public partial class GameManager
         else if (btn == 1)
         {
             if (rateLink.Length > 0)
+            {
                 Runtime.OpenAddress(rateLink);
+            }
+
             SetActive(rateUsPanel, false);
             SetActive(levelCompletePanel, true);
             Store.SetInt(StoreKeys.RateDone, 1);
@@ -285,7 +319,9 @@ public partial class GameManager
         LightSensitivityButton(value);
         var input = Runtime.FindWithTag("Player")?.GetComponent<ThirdPersonInput>();
         if (input != null)
+        {
             input.Sensitivity = value;
+        }
     }
 
     /// <summary>The map panel's button.</summary>
@@ -302,7 +338,9 @@ public partial class GameManager
     public void OpenPromotion(int index)
     {
         if (index >= 0 && index < promotionLinks.Count && promotionLinks[index].Length > 0)
+        {
             Runtime.OpenAddress(promotionLinks[index]);
+        }
     }
 
     /// <summary>Hides the panel, shows the loading panel and replaces this scene with another once it has loaded.</summary>

@@ -58,18 +58,26 @@ public partial class GameManager
     public void InstantiateObject(SceneObject? template, Transform? placement)
     {
         if (template.Exists() && placement.Exists())
+        {
             Runtime.Copy(template!, placement!.Position, placement.Rotation);
+        }
     }
 
     /// <summary>Turns the first object about the vertical axis to face the second at once.</summary>
     public void RotateObjectToward(SceneObject? turning, SceneObject? facing)
     {
         if (!turning.Exists() || !facing.Exists())
+        {
             return;
+        }
+
         var d = facing!.Transform.Position - turning!.Transform.Position;
         d.Y = 0f;
         if (d.LengthSquared() < 1e-8f)
+        {
             return;
+        }
+
         turning.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(d));
     }
 

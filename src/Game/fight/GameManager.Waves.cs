@@ -18,7 +18,9 @@ public partial class GameManager
         ShowMoreGamesButtons();
 
         if (Runtime.AnyWithTag("Enemy") || !isGame)
+        {
             return;
+        }
 
         var scene = Runtime.ActiveSceneIndex;
         if (scene == 3)
@@ -32,11 +34,17 @@ public partial class GameManager
         }
 
         if (scene == 1 && endless)
+        {
             EndOfEndlessWave();
+        }
         else if (scene == 1)
+        {
             NextCityWave();
+        }
         else if (scene == 2)
+        {
             NextStoryWave();
+        }
     }
 
     private void OfferFinishingMove()
@@ -53,15 +61,22 @@ public partial class GameManager
 
         var health = PlayerHealthNow();
         if (!reg_Done && health.HasValue && health.Value <= 50)
+        {
             SetActive(reg_Art_Btn, true);
+        }
         else if (health > 50)
+        {
             reg_Done = false;
+        }
     }
 
     private int? PlayerHealthNow()
     {
         if (!player.Exists())
+        {
             return null;
+        }
+
         var h = player!.GetComponent<PlayerHealth>();
         return h.Exists() ? h!.health : null;
     }
@@ -69,7 +84,10 @@ public partial class GameManager
     private void EndOfEndlessWave()
     {
         if (onetime)
+        {
             return;
+        }
+
         onetime = true;
         endlessScore = endlessWave * 50;
         SetText(cashTxt, (Store.GetInt(StoreKeys.Cash) + endlessScore).ToString());
@@ -110,14 +128,19 @@ public partial class GameManager
     {
         var waves = LevelManager.instance.Exists() ? LevelManager.instance!.waves : 0;
         if (wave >= waves || (arrow.Exists() && arrow!.ActiveSelf))
+        {
             return;
+        }
 
         var point = NextPoint();
         if (point == null)
         {
             var last = LastMove.instance;
             if (last.Exists())
+            {
                 SetActive(last!.lastCutsceneObj, true);
+            }
+
             SetActive(gamePlayPanel, false);
             return;
         }
@@ -125,7 +148,10 @@ public partial class GameManager
         OpenPoint(point);
         var fence = LevelChild("Fence");
         if (fence != null && wave < fence.ChildCount)
+        {
             fence.GetChild(wave).SetActive(false);
+        }
+
         wave += 1;
         AddAudio(FollowCameraPosition(), waveEndSound);
         ActivateEnemyGroup(wave);
@@ -139,7 +165,10 @@ public partial class GameManager
         {
             var guide = arrow!.GetComponent<arrowScript>();
             if (guide != null)
+            {
                 guide.target = point.Transform;
+            }
+
             arrow.SetActive(true);
         }
     }
@@ -149,11 +178,16 @@ public partial class GameManager
     {
         var points = LevelChild("Points");
         if (points == null)
+        {
             return null;
+        }
+
         foreach (var p in points.Children)
         {
             if (p.IsAlive && !p.IsBeingDestroyed && !_usedPoints.Contains(p))
+            {
                 return p;
+            }
         }
         return null;
     }
@@ -164,7 +198,9 @@ public partial class GameManager
     {
         var groups = LevelChild("Enemies");
         if (groups != null && index >= 0 && index < groups.ChildCount)
+        {
             groups.GetChild(index).SetActive(true);
+        }
     }
 
     private Vector3 FollowCameraPosition()
@@ -186,7 +222,10 @@ public partial class GameManager
         {
             alpha += Time.FrameDelta;
             if (alpha > 1f)
+            {
                 break;
+            }
+
             SetFade(alpha);
             yield return null;
         }
@@ -210,7 +249,10 @@ public partial class GameManager
         {
             alpha -= Time.FrameDelta;
             if (alpha <= 0f)
+            {
                 break;
+            }
+
             SetFade(alpha);
             yield return null;
         }
@@ -220,6 +262,8 @@ public partial class GameManager
     private void SetFade(float alpha)
     {
         if (fadingImage.Exists())
+        {
             fadingImage!.Color = Rgba.Black.WithAlpha(alpha);
+        }
     }
 }

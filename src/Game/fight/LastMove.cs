@@ -26,7 +26,9 @@ public class LastMove : Component
         {
             instance = this;
             if (GameManager.instance.Exists())
+            {
                 GameManager.instance!.lastObject = true;
+            }
         }
         else if (scene == 1 && !_armed)
         {
@@ -38,7 +40,9 @@ public class LastMove : Component
     private void MarkLastMove()
     {
         if (GameManager.instance.Exists())
+        {
             GameManager.instance!.lastMove = true;
+        }
     }
 
     protected override void OnDestroyed()

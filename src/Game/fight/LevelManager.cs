@@ -52,14 +52,22 @@ public partial class LevelManager : Component
         }
 
         if (scene == 1)
+        {
             ApplyCityTable(level, gm);
+        }
         else if (scene == 2)
+        {
             ApplyStoryTable(level);
+        }
         else if (scene == 3)
+        {
             Set(LevelNumbers.Tutorial.Clock, LevelNumbers.Tutorial.Waves, LevelNumbers.Tutorial.Reward, BT);
+        }
 
         if (scene == 1 || scene == 3)
+        {
             StartSequence(TypeBriefing());
+        }
     }
 
     private void PlaceFighter(GameManager gm, SceneObject root)
@@ -146,7 +154,10 @@ public partial class LevelManager : Component
         {
             yield return Wait.RealSeconds(Time.UnscaledDeltaTime * 0.03f);
             if (text.Exists())
+            {
                 text!.Text = mainString.Substring(0, Math.Min(stringIndex, mainString.Length));
+            }
+
             stringIndex += 1;
             if (stringIndex > 1 && !x)
             {

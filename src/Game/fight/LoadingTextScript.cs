@@ -11,6 +11,8 @@ public class LoadingTextScript : Component
         var text = Owner.GetComponent<UiText>();
         var gm = GameManager.instance;
         if (text != null && gm.Exists())
+        {
             text.Text = "Loading wave ... " + (gm!.endlessWave + 1);
+        }
     }
 }

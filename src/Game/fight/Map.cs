@@ -26,7 +26,9 @@ public class Map : Component
         var level = Store.GetInt(StoreKeys.Level);
         index = level % 5;
         if (index == 0)
+        {
             index = 4;
+        }
 
         // Every chain shows its pictures and its badges (the last one also after level 15), never blank slots.
         if (level >= 1 && level <= 4)
@@ -43,11 +45,19 @@ public class Map : Component
         }
 
         if (index < GlowImagies.Count && GlowImagies[index].Exists())
+        {
             GlowImagies[index].Owner.SetActive(true);
+        }
+
         if (pathFillImage.Exists() && index - 1 >= 0 && index - 1 < fillAmounts.Count)
+        {
             pathFillImage!.FillAmount = fillAmounts[index - 1];
+        }
+
         if (index < ActionImagies.Count && ActionImagies[index].Exists() && ActionImagies[index].Owner.ChildCount > 0)
+        {
             ActionImagies[index].Owner.GetChild(0).SetActive(true);
+        }
 
         Schedule(nameof(PlaySound), wait);
     }
@@ -57,9 +67,15 @@ public class Map : Component
         for (var i = 0; i < 5; i++)
         {
             if (i < levelImagies.Count && i + offset < levelSprites.Count && levelImagies[i].Exists())
+            {
                 levelImagies[i].Sprite = levelSprites[i + offset];
+            }
+
             if (i < ActionImagies.Count && i + offset < actionSprites.Count && ActionImagies[i].Exists())
+            {
                 ActionImagies[i].Sprite = actionSprites[i + offset];
+            }
+
             if (i < PlatformImagies.Count && PlatformImagies[i].Exists())
             {
                 PlatformImagies[i].Sprite = Store.HasKey(StoreKeys.LevelWon(i + offset)) ? platformUnlockSprite : platformLockSprite;
@@ -73,7 +89,10 @@ public class Map : Component
     {
         waitCounter += Time.FrameDelta;
         if (waitCounter <= wait || !pathFillImage.Exists() || index >= fillAmounts.Count)
+        {
             return;
+        }
+
         var fill = pathFillImage!.FillAmount;
         pathFillImage.FillAmount = fill + ((fillAmounts[index] - fill) * Time.FrameDelta);
     }

@@ -15,7 +15,10 @@ public class NearObject : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (punch1 || !IsPlayer(other))
+        {
             return;
+        }
+
         punch1 = true;
         TutorialScript.Instance?.Punch1Practice();
         Schedule(nameof(ShowPunch1Message), 1f);
@@ -26,10 +29,16 @@ public class NearObject : Component
     {
         var gm = GameManager.instance;
         if (gm != null)
+        {
             gm.DontAttack = true;
+        }
+
         var brain = Runtime.FindWithTag("Enemy")?.GetComponent<EnemyAI_2>();
         if (brain != null)
+        {
             brain.Enabled = true;
+        }
+
         TutorialScript.Instance?.ShowPunchMessage();
         Runtime.Destroy(Owner);
     }

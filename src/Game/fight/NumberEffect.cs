@@ -15,7 +15,10 @@ public class NumberEffect : Component
     {
         thisTxt = Owner.GetComponent<UiText>();
         if (thisTxt == null)
+        {
             return;
+        }
+
         actualValue = int.TryParse(thisTxt.Text.Trim(), out var v) ? v : 0;
         thisTxt.Text = "1";
         no = 1;
@@ -27,10 +30,15 @@ public class NumberEffect : Component
         yield return Wait.Seconds(0.07f);
         var shown = Math.Max(0, (int)Math.Min(2L * no, actualValue));
         if (thisTxt.Exists())
+        {
             thisTxt!.Text = shown.ToString();
+        }
+
         no = (int)Math.Min(2L * no, int.MaxValue);
         if (no >= actualValue)
+        {
             yield break;
+        }
 
         StartSequence(CountStep());
         yield return Wait.Seconds(0.5f);

@@ -34,20 +34,31 @@ public class Panel : Component
     protected override void OnFirstFrame()
     {
         if (text1 != null && string1.Count > 0)
+        {
             text1.Text = Next(string1, ref a);
+        }
+
         if (text2 != null && string2.Count > 0)
+        {
             text2.Text = Next(string2, ref b);
+        }
     }
 
     // The entry at the index, which then moves on unless it is already the last.
     private static string Next(List<string> lines, ref int index)
     {
         if (lines.Count == 0)
+        {
             return "";
+        }
+
         index = Math.Clamp(index, 0, lines.Count - 1);
         var line = lines[index];
         if (index < lines.Count - 1)
+        {
             index += 1;
+        }
+
         return line;
     }
 
@@ -55,7 +66,9 @@ public class Panel : Component
     {
         var level = Store.GetInt(StoreKeys.Level);
         if (done >= no || level < 1 || level > 4)
+        {
             return;
+        }
 
         var even = done % 2 == 0;
         if (level == 2)
@@ -65,7 +78,10 @@ public class Panel : Component
                 Hide(enemyPanel);
                 Show(playerPanel);
                 if (player.Exists() && !player!.ActiveSelf)
+                {
                     player.SetActive(true);
+                }
+
                 SetText(text1, Next(string1, ref a));
             }
             else
@@ -82,7 +98,10 @@ public class Panel : Component
                 Hide(playerPanel);
                 Show(enemyPanel);
                 if (enemy.Exists() && !enemy!.ActiveSelf)
+                {
                     enemy.SetActive(true);
+                }
+
                 SetText(text1, Next(string1, ref a));
             }
             else
@@ -97,9 +116,14 @@ public class Panel : Component
         if (done == no)
         {
             if (nextBtn.Exists())
+            {
                 nextBtn!.SetActive(false);
+            }
+
             if (startBtn.Exists())
+            {
                 startBtn!.SetActive(true);
+            }
         }
     }
 
@@ -110,7 +134,9 @@ public class Panel : Component
         SetHide(player);
         SetHide(enemy);
         if (Img.Exists())
+        {
             Img!.SetActive(true);
+        }
     }
 
     public void StartLevel3()
@@ -122,37 +148,55 @@ public class Panel : Component
     public void StartGame()
     {
         if (cutSceneObj.Exists())
+        {
             cutSceneObj!.SetActive(false);
+        }
+
         if (Img.Exists())
+        {
             Img!.SetActive(true);
+        }
     }
 
     public void InstantiateParticalAtPosition(SceneObject? position)
     {
         if (!particals.Exists() || !position.Exists())
+        {
             return;
+        }
+
         Runtime.Copy(particals!, position!.Transform.Position, System.Numerics.Quaternion.Identity);
     }
 
     private static void SetHide(SceneObject? figure)
     {
         if (!figure.Exists())
+        {
             return;
+        }
+
         var controller = figure!.GetComponentInChildren<AnimationController>();
         if (controller != null && controller.HasParameter("Hide"))
+        {
             controller.SetBool("Hide", true);
+        }
     }
 
     private static void SetText(UiText? text, string line)
     {
         if (text != null)
+        {
             text.Text = line;
+        }
     }
 
     private static void Show(SceneObject? page)
     {
         if (!page.Exists())
+        {
             return;
+        }
+
         page!.SetActive(true);
         TweenSet.Restart(page, "show");
     }
@@ -160,8 +204,13 @@ public class Panel : Component
     private static void Hide(SceneObject? page)
     {
         if (!page.Exists() || !page!.ActiveSelf)
+        {
             return;
+        }
+
         if (!TweenSet.Restart(page, "hide"))
+        {
             page.SetActive(false);
+        }
     }
 }

@@ -13,7 +13,10 @@ public class SoundAtAwake : Component
     {
         var gm = GameManager.instance;
         if (gm == null)
+        {
             return;
+        }
+
         var follow = FollowCamera.Main;
         gm.AddAudio(follow.Exists() ? follow!.Transform.Position : Transform.Position, sound);
     }

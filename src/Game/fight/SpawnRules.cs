@@ -13,7 +13,9 @@ internal static class SpawnRules
         foreach (var p in points)
         {
             if (p.Exists())
+            {
                 into.Add(make(p, Vector3.Distance(from, p.Position)));
+            }
         }
         var sorted = into.OrderBy(distance).ToList();
         into.Clear();
@@ -28,9 +30,15 @@ internal static class SpawnRules
     {
         var pick = templates[random.Range(0, templates.Count)];
         if (!unique || templates.All(t => used.Contains(t.Name)))
+        {
             return pick;
+        }
+
         while (used.Contains(pick.Name))
+        {
             pick = templates[random.Range(0, templates.Count)];
+        }
+
         return pick;
     }
 
@@ -46,7 +54,9 @@ internal static class SpawnRules
         }
         var brain = template.GetComponent<EnemyAI_2>();
         if (brain != null)
+        {
             brain.Enabled = true;
+        }
     }
 
     /// <summary>A copy's name without the copy suffix: the template's name.</summary>

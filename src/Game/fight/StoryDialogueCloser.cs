@@ -42,16 +42,28 @@ public sealed class StoryDialogueCloser : Component
         for (var t = 0f; t < FadeSeconds; t += Time.FrameDelta)
         {
             if (image != null)
+            {
                 image.Color = image.Color.WithAlpha(start * (1f - (t / FadeSeconds)));
+            }
+
             yield return null;
         }
 
         if (panel.Exists())
+        {
             panel!.StartGame();
+        }
+
         if (page.Exists())
+        {
             page!.SetActive(false);
+        }
+
         if (image != null)
+        {
             image.Color = image.Color.WithAlpha(start);
+        }
+
         _closed = true;
     }
 }

@@ -10,6 +10,8 @@ public sealed class StoryFigure : Component
     {
         var controller = Owner.GetComponent<AnimationController>();
         if (controller != null && controller.HasParameter("Hide") && controller.GetBool("Hide"))
+        {
             Owner.SetActive(false);
+        }
     }
 }

@@ -22,21 +22,31 @@ public class StoryMode_Characters : Component
     {
         var alive = Runtime.FindAllWithTag("Enemy");
         if (alive.Count != 1)
+        {
             return;
+        }
 
         var gm = GameManager.instance;
         if (!gm.Exists())
+        {
             return;
+        }
 
         var enemyHealth = alive[0].GetComponent<EnemyHealth>();
         var playerHealth = gm!.player.Exists() ? gm.player!.GetComponent<PlayerHealth>() : null;
         int n;
         if (Counter == 0 && enemyHealth != null && enemyHealth.health < 50)
+        {
             n = 2;
+        }
         else if (Counter == 1 && playerHealth != null && playerHealth.health > 50)
+        {
             n = 1;
+        }
         else
+        {
             return;
+        }
 
         Send(gm, n);
         Counter += 1;

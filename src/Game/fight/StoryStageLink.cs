@@ -11,6 +11,8 @@ public sealed class StoryStageLink : Component
     protected override void OnActivated()
     {
         if (stage.Exists())
+        {
             stage!.SetActive(true);
+        }
     }
 }

@@ -37,7 +37,9 @@ public class TimeScript : Component
     private void Show(string value)
     {
         if (text.Exists())
+        {
             text!.Text = value;
+        }
     }
 
     /// <summary>The player turned the offer down (the back key): it goes and the level fails now, as when the countdown runs out.</summary>
@@ -64,7 +66,10 @@ public class TimeScript : Component
     public void OnButtonClick()
     {
         if (AdManager.Instance?.IsRewardedVideoReady() != true)
+        {
             return;
+        }
+
         StopSequence(_countdown);
         _countdown = null;
         AdManager.Instance?.RewardedVideo();

@@ -1,5 +1,5 @@
-using BrawlTown.Engine.Core;
 using System.Numerics;
+using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Input;
 
 namespace BrawlTown.Game;
@@ -20,9 +20,15 @@ public partial class TutorialScript
     {
         var player = vMeleeCombatInput.instance;
         if (player == null || !player.IsAlive)
+        {
             return;
+        }
+
         if (_owned != player)
+        {
             OwnInputs(player);
+        }
+
         Gate(player.weakAttackInput, punch1_E);
         Gate(player.strongAttackInput, punch2_E);
         Gate(player.kickAttackInput, kick_E);
@@ -44,10 +50,15 @@ public partial class TutorialScript
 
         var still = !Shown(joystick_E);
         if (still == player.LockInput)
+        {
             return;
+        }
+
         player.LockInput = still;
         if (still && player.Controller != null)
+        {
             player.Controller.MoveInput = Vector2.Zero;
+        }
     }
 
     // A fighter copied from its template shares the template's input bindings; the gate changes bindings, so the
@@ -88,12 +99,18 @@ public partial class TutorialScript
     private void Gate(NamedInput? input, bool open)
     {
         if (input == null)
+        {
             return;
+        }
+
         var gated = _bindings.TryGetValue(input, out var kept);
         if (open)
         {
             if (!gated)
+            {
                 return;
+            }
+
             input.Key = kept.Key;
             input.Mouse = kept.Mouse;
             input.PadButton = kept.Pad;

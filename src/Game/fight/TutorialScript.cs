@@ -91,20 +91,27 @@ public partial class TutorialScript : Component
         GateControls();
         RefreshMessage();
         if (_looking && !start)
+        {
             WatchLook();
+        }
     }
 
     /// <summary>The look lesson, run when the briefing is closed: the look hint, the enemy's brain on, the message.</summary>
     public virtual void LookPractice()
     {
         if (!Once(nameof(LookPractice)))
+        {
             return;
+        }
+
         ShowHand(trackpad, true);
         foreach (var enemy in Runtime.FindAllWithTag("Enemy"))
         {
             var brain = enemy.GetComponent<EnemyAI_2>();
             if (brain != null)
+            {
                 brain.Enabled = true;
+            }
         }
 
         ShowMessage(LookMessage);
@@ -116,21 +123,35 @@ public partial class TutorialScript : Component
     {
         var cam = FollowCamera.Main;
         if (cam == null)
+        {
             return;
+        }
+
         var yaw = Rotations.Wrap360(cam.Transform.EulerAngles.Y);
         if (yaw > 250f && yaw < 270f)
+        {
             left = true;
+        }
+
         if (yaw > 180f && yaw < 200f)
+        {
             right = true;
+        }
+
         if (left && right)
+        {
             MovePractice();
+        }
     }
 
     /// <summary>The move lesson: the look hint and the message go, and a second later the stick comes.</summary>
     public virtual void MovePractice()
     {
         if (!Once(nameof(MovePractice)))
+        {
             return;
+        }
+
         start = true;
         ShowHand(trackpad, false);
         HideMessage();
@@ -148,13 +169,18 @@ public partial class TutorialScript : Component
     public virtual void Punch1Practice()
     {
         if (!Once(nameof(Punch1Practice)))
+        {
             return;
+        }
+
         ShowHand(joystick_E, false);
         HideMessage();
         Swap(punch1_E, punch1_D, true);
         var gm = GameManager.instance;
         if (gm != null)
+        {
             gm.DontMove = false;
+        }
     }
 
     /// <summary>The punching lesson's message, a second after the trigger (its own <c>ShowPunch1Message</c>).</summary>
@@ -164,7 +190,10 @@ public partial class TutorialScript : Component
     public virtual void Punch2Practice()
     {
         if (!Once(nameof(Punch2Practice)))
+        {
             return;
+        }
+
         ShowHand(punch1_E, false);
         Swap(punch1_E, punch1_D, false);
         Swap(punch2_E, punch2_D, true);
@@ -174,7 +203,10 @@ public partial class TutorialScript : Component
     public virtual void KickPractice()
     {
         if (!Once(nameof(KickPractice)))
+        {
             return;
+        }
+
         ShowHand(punch2_E, false);
         Swap(punch2_E, punch2_D, false);
         Swap(kick_E, kick_D, true);
@@ -185,13 +217,19 @@ public partial class TutorialScript : Component
     public virtual void ThrowPractice()
     {
         if (!Once(nameof(ThrowPractice)))
+        {
             return;
+        }
+
         ShowHand(kick_E, false);
         Swap(kick_E, kick_D, false);
         Swap(shurikenBtn_E, shurikenBtn_D, true);
         var gm = GameManager.instance;
         if (gm != null)
+        {
             gm.DontMove = true;
+        }
+
         Runtime.FindWithTag("Enemy")?.GetComponent<NavigationAgent>()?.ResetPath();
         Swap(joystick_E, joystick_D, false);
         SetMessageText(ThrowMessage);
@@ -201,7 +239,10 @@ public partial class TutorialScript : Component
     public virtual void BlockPractice()
     {
         if (!Once(nameof(BlockPractice)))
+        {
             return;
+        }
+
         ShowHand(shurikenBtn_E, false);
         Swap(shurikenBtn_E, shurikenBtn_D, false);
         Swap(block_E, block_D, true);
@@ -219,14 +260,23 @@ public partial class TutorialScript : Component
     public virtual void LastPanel()
     {
         if (!Once(nameof(LastPanel)))
+        {
             return;
+        }
+
         ShowHand(block_E, false);
         Swap(block_E, block_D, false);
         if (tutorialLastPanel.Exists())
+        {
             tutorialLastPanel!.SetActive(true);
+        }
+
         var gm = GameManager.instance;
         if (gm != null)
+        {
             gm.DontAttack = true;
+        }
+
         HideMessage();
     }
 
@@ -234,7 +284,9 @@ public partial class TutorialScript : Component
     public void TutorialLastPanel()
     {
         if (tutorialdone)
+        {
             return;
+        }
         // Every control is free now: no hand points at one any more.
         foreach (var (enabled, dimmed) in Pairs())
         {
@@ -246,9 +298,14 @@ public partial class TutorialScript : Component
         tutorialdone = true;
         var gm = GameManager.instance;
         if (gm != null)
+        {
             gm.isGame = true;
+        }
+
         if (tutorialLastPanel.Exists() && !TweenSet.Restart(tutorialLastPanel, "hide"))
+        {
             tutorialLastPanel!.SetActive(false);
+        }
     }
 
     /// <summary>The eight control pairs: stick, throw, punch 1, punch 2, kick, block, jump, run.</summary>
@@ -269,16 +326,23 @@ public partial class TutorialScript : Component
     private static void Swap(SceneObject? enabled, SceneObject? dimmed, bool enable)
     {
         if (enabled.Exists())
+        {
             enabled!.SetActive(enable);
+        }
+
         if (dimmed.Exists())
+        {
             dimmed!.SetActive(!enable);
+        }
     }
 
     private static void ShowHand(SceneObject? control, bool show)
     {
         var hand = control.Exists() ? control!.FindChild("hand") : null;
         if (hand.Exists())
+        {
             hand!.SetActive(show);
+        }
     }
 
     private void SetMessageText(string text)
@@ -291,12 +355,16 @@ public partial class TutorialScript : Component
     {
         SetMessageText(text);
         if (messageBg.Exists() && !TweenSet.Restart(messageBg, "show"))
+        {
             messageBg!.SetActive(true);
+        }
     }
 
     private void HideMessage()
     {
         if (messageBg.Exists() && !TweenSet.Restart(messageBg, "hide"))
+        {
             messageBg!.SetActive(false);
+        }
     }
 }

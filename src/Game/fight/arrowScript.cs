@@ -25,9 +25,14 @@ public class arrowScript : Component
     protected override void OnFrame()
     {
         if (!playerTransform.Exists())
+        {
             playerTransform = Runtime.FindWithTag("Player")?.Transform;
+        }
+
         if (!playerTransform.Exists())
+        {
             return;
+        }
 
         var player = playerTransform!.Position;
         if (target.Exists())

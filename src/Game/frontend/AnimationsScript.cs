@@ -10,7 +10,9 @@ public class AnimationsScript : Component
     private void ShowNextObject()
     {
         if (nextNumber.Exists())
+        {
             nextNumber!.SetActive(true);
+        }
     }
 
     private void StartGame()
@@ -23,7 +25,10 @@ public class AnimationsScript : Component
 
         var gm = GameManager.instance;
         if (!gm.Exists())
+        {
             return;
+        }
+
         var spawner = gm!.levelObject.Exists() ? gm.levelObject!.GetComponentInChildren<CharactorInstantiation>(true) : null;
         gm.endlessWave += 1;
         gm.enemyCount += gm.endlessWave % 2 == 0 ? 2 : 1;

@@ -21,7 +21,10 @@ public class AnimatorChanger : Component
         {
             // The body only: the sword keeps its own look.
             if (sword.Exists() && sword!.IsSelfOrDescendant(mesh.Owner))
+            {
                 continue;
+            }
+
             mesh.Tint = PlayerColor;
         }
     }
@@ -32,9 +35,14 @@ public class AnimatorChanger : Component
         var swordMode = menu.Exists() && menu!.swordmode;
         var controller = Owner.GetComponent<AnimationController>();
         if (controller != null)
+        {
             controller.Asset = swordMode ? newAnimator : oldAnimator;
+        }
+
         if (sword.Exists())
+        {
             sword!.SetActive(swordMode);
+        }
     }
 
     private void playerReactingFalse()

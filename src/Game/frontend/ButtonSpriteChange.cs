@@ -14,7 +14,9 @@ public class ButtonSpriteChange : Component
         foreach (var image in ButtonsImages)
         {
             if (image.Exists())
+            {
                 image.Sprite = sprite;
+            }
         }
     }
 }

@@ -31,12 +31,18 @@ public partial class MainMenu_Manager
     public void CarPrice()
     {
         if (currentSelectedCar == 0 || Store.GetInt(OwnershipKey(currentSelectedCar)) == 1)
+        {
             LockPlayer();
+        }
         else
+        {
             UnlockPlayer();
+        }
 
         if (nameTxt.Exists())
+        {
             nameTxt!.Text = At(names, currentSelectedCar) ?? "";
+        }
     }
 
     private void ShowCharacterOnNext()
@@ -47,7 +53,10 @@ public partial class MainMenu_Manager
 
         // A stored fighter this menu does not have (an older or edited store) falls back to the first.
         if (currentSelectedCar < 0 || currentSelectedCar >= Math.Max(1, cars.Count))
+        {
             currentSelectedCar = 0;
+        }
+
         SetActive(Car(currentSelectedCar), true);
         CarPrice();
     }
@@ -57,7 +66,10 @@ public partial class MainMenu_Manager
     {
         SetActive(CarLockImage, false);
         if (carPriceTxt.Exists())
+        {
             carPriceTxt!.Text = "";
+        }
+
         SetActive(playbtn, true);
         SetActive(Buycarbtn, false);
         SetActive(cashBG, false);
@@ -66,7 +78,10 @@ public partial class MainMenu_Manager
     private void UnlockPlayer()
     {
         if (carPriceTxt.Exists())
+        {
             carPriceTxt!.Text = Price(currentSelectedCar).ToString(CultureInfo.InvariantCulture) + "$";
+        }
+
         SetActive(CarLockImage, true);
         SetActive(playbtn, false);
         SetActive(Buycarbtn, true);
@@ -128,16 +143,24 @@ public partial class MainMenu_Manager
     {
         var model = Car(currentSelectedCar);
         if (model.Exists())
+        {
             model!.Transform.Rotate(model.Transform.Up, TurnRate * Time.DeltaTime);
+        }
     }
 
     private void EaseFighterBars()
     {
         var record = playerData.Exists() ? At(playerData!.playerData, currentSelectedCar) : null;
         if (record == null)
+        {
             return;
+        }
+
         if (_playerNameTxt.Exists())
+        {
             _playerNameTxt!.Text = record.playerName;
+        }
+
         var t = 5f * Time.DeltaTime;
         Ease(carSpeed, record._demage, t);
         Ease(CarAccelaration, record._health, t);
@@ -147,7 +170,9 @@ public partial class MainMenu_Manager
     private static void Ease(UiImage? bar, float target, float t)
     {
         if (bar.Exists())
+        {
             bar!.FillAmount += (target - bar.FillAmount) * t;
+        }
     }
 
     /// <summary>The store key that marks fighter <paramref name="index"/> as owned in the present mode.</summary>

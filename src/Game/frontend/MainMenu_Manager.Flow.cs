@@ -32,7 +32,10 @@ public partial class MainMenu_Manager
                 UI_Sound_Function(buttonClick);
                 var rate = RateAddress();
                 if (rate.Length > 0 && shareAddress.Length > 0)
+                {
                     OpenConfigured(shareAddress + Uri.EscapeDataString(rate));
+                }
+
                 break;
             case 6:
                 UI_Sound_Function(exitSound);
@@ -91,11 +94,18 @@ public partial class MainMenu_Manager
                 UI_Sound_Function(nextClip);
                 SetActive(carSelectionPanel, false);
                 if (endless)
+                {
                     SetActive(endlessEnviromentSelectionPanel, true);
+                }
                 else if (swordmode)
+                {
                     SetActive(swordLevelSelectionPanel, true);
+                }
                 else
+                {
                     SetActive(levelSelectionPanel, true);
+                }
+
                 SetActive(Car(currentSelectedCar), false);
                 SetActive(garage, false);
                 Store.SetInt(StoreKeys.SelectedFighter, currentSelectedCar);
@@ -265,7 +275,10 @@ public partial class MainMenu_Manager
         {
             // Only a video asked for by a locked level unlocks anything.
             if (swordAdLevel < 2)
+            {
                 return;
+            }
+
             Store.SetInt(StoreKeys.LevelWon(swordAdLevel - 2), 1);
             Store.Flush();
             RefreshSwordLevels();
@@ -274,7 +287,10 @@ public partial class MainMenu_Manager
         else
         {
             if (Adlevel < 2)
+            {
                 return;
+            }
+
             Store.SetInt(StoreKeys.LevelWon(Adlevel - 2), 1);
             Store.Flush();
             RefreshCityLevels();
@@ -334,7 +350,10 @@ public partial class MainMenu_Manager
         for (var i = 0; i < levelButtons.Count; i++)
         {
             if (Store.GetInt(StoreKeys.LevelWon(i)) != 1)
+            {
                 continue;
+            }
+
             HideChild(levelButtons[i], 0);
             HideChild(levelButtons[i], 1);
         }
@@ -352,7 +371,10 @@ public partial class MainMenu_Manager
         {
             var button = storyModeButtons[i];
             if (!button.Exists() || Store.GetInt(StoreKeys.StoryLevelWon(i)) != 1)
+            {
                 continue;
+            }
+
             button.Interactable = true;
             HideChild(button, 0);
             ShowChild(button, 1);
@@ -396,9 +418,14 @@ public partial class MainMenu_Manager
     private static void ShowOnly(List<UiImage> images, int index)
     {
         foreach (var image in images)
+        {
             SetActive(image, false);
+        }
+
         if (index >= 0 && index < images.Count)
+        {
             SetActive(images[index], true);
+        }
     }
 
     private static void HideChild(UiButton? button, int child) => SetChild(button, child, false);
@@ -408,6 +435,8 @@ public partial class MainMenu_Manager
     private static void SetChild(UiButton? button, int child, bool active)
     {
         if (button.Exists() && child < button!.Owner.Children.Count)
+        {
             button.Owner.GetChild(child).SetActive(active);
+        }
     }
 }

@@ -23,7 +23,9 @@ public partial class MainMenu_Manager
     public void HotGameAd(int value)
     {
         if (value >= 1 && value <= 4 && value <= promotionLinks.Count)
+        {
             OpenConfigured(promotionLinks[value - 1]);
+        }
     }
 
     public void FeaturedGame_Link() => HotGameAd(2);
@@ -37,6 +39,8 @@ public partial class MainMenu_Manager
     private void OpenConfigured(string? address)
     {
         if (!string.IsNullOrEmpty(address))
+        {
             Runtime.OpenAddress(address);
+        }
     }
 }

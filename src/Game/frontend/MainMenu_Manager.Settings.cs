@@ -23,28 +23,40 @@ public partial class MainMenu_Manager
         {
             case 1:
                 if (ShowsOn(MusicON))
+                {
                     return;
+                }
+
                 SetSprites(MusicON, OnSprite, MusicOFF, OffSprite);
                 MenuMusic()?.Play();
                 Store.SetInt(StoreKeys.Music, 0);
                 break;
             case 2:
                 if (ShowsOn(MusicOFF))
+                {
                     return;
+                }
+
                 SetSprites(MusicON, OffSprite, MusicOFF, OnSprite);
                 MenuMusic()?.Stop();
                 Store.SetInt(StoreKeys.Music, 1);
                 break;
             case 3:
                 if (ShowsOn(SoundON))
+                {
                     return;
+                }
+
                 SetSprites(SoundON, OnSprite, SoundOFF, OffSprite);
                 AudioMixer.Of(Runtime).ListenerVolume = 1f;
                 Store.SetInt(StoreKeys.Sound, 0);
                 break;
             case 4:
                 if (ShowsOn(SoundOFF))
+                {
                     return;
+                }
+
                 SetSprites(SoundON, OffSprite, SoundOFF, OnSprite);
                 AudioMixer.Of(Runtime).ListenerVolume = 0f;
                 Store.SetInt(StoreKeys.Sound, 1);
@@ -113,11 +125,17 @@ public partial class MainMenu_Manager
 
         var sensitivity = Store.GetFloat(StoreKeys.Sensitivity);
         if (sensitivity == 0.3f)
+        {
             MarkSensitivity(lowSensitivity);
+        }
         else if (sensitivity == 0.5f)
+        {
             MarkSensitivity(mediumSensitivity);
+        }
         else if (sensitivity == 1f)
+        {
             MarkSensitivity(highSensitivity);
+        }
     }
 
     /// <summary>The menu music: the audio source on the scene's camera.</summary>
@@ -136,15 +154,22 @@ public partial class MainMenu_Manager
         foreach (var image in new[] { lowSensitivity, mediumSensitivity, highSensitivity })
         {
             if (image.Exists())
+            {
                 image!.Sprite = ReferenceEquals(image, chosen) ? OnSprite : OffSprite;
+            }
         }
     }
 
     private static void SetSprites(UiImage? first, Sprite? firstLook, UiImage? second, Sprite? secondLook)
     {
         if (first.Exists())
+        {
             first!.Sprite = firstLook;
+        }
+
         if (second.Exists())
+        {
             second!.Sprite = secondLook;
+        }
     }
 }

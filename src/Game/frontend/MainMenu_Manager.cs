@@ -131,7 +131,10 @@ public partial class MainMenu_Manager : Component
     private void UI_Sound_Function(SoundClip? clip)
     {
         if (!audioSource.Exists())
+        {
             return;
+        }
+
         audioSource!.Clip = clip;
         audioSource.Play();
     }
@@ -139,18 +142,24 @@ public partial class MainMenu_Manager : Component
     private static void SetActive(SceneObject? obj, bool active)
     {
         if (obj.Exists())
+        {
             obj!.SetActive(active);
+        }
     }
 
     private static void SetActive(Component? part, bool active)
     {
         if (part.Exists())
+        {
             part!.Owner.SetActive(active);
+        }
     }
 
     private void ShowCash()
     {
         if (coinTxt.Exists())
+        {
             coinTxt!.Text = Store.GetInt(StoreKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 }

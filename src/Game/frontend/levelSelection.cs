@@ -19,18 +19,28 @@ public class levelSelection : Component
     {
         var menu = MainMenu_Manager.instance;
         if (!move || !scrollbar.Exists() || !menu.Exists())
+        {
             return;
+        }
+
         var index = menu!.currentLevel - 1;
         if (index < 0 || index >= values.Count)
+        {
             return;
+        }
 
         var target = values[index];
         var value = scrollbar!.Value;
         value += (target - value) * Math.Clamp(2f * Time.DeltaTime, 0f, 1f);
         if (MathF.Abs(target - value) <= Arrived)
+        {
             value = target;
+        }
+
         scrollbar.Value = value;
         if (scrollbar.Value == target)
+        {
             move = false;
+        }
     }
 }

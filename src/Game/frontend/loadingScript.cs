@@ -9,6 +9,8 @@ public class loadingScript : Component
     {
         var menu = MainMenu_Manager.instance;
         if (menu.Exists() && menu!.operation != null)
+        {
             menu.operation.AllowActivation = true;
+        }
     }
 }

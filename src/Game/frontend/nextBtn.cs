@@ -16,7 +16,10 @@ public class nextBtn : Component
     public void NextBtn()
     {
         if (_pressed)
+        {
             return;
+        }
+
         _pressed = true;
         TweenSet.Restart(panel, "hide");
         GameManager.instance?.LevelComplete();

@@ -10,9 +10,15 @@ public class showlevelComplete : Component
     {
         var gm = GameManager.instance;
         if (!gm.Exists())
+        {
             return;
+        }
+
         if (!Store.HasKey(StoreKeys.RateDone))
+        {
             Store.SetInt(StoreKeys.Rate, Store.GetInt(StoreKeys.Rate) + 1);
+        }
+
         if (Store.GetInt(StoreKeys.Rate) == 2)
         {
             gm!.rateUsPanel?.SetActive(true);

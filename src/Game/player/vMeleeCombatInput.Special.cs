@@ -47,7 +47,9 @@ public partial class vMeleeCombatInput
         {
             gm.DontAttack = true;
             if (sword)
+            {
                 gm.DontMove = true;
+            }
         }
 
         anim?.CrossFade(move switch
@@ -60,9 +62,14 @@ public partial class vMeleeCombatInput
         var target = enemy.Exists() ? enemy!.Owner : null;
         var targetAnim = target != null ? TargetAnimation(target) : null;
         if (targetAnim != null && !sword)
+        {
             targetAnim.Speed = 0.3f;
+        }
+
         if (sword)
+        {
             ActionShake()?.Shake(2f, 1f, 1f, 1f);
+        }
 
         PlayAt(Transform.Position, IsFemaleFighter ? gm?._superHitStartSoundFemale : gm?._startSoundMale);
 
@@ -83,20 +90,29 @@ public partial class vMeleeCombatInput
         HideFollowCamera(listenerOff: true);
         SetActiveIfThere(gm?.gamePlayPanel, false);
         if (target == null)
+        {
             return;
+        }
 
         HoldTarget(target);
         if (gm != null)
         {
             if (gm.enemyfillImg.Exists())
+            {
                 gm.enemyfillImg!.FillAmount = 0f;
+            }
+
             if (gm.enemyPercentageTxt.Exists())
+            {
                 gm.enemyPercentageTxt!.Text = "0%";
+            }
         }
 
         PlaceAt(target, sword ? "SwordHitEnemyPosition" : "EnemyPosition");
         if (sword && targetAnim != null)
+        {
             targetAnim.ApplyRootMotion = false;
+        }
     }
 
     /// <summary>The target's navigation agent no longer drives its position or rotation.</summary>
@@ -115,7 +131,9 @@ public partial class vMeleeCombatInput
     {
         var spot = Owner.FindChild(mark) ?? Owner.FindDescendant(mark);
         if (spot != null)
+        {
             target.Transform.SetPositionAndRotation(spot.Transform.Position, spot.Transform.Rotation);
+        }
     }
 
     /// <summary>Hides the follow camera (far clip 1, so it draws nothing behind the presentation camera).</summary>
@@ -123,15 +141,23 @@ public partial class vMeleeCombatInput
     {
         var follow = FollowCamera.Main;
         if (!follow.Exists())
+        {
             return;
+        }
+
         var view = follow!.View ?? follow.Owner.GetComponent<CameraView>();
         if (view != null)
+        {
             view.FarClip = 1f;
+        }
+
         if (listenerOff)
         {
             var ears = follow.Owner.GetComponent<AudioListener>();
             if (ears != null)
+            {
                 ears.Enabled = false;
+            }
         }
     }
 
@@ -145,7 +171,9 @@ public partial class vMeleeCombatInput
     private static void SetActiveIfThere(SceneObject? obj, bool active)
     {
         if (obj.Exists())
+        {
             obj!.SetActive(active);
+        }
     }
 
     private AnimationController? TargetAnim() => enemy.Exists() ? TargetAnimation(enemy!.Owner) : null;

@@ -11,7 +11,10 @@ public partial class vMeleeCombatInput
     public void SuperPunch()
     {
         if (!enemy.Exists())
+        {
             return;
+        }
+
         var gm = Manager;
         HoldTarget(enemy!.Owner);
         TargetAnim()?.SetTrigger("ko");
@@ -29,7 +32,9 @@ public partial class vMeleeCombatInput
         PlayAt(Transform.Position, IsFemaleFighter ? gm?._superPunchSoundEffectFemale : gm?._superPunchPlayerSoundEffect);
         var targetAnim = TargetAnim();
         if (targetAnim != null)
+        {
             targetAnim.Speed = 1f;
+        }
     }
 
     public void SuperPunch_DropSoundEffect() => PlayAt(Transform.Position, Manager?.dropClip);
@@ -48,7 +53,10 @@ public partial class vMeleeCombatInput
         KickImpact();
         var targetAnim = TargetAnim();
         if (targetAnim != null)
+        {
             targetAnim.Speed = 1f;
+        }
+
         PlayAt(PositionOf(leftFoot), Manager?.DeathSound);
         Schedule(nameof(LevelKo), 1f);
     }
@@ -81,7 +89,9 @@ public partial class vMeleeCombatInput
     {
         var targetAnim = TargetAnim();
         if (targetAnim != null)
+        {
             targetAnim.ApplyRootMotion = true;
+        }
     }
 
     /// <summary>The knock-out banner of the super moves; on the fight's final enemy it also completes the level.</summary>
@@ -92,7 +102,9 @@ public partial class vMeleeCombatInput
         var action = gm?.ActionCamera;
         var glide = action.Exists() ? action!.GetComponent<MoveActionCamera>() : null;
         if (glide != null)
+        {
             glide.Enabled = true;
+        }
     }
 
     /// <summary>The end of a super move: the game manager hands the camera back.</summary>
@@ -103,7 +115,10 @@ public partial class vMeleeCombatInput
     {
         var gm = Manager;
         if (gm == null)
+        {
             return;
+        }
+
         var banner = gm.levelKo;
         var plate = banner.Exists() && banner!.ChildCount > 0 ? banner.GetChild(0) : null;
         if (banner.Exists())
@@ -116,7 +131,10 @@ public partial class vMeleeCombatInput
         {
             var image = plate?.GetComponent<UiImage>();
             if (image != null)
+            {
                 image.Enabled = true;
+            }
+
             PlayAt(Transform.Position, gm.levelCompleteSound);
             PlayAt(Transform.Position, gm.koyouwinSound);
             gm.InvokeLevelComplete();

@@ -28,18 +28,26 @@ public partial class vMeleeCombatInput
         {
             var brain = e.GetComponent<EnemyAI_2>();
             if (brain == null || DistanceOf(brain) >= RegArtReach || !brain.CheckNockDownState())
+            {
                 continue;
+            }
 
             // The first candidate in search order decides: with its brain off nothing happens at all.
             if (!brain.Enabled)
+            {
                 return;
+            }
+
             reg_begin = true;
             _regWatched = true;
             _regSeen = false;
             _regFrom = stateInfo5.NameHash;
             _regStarted = Time.Now;
             if (Manager != null)
+            {
                 Manager.reg_Done = true;
+            }
+
             anim?.SetInt("AttackID", 11);
             anim?.SetTrigger("WeakAttack");
             Rotate();
@@ -134,7 +142,9 @@ public partial class vMeleeCombatInput
         TargetAnim()?.CrossFade("RegHit", 0.1f);
         var target = enemy.Exists() ? enemy!.Owner : null;
         if (target != null)
+        {
             HoldTarget(target);
+        }
 
         var cam = gm?.regArt_Camera;
         if (cam.Exists())
@@ -144,7 +154,10 @@ public partial class vMeleeCombatInput
 
         SetActiveIfThere(gm?.gamePlayPanel, false);
         if (target != null)
+        {
             PlaceAt(target, "EnemyPosition");
+        }
+
         if (cam.Exists())
         {
             PlaceFinishingView(cam!, target);
@@ -180,7 +193,9 @@ public partial class vMeleeCombatInput
     {
         var gm = Manager;
         if (gm == null || value < 1 || value > 11)
+        {
             return;
+        }
 
         var limb = value switch
         {
@@ -191,7 +206,9 @@ public partial class vMeleeCombatInput
             _ => null,
         };
         if (limb.Exists())
+        {
             Spawn(gm.hitParticals, limb!.Position);
+        }
 
         var sound = value switch
         {
@@ -233,7 +250,9 @@ public partial class vMeleeCombatInput
         var target = enemy.Exists() ? enemy!.Owner : null;
         var health = target?.GetComponent<EnemyHealth>();
         if (health == null)
+        {
             return;
+        }
 
         HitImpact.Landed(target, PositionOf(rightHand), BlowKind.Super, 40);
         var settings = target!.GetComponent<EnemySettings>();
@@ -242,7 +261,10 @@ public partial class vMeleeCombatInput
         if (tough)
         {
             if (health.health - BossBlowDamage <= 0)
+            {
                 RegArt_LevelKO();
+            }
+
             health.ApplyDemage(BossBlowDamage);
             _blowTarget = health;
             Schedule(nameof(BossStandingUp), 5f);
@@ -260,7 +282,9 @@ public partial class vMeleeCombatInput
         var health = _blowTarget;
         _blowTarget = null;
         if (health.Exists() && health!.health >= 1)
+        {
             TargetAnimation(health.Owner)?.CrossFade("StandingUp", 0.1f);
+        }
     }
 
     /// <summary>The finishing move's knock-out banner: final only when this was the one enemy left; no camera glide.</summary>
@@ -283,7 +307,9 @@ public partial class vMeleeCombatInput
         {
             var brain = e.GetComponent<EnemyAI_2>();
             if (brain != null)
+            {
                 brain.Enabled = true;
+            }
         }
 
         // A level that ended during the opening keeps its end page to itself.

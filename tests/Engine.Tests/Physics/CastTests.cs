@@ -1,5 +1,5 @@
-using BrawlTown.Engine.Core;
 using System.Numerics;
+using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 
 namespace BrawlTown.Engine.Tests.Physics;

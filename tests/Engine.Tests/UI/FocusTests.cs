@@ -12,8 +12,11 @@ public class FocusTests
     //       f
     private static readonly Dictionary<string, Vector2> Grid = new()
     {
-        ["a"] = new(300, 200), ["b"] = new(640, 200), ["c"] = new(980, 200),
-        ["d"] = new(300, 400), ["e"] = new(980, 400),
+        ["a"] = new(300, 200),
+        ["b"] = new(640, 200),
+        ["c"] = new(980, 200),
+        ["d"] = new(300, 400),
+        ["e"] = new(980, 400),
         ["f"] = new(700, 560),
     };
 

@@ -15,7 +15,9 @@ internal sealed class CameraStage : IDisposable
         GameManager.instance = null;
         Gm = Runtime.CreateObject("GameManager").AddComponent<GameManager>();
         if (withPlayer)
+        {
             Gm.player = Fighter(new Vector3(0, 0, 5));
+        }
     }
 
     public SceneObject Fighter(Vector3 at)

@@ -74,7 +74,10 @@ public class AttackRhythmTests
         var brain = Approaching(f, waitNumber: 0, walkBackNumber: 1);
 
         while (!brain.wait)
+        {
             f.Step();
+        }
+
         var start = (float)f.Runtime.Time.Now;
         f.StepSeconds(0.9f);
         Assert.False(brain.walkBack);
@@ -86,7 +89,10 @@ public class AttackRhythmTests
 
         // The pause itself still runs its 2 seconds after that second.
         while (brain.wait)
+        {
             f.Step();
+        }
+
         Assert.Equal(3f, (float)f.Runtime.Time.Now - start, 0.05f);
     }
 
@@ -133,9 +139,15 @@ public class AttackRhythmTests
         brain.walkBackNumber = 99;
 
         while (!brain.wait)
+        {
             f.Step();
+        }
+
         while (brain.wait)
+        {
             f.Step();
+        }
+
         f.Step();
 
         // A new blow has begun while the last one's clip may still be playing out.
@@ -162,7 +174,10 @@ public class AttackRhythmTests
         for (var i = 0; i < 240; i++)
         {
             if (i % 30 == 0)
+            {
                 f.Combat.anim!.Play(i % 60 == 0 ? "A" : "B", 5);
+            }
+
             f.Step();
             bossBlows += Brain(boss).wait && !bossWas ? 1 : 0;
             thugBlows += Brain(thug).wait && !thugWas ? 1 : 0;

@@ -25,7 +25,9 @@ public class CrowdRuleTests
         var enemies = free.Select((_, i) => f.Enemy(EnemySettings.EnemyType.Unarmed, new Vector3(i, 0, 5), brainOn: false)).ToList();
         f.Step();
         for (var i = 0; i < free.Length; i++)
+        {
             Brain(enemies[i]).thisEnemyState = free[i];
+        }
 
         var list = f.Runtime.FindAllWithTag("Enemy");
         Assert.Equal(allowed, Brain(enemies[asking]).checkForOtherEnemies(list));
@@ -55,7 +57,10 @@ public class CrowdRuleTests
 
         // Put the brains back in the order given, so they run in that order while the tag search keeps its own.
         foreach (var e in enemies)
+        {
             f.Runtime.Destroy(Brain(e));
+        }
+
         f.Step();
         foreach (var i in order)
         {
@@ -65,7 +70,10 @@ public class CrowdRuleTests
         }
 
         if (still)
+        {
             f.Runtime.Time.TimeScale = 0f;
+        }
+
         f.Step();
         foreach (var e in enemies)
         {
@@ -80,7 +88,10 @@ public class CrowdRuleTests
         for (var frame = 0; frame < 300; frame++)
         {
             if (frame == 30)
+            {
                 f.Runtime.Time.TimeScale = 1f;
+            }
+
             f.Step();
             var blows = enemies.Select(e => IsBlow(e)).ToArray();
             first = Math.Max(first, blows.Take(enemies.Count - 1).Count(b => b));

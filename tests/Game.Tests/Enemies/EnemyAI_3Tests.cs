@@ -90,7 +90,9 @@ public class EnemyAI_3Tests
         var anim = f.Combat.anim!;
         Assert.Equal(reaction, anim.IsInTransition(5) ? anim.GetNextState(5).Name : anim.GetCurrentState(5).Name);
         if (a == 1)
+        {
             Assert.Equal("Recoil", e.GetComponent<AnimationController>()!.GetNextState(0).Name);
+        }
     }
 
     [Fact]
@@ -140,7 +142,9 @@ public class EnemyAI_3Tests
         brain.SetTimescale();
         Assert.Equal(0.24f, f.Runtime.Time.TimeScale, 4);
         for (var i = 0; i < 1000 && brain.setTime; i++)
+        {
             brain.SetTimescale();
+        }
 
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
         Assert.False(brain.setTime);

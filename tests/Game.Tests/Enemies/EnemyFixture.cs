@@ -212,9 +212,15 @@ internal sealed class EnemyFixture
     {
         var set = new AnimationControllerAsset("enemy");
         foreach (var b in new[] { "walk", "walkBack", "backWalk" })
+        {
             set.AddBool(b);
+        }
+
         foreach (var t in new[] { "walkBack_Trigger", "punch1", "punch2", "kick1", "shurikenThrow", "particalShuriken", "died", "standingUp", "Death", "swordAttack1", "swordAttack2", "swordAttack3" })
+        {
             set.AddTrigger(t);
+        }
+
         var layer = set.AddLayer("Base Layer");
         layer.AddState("Idle", Clip("idle", 1f, true));
         layer.AddState("Walk", Clip("walk", 1f, true));
@@ -237,7 +243,10 @@ internal sealed class EnemyFixture
         {
             var clip = Clip(s, 0.5f);
             if (s is "Hit1" or "Hit2")
+            {
                 clip.AddEvent(0.2f, "Hit1andHit2");
+            }
+
             layer.AddState(s, clip).AddTransition("Idle", 0.1f, 1f);
         }
 
@@ -258,7 +267,9 @@ internal sealed class EnemyFixture
         layer.AddState("Death", Clip("death", 1.5f));
         layer.AddAnyStateTransition("Death", 0.05f).WhenTrigger("Death");
         foreach (var s in new[] { "RegHit", "KO", "kick_ko", "SwordRegDeath" })
+        {
             layer.AddState(s, Clip(s, 2f));
+        }
 
         var throwClip = Clip("throw", 0.8f);
         throwClip.AddEvent(0.5f, "ShurikenInstantiate");
@@ -303,7 +314,10 @@ internal sealed class EnemyFixture
     {
         var set = new AnimationControllerAsset("player");
         foreach (var t in new[] { "standingUp", "WeakAttack", "StrongAttack", "TriggerRecoil", "ResetState" })
+        {
             set.AddTrigger(t);
+        }
+
         set.AddInt("AttackID");
         set.AddInt("DefenseID");
         set.AddInt("RecoilID");
@@ -311,7 +325,10 @@ internal sealed class EnemyFixture
         set.AddBool("IsBlocking");
         set.AddLayer("Base Layer").AddState("Free Locomotion", Clip("free", 1f, true));
         for (var i = 1; i <= 4; i++)
+        {
             set.AddLayer("Layer" + i).AddState("Empty" + i);
+        }
+
         var full = set.AddLayer("FullBody");
         full.AddState("Empty");
         // The scripted player's moves: a punch (move 0) and a knock-down kick (move 5), landing at 60 %.
@@ -321,7 +338,10 @@ internal sealed class EnemyFixture
         throwClip.AddEvent(0.5f, "ShurikenInstantiate");
         full.AddState("Throw_Right", throwClip).AddTransition("Empty", 0.05f, 1f);
         foreach (var s in new[] { "A", "B", "C", "Superpunch", "kick_ko", "Reg", "Hit1", "Hit2", "Sword_Hit_L_1", "Sword_Hit_L_2", "Sword_Hit_R_2", "Sword_Hit_C_1", "Death" })
+        {
             full.AddState(s, Clip("p" + s, s == "Death" ? 3f : 0.6f)).AddTransition("Empty", 0.05f, 1f);
+        }
+
         for (var i = 1; i <= 4; i++)
         {
             full.AddState("Sword_Block_Left" + i, Clip("pbl" + i, 0.5f)).AddTransition("Empty", 0.05f, 1f);

@@ -43,13 +43,20 @@ public class EnemySettingsTests
         Assert.Equal(weapon, settings.enemyWeapon?.Name);
         Assert.Equal(hidden.Contains("*"), !holder.ActiveSelf);
         foreach (var group in new[] { "Swords", "Bunts", "Torchs" })
+        {
             Assert.Equal(hidden.Contains(group), !holder.FindChild(group)!.ActiveSelf);
+        }
 
         // Weapon strikes that find no player place their effects at the weapon's tip.
         if (type == EnemySettings.EnemyType.Sword)
+        {
             Assert.Equal("Swords tip", settings.swordParticalPosition!.Owner.Name);
+        }
+
         if (type is EnemySettings.EnemyType.Bunt or EnemySettings.EnemyType.Torch)
+        {
             Assert.Equal(weapon!.Replace(" model", " tip", StringComparison.Ordinal), settings.buntParticalPosition!.Owner.Name);
+        }
     }
 
     [Fact]

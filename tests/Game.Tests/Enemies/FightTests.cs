@@ -27,7 +27,9 @@ public class FightTests
             f.Enemy(EnemySettings.EnemyType.Bunt, new Vector3(3, 0, 5), name: "Crow", settings: s => s.useShuriken = true),
         };
         foreach (var e in enemies)
+        {
             Health(e).health = 60;
+        }
 
         var maxAttacking = 0;
         var maxAmongFirst = 0;
@@ -41,9 +43,14 @@ public class FightTests
         {
             f.Runtime.Input.BeginFrame();
             if (frame % 24 == 0)
+            {
                 ScriptedPlayer(f, frame / 24);
+            }
             else
+            {
                 f.Runtime.Input.ReleaseAll();
+            }
+
             StepIn(f);
             f.Runtime.Step(Frame);
 
@@ -51,7 +58,10 @@ public class FightTests
             for (var i = 0; i < tagged.Count; i++)
             {
                 for (var j = i + 1; j < tagged.Count; j++)
+                {
                     closest = MathF.Min(closest, Vector3.Distance(Rotations.Flat(tagged[i].Transform.Position), Rotations.Flat(tagged[j].Transform.Position)));
+                }
+
                 closestToPlayer = MathF.Min(closestToPlayer, Vector3.Distance(Rotations.Flat(tagged[i].Transform.Position), Rotations.Flat(f.Player.Transform.Position)));
             }
 
@@ -61,13 +71,20 @@ public class FightTests
             foreach (var e in tagged)
             {
                 if (Brain(e).walkBack)
+                {
                     walkedBack.Add(e.Name);
+                }
+
                 if (Brain(e).stateInfo.IsName("Died1"))
+                {
                     knockedDown.Add(e.Name);
+                }
             }
 
             foreach (var s in f.Runtime.Objects.Where(o => o.IsAlive && !o.IsTemplate && o.GetComponent<Shuriken_Enemy>() != null))
+            {
                 stars.Add(s);
+            }
         }
 
         _out.WriteLine($"{frame / 60f:0.0} s, player {f.PlayerHealth.health}, walked back {string.Join(",", walkedBack)}, knocked down {string.Join(",", knockedDown)}, {stars.Count} stars, at most {maxAttacking} attacking, {maxAmongFirst} among the first n - 1, enemies {closest:0.00} apart, {closestToPlayer:0.00} from the player");
@@ -91,7 +108,10 @@ public class FightTests
     {
         var near = f.Runtime.FindAllWithTag("Enemy").Select(Brain).Where(b => b.CheckNockDownState()).OrderBy(b => b.distance).FirstOrDefault();
         if (near == null || near.distance <= 1.1f || near.distance > 2.5f || f.Combat.isInknockDownState())
+        {
             return;
+        }
+
         var to = Rotations.Flat(near.Transform.Position - f.Player.Transform.Position);
         f.Player.Transform.Position += Vector3.Normalize(to) * (1.8f * Frame);
     }
@@ -111,21 +131,31 @@ public class FightTests
         var enemies = f.Runtime.FindAllWithTag("Enemy");
         var near = enemies.Select(Brain).Where(b => b.CheckNockDownState()).OrderBy(b => b.distance).FirstOrDefault();
         if (near == null)
+        {
             return;
+        }
+
         var last = enemies.Count == 1 && Health(near.Owner).health < 6;
         if (last)
         {
             var to = Rotations.Flat(near.Transform.Position - f.Player.Transform.Position);
             if (to.LengthSquared() > 1e-4f)
+            {
                 f.Player.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(to));
+            }
+
             f.Runtime.Input.SetKey(Key.H, true);
         }
         else if (near.distance <= 1.2f)
         {
             if (beat % 3 == 2)
+            {
                 f.Runtime.Input.SetKey(Key.K, true);
+            }
             else
+            {
                 f.Runtime.Input.SetMouseButton(MouseButton.Left, true);
+            }
         }
     }
 }

@@ -43,9 +43,14 @@ public class ReplayTests
         {
             f.Runtime.Input.BeginFrame();
             if (frame % 24 == 0)
+            {
                 f.Runtime.Input.SetMouseButton(BrawlTown.Engine.Input.MouseButton.Left, true);
+            }
             else
+            {
                 f.Runtime.Input.ReleaseAll();
+            }
+
             f.Runtime.Step(Frame);
             sums.Add(Checksum(f));
         }
@@ -65,7 +70,10 @@ public class ReplayTests
         foreach (var o in f.Runtime.Objects)
         {
             if (!o.IsAlive || o.IsTemplate)
+            {
                 continue;
+            }
+
             var p = o.Transform.Position;
             var q = o.Transform.Rotation;
             MixFloat(p.X);
@@ -84,7 +92,9 @@ public class ReplayTests
             }
 
             if (o.GetComponent<EnemyHealth>() is { } health)
+            {
                 Mix(health.health);
+            }
         }
 
         return h;

@@ -14,7 +14,9 @@ public class StarTests
         {
             f.Step();
             foreach (var s in f.Runtime.Objects.Where(o => o.IsAlive && o.GetComponent<Shuriken_Enemy>() != null && !o.IsTemplate))
+            {
                 stars.Add(s);
+            }
         }
 
         return stars;
@@ -152,7 +154,9 @@ public class StarTests
         }
 
         if (health < 100)
+        {
             Assert.Contains(f.Combat.anim!.GetNextState(5).Name is var n && n != "" ? n : State(f.Player, 5), new[] { "Hit1", "Hit2" });
+        }
     }
 
     [Fact]

@@ -93,7 +93,9 @@ public class StrikeTests
         tutorial.blockCount = 2;
         f.Combat.reg_begin = why == "finishing move";
         if (why == "knocked down")
+        {
             f.PlayerState("KnockDown");
+        }
 
         brain.Check4Hit(Strike(false));
 
@@ -128,7 +130,10 @@ public class StrikeTests
         Assert.Equal(down ? "KnockDown" : "Hit2", Next(f.Player, 5));
         Assert.Equal(down ? 0 : hitCount, brain.hitCount);
         if (!down)
+        {
             return;
+        }
+
         f.StepSeconds(0.9f);
         Assert.Equal("KnockDown", Next(f.Player, 5));
         f.StepSeconds(0.2f);
@@ -154,7 +159,10 @@ public class StrikeTests
     {
         var (f, e, brain) = Facing();
         if (others)
+        {
             f.Enemy(EnemySettings.EnemyType.Unarmed, new Vector3(5, 0, 5), brainOn: false);
+        }
+
         Health(e).health = health;
         brain.hitRecived = received;
         brain.enemyKnockdown = knockdownStrike;
@@ -173,7 +181,10 @@ public class StrikeTests
         }
 
         if (standsAfter == 0f)
+        {
             return;
+        }
+
         var anim = e.GetComponent<AnimationController>()!;
         f.StepSeconds(standsAfter - 0.1f);
         Assert.NotEqual("StandingUp", Next(e, 0));
@@ -237,7 +248,9 @@ public class StrikeTests
         {
             f.Step();
             if (e.GetComponent<PhysicsBody>() != null)
+            {
                 frames++;
+            }
         }
 
         // 6 frames of waiting (0.1 s) then one push per frame until 1 / 0.02 pushes.

@@ -125,7 +125,10 @@ public class SwordTests
     {
         var (f, e) = Duel();
         if (others)
+        {
             f.Enemy(EnemySettings.EnemyType.Unarmed, new Vector3(5, 0, 5), brainOn: false);
+        }
+
         Health(e).health = health;
         Brain(e).hitRecived = 2;
         Brain(e).enemyKnockdown = true;
@@ -136,7 +139,10 @@ public class SwordTests
         Assert.Equal(down ? "Died1" : "Sword_Hit_L_1", Next(e, 0));
         Assert.Null(e.GetComponent<PhysicsBody>());
         if (!down)
+        {
             return;
+        }
+
         Assert.Equal(3, Brain(e).hitRecived);
         f.StepSeconds(others ? 1.9f : 0.9f);
         Assert.NotEqual("StandingUp", Next(e, 0));
@@ -176,9 +182,14 @@ public class SwordTests
         e.Transform.Rotation = Rotations.Yaw(180f + angle);
 
         if (type == EnemySettings.EnemyType.Sword)
+        {
             e.GetComponent<SwordAI>()!.Check4SwordHit(2);
+        }
         else
+        {
             e.GetComponent<BuntAI>()!.Check4BuntHit(Bat);
+        }
+
         f.Step();
 
         var damage = type == EnemySettings.EnemyType.Sword ? 10 : Bat.demage;

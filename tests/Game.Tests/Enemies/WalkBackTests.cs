@@ -27,11 +27,19 @@ public class WalkBackTests
         var f = new EnemyFixture(build: x =>
         {
             if (walls.Contains("behind", StringComparison.Ordinal))
+            {
                 x.Walls.Add(Behind);
+            }
+
             if (walls.Contains("left", StringComparison.Ordinal))
+            {
                 x.Walls.Add(Left);
+            }
+
             if (walls.Contains("right", StringComparison.Ordinal))
+            {
                 x.Walls.Add(Right);
+            }
         });
         f.Player.Transform.Position = new Vector3(0, 0, 6);
         f.Gm.DontMove = true;
@@ -70,7 +78,10 @@ public class WalkBackTests
         f.Step();
         brain.walkBack = true;
         for (var i = 0; i < 120 && !brain.oneTime; i++)
+        {
             f.Step();
+        }
+
         Assert.True(e.GetComponent<BrawlTown.Engine.Animation.AnimationController>()!.GetBool("walkBack"));
 
         // Backing off: moving away while its face stays turned toward the player.
@@ -83,7 +94,10 @@ public class WalkBackTests
 
         Assert.True(brain.distance > 2f);
         while (!brain.oneTime1)
+        {
             f.Step();
+        }
+
         Assert.Equal(4f, Vector3.Distance(e.Transform.Position, f.Player.Transform.Position), 0.3f);
         Assert.Equal("Idle", Next(e));
 

@@ -22,7 +22,10 @@ public class CompletionTests
 
         Assert.Equal(40 + pay, f.Store.GetInt(StoreKeys.Cash));
         if (key != null)
+        {
             Assert.Equal(1, f.Store.GetInt(key));
+        }
+
         Assert.False(f.Gm.isGame);
         Assert.False(f.Active(f.Gm.gamePlayPanel));
         // City, endless and sword levels show the knock-out; story and tutorial the level-complete page at once.
@@ -86,7 +89,10 @@ public class CompletionTests
         {
             var text = f.Gm.levelFailedScore!.Text;
             if (seen.Count == 0 || seen[^1] != text)
+            {
                 seen.Add(text);
+            }
+
             f.Runtime.Step(0.01f);
         }
         return seen;

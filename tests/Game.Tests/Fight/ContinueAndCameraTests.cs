@@ -154,7 +154,9 @@ public class ContinueAndCameraTests
         f.Begin();
         f.Gm.lastMove = lastMove;
         foreach (var e in f.Group(0).Children)
+        {
             e.GetComponent<EnemyHealth>()!.health = health;
+        }
         // The move's start hid the in-fight panel.
         f.Gm.gamePlayPanel!.SetActive(false);
         f.Gm.regArt_Camera!.SetActive(true);

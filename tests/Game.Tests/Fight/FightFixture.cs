@@ -2,10 +2,10 @@ using System.Numerics;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
+using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;
-using BrawlTown.Engine.Rendering;
 using BrawlTown.Kit;
 
 namespace BrawlTown.Game.Tests.Fight;
@@ -51,9 +51,13 @@ internal sealed class FightFixture : IDisposable
             Runtime.Scenes.Register(i, "scene " + i, r =>
             {
                 if (index == setup.Scene && ActiveBuilds++ == 0)
+                {
                     Build(r);
+                }
                 else
+                {
                     r.CreateObject("Scene " + index);
+                }
             });
         }
 
@@ -211,7 +215,9 @@ internal sealed class FightFixture : IDisposable
         {
             var fence = r.CreateObject("Fence", root);
             for (var i = 0; i < Setup.Groups.Length; i++)
+            {
                 r.CreateObject("Barrier " + i, fence);
+            }
         }
 
         var groups = r.CreateObject("Enemies", root);
@@ -225,7 +231,10 @@ internal sealed class FightFixture : IDisposable
                 EnemyProto(e);
             }
             if (Setup.LastMove && g == Setup.Groups.Length - 1)
+            {
                 r.CreateObject("LastMove", group).AddComponent<LastMove>();
+            }
+
             group.SetActive(g == 0);
         }
 
@@ -236,7 +245,9 @@ internal sealed class FightFixture : IDisposable
             var s = spawner.AddComponent<CharactorInstantiation>();
             s.enemies.AddRange(EnemyTemplates);
             for (var i = 1; i < Setup.SpawnPoints; i++)
+            {
                 r.CreateObject("Spawn " + i, spawner).Transform.Position = new Vector3(0, 0, 3 * (i + 1));
+            }
         }
 
         if (Setup.StoryPoints > 0)
@@ -303,14 +314,18 @@ internal sealed class FightFixture : IDisposable
         foreach (var e in Group(group).Children)
         {
             if (e.Tag == "Enemy")
+            {
                 e.Tag = "died";
+            }
         }
     }
 
     public void KillAll()
     {
         foreach (var e in Runtime.FindAllWithTag("Enemy"))
+        {
             e.Tag = "died";
+        }
     }
 
     public void MovePlayer(Vector3 to) => Player.Transform.Position = to;

@@ -80,9 +80,13 @@ public class FightSceneTests
             camera.Yaw = yaw;
             r.StepFrames(30);
             if (pulled)
+            {
                 Assert.True(camera.CurrentDistance < 2f, $"at {x},{z}: {camera.CurrentDistance}");
+            }
             else
+            {
                 Assert.Equal(camera.Distance, camera.CurrentDistance, 0.01f);
+            }
         }
     }
 

@@ -35,9 +35,15 @@ public class LevelSetupTests
             { 25, EditorTime, EditorWaves, EditorScore, Editor, false, false },
         };
         for (var l = 12; l <= 15; l++)
+        {
             rows.Add(l, 300, 1, 300, LevelManager.B8, false, false);
+        }
+
         for (var l = 16; l <= 18; l++)
+        {
             rows.Add(l, EditorTime, EditorWaves, EditorScore, LevelManager.BE, true, false);
+        }
+
         return rows;
     }
 
@@ -161,13 +167,17 @@ public class LevelSetupTests
         {
             rt.Step(0.01f);
             if (seen.Count == 0 || seen[^1].Text != text.Text)
+            {
                 seen.Add((text.Text, rt.Time.Now));
+            }
         }
 
         var distinct = sequence.Select(n => n.ToString()).Where((s, i) => i == 0 || s != sequence[i - 1].ToString());
         Assert.Equal(distinct, seen.Select(s => s.Text));
         for (var i = 1; i < seen.Count; i++)
+        {
             Assert.InRange(seen[i].At - seen[i - 1].At, 0.065, 0.081); // 0.07 s, to the 0.01 s frame
+        }
     }
 
     [Fact]

@@ -27,7 +27,10 @@ public class ScreenButtonTests
     {
         var setup = new FightSetup { Scene = scene, Level = level };
         foreach (var (k, v) in stored ?? new())
+        {
             setup.Stored[k] = v;
+        }
+
         var f = new FightFixture(setup);
         var opener = new RecordingOpener();
         f.Runtime.AddressOpener = opener;
@@ -173,7 +176,9 @@ public class ScreenButtonTests
         };
         panel.SetActive(true);
         if (operation == "PausePanel")
+        {
             f.Runtime.Time.TimeScale = 0f;
+        }
 
         typeof(GameManager).GetMethod(operation)!.Invoke(f.Gm, new object[] { code });
         Assert.Equal(ads, f.Ads!.Calls);
@@ -182,7 +187,9 @@ public class ScreenButtonTests
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
         Assert.Equal(operation != "PausePanel", f.Gm.audioSource!.IsPlaying);
         if (operation == "PausePanel")
+        {
             Assert.True(f.Gm.isPassued);
+        }
 
         f.Step(6);
         Assert.Equal(loads, f.Runtime.ActiveSceneIndex);
@@ -278,7 +285,9 @@ public class ScreenButtonTests
         Assert.Equal(value, input.Sensitivity);
         Assert.False(f.Gm.audioSource!.IsPlaying);
         foreach (var (name, image) in new[] { ("Low", f.Gm.lowSensitivity!), ("Medium", f.Gm.mediumSensitivity!), ("High", f.Gm.highSensitivity!) })
+        {
             Assert.Same(name == lit ? f.Gm.OnSprite : f.Gm.OffSprite, image.Sprite);
+        }
     }
 
     [Fact]

@@ -18,7 +18,9 @@ public class SpawnTests
             foreach (var e in f.Runtime.FindAllWithTag("Enemy"))
             {
                 if (known.Add(e))
+                {
                     arrivals.Add(new Arrival(e, f.Runtime.Time.Now));
+                }
             }
         }
         return arrivals;
@@ -52,7 +54,10 @@ public class SpawnTests
                 var e = arrivals[i].Enemy;
                 Assert.Equal(new Vector3(0, 0, 3 * (i + 1)), e.Transform.Position); // nearest first
                 if (i > 0)
+                {
                     Assert.Equal(0.5, arrivals[i].At - arrivals[i - 1].At, 2);
+                }
+
                 Assert.True(e.FindChild("LightningStrikeSharp")!.ActiveSelf);
                 var settings = e.GetComponent<EnemySettings>()!;
                 Assert.InRange((int)settings.enemyType, 0, 3);
@@ -62,14 +67,20 @@ public class SpawnTests
 
             var names = arrivals.Select(a => a.Enemy.Name).ToList();
             if (w < 2)
+            {
                 Assert.Equal(names.Count, names.Distinct().Count());
+            }
             else if (names.Count > f.EnemyTemplates.Count)
+            {
                 Assert.True(names.Distinct().Count() < names.Count, "later waves repeat templates");
+            }
 
             var pickups = HealthPickups(f);
             Assert.Equal((w + 1) / 2, pickups.Count); // waves 2 and 4 leave one each
             if ((w + 1) % 2 == 0)
+            {
                 Assert.Equal(new Vector3(0, 0.5f, 12), pickups[^1].Transform.Position);
+            }
 
             f.KillAll();
             f.Step();
@@ -91,7 +102,10 @@ public class SpawnTests
             var visible = f.Runtime.FindComponents<AnimationsScript>().Where(a => a.Owner.ActiveInHierarchy)
                 .Select(a => a.Owner.GetComponent<BrawlTown.Engine.UI.UiText>()!.Text).ToList();
             if (visible.Count == 1 && (shown.Count == 0 || shown[^1] != visible[0]))
+            {
                 shown.Add(visible[0]);
+            }
+
             f.Step();
         }
         Assert.Equal(new[] { "3", "2", "1" }, shown);
@@ -146,7 +160,10 @@ public class SpawnTests
         using var f = new FightFixture(new FightSetup { Scene = 2, Level = 1, Groups = new[] { 2, 1 }, StoryPoints = 3 });
         f.Begin();
         foreach (var e in f.Group(0).Children)
+        {
             e.GetComponent<EnemyHealth>()!.health = 10;
+        }
+
         var known = new HashSet<SceneObject>(f.Runtime.FindAllWithTag("Enemy"));
         Assert.Empty(WatchArrivals(f, 1f, known));
     }

@@ -26,7 +26,10 @@ public class WidgetTests
         for (var i = 0; i < 5; i++)
         {
             if (i == 4)
+            {
                 f.Store.SetInt(StoreKeys.RateDone, 1); // rated on the prompt of the fourth end
+            }
+
             LevelEnd(f, chooser);
             pages.Add((f.Gm.rateUsPanel!.ActiveSelf ? "rate" : "complete", f.Store.GetInt(StoreKeys.Rate)));
         }

@@ -19,7 +19,9 @@ public sealed class MenuFighterTests
     private static void Browse(MenuRig rig, int fighter)
     {
         while (rig.Menu.currentSelectedCar != fighter)
+        {
             rig.Click(rig.Menu.carSelectionPanel!, "NextButton");
+        }
     }
 
     // With enough cash the buy button asks first; BUY answers.

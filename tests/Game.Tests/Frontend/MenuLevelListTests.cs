@@ -1,5 +1,5 @@
-using BrawlTown.Engine.Input;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Input;
 using BrawlTown.Engine.UI;
 
 namespace BrawlTown.Game.Tests.Frontend;
@@ -15,7 +15,10 @@ public sealed class MenuLevelListTests
     private static int PlayStored(MenuRig rig, bool sword)
     {
         if (sword)
+        {
             rig.Menu.SwordMode();
+        }
+
         rig.Menu.LevelSelectionFunction();
         return rig.Store.GetInt(StoreKeys.Level);
     }
@@ -52,7 +55,9 @@ public sealed class MenuLevelListTests
         var rig = new MenuRig(s =>
         {
             foreach (var n in completed)
+            {
                 s.SetInt(StoreKeys.LevelWon(n), 1);
+            }
         });
         var menu = rig.Menu;
         for (var i = 0; i < menu.levelButtons.Count; i++)
@@ -63,7 +68,9 @@ public sealed class MenuLevelListTests
         }
 
         for (var i = 0; i < menu.swordLevelsBtns.Count; i++)
+        {
             Assert.Equal(!completed.Contains(i + 18), LockShown(menu.swordLevelsBtns[i], 0));
+        }
 
         Assert.Equal(city - 1, Highlighted(menu.selectImages));
         Assert.Equal(sword - 19, Highlighted(menu.swordLevelsSelectImgs));
@@ -72,7 +79,9 @@ public sealed class MenuLevelListTests
         var swordRig = new MenuRig(s =>
         {
             foreach (var n in completed)
+            {
                 s.SetInt(StoreKeys.LevelWon(n), 1);
+            }
         });
         Assert.Equal(sword, PlayStored(swordRig, sword: true));
     }
@@ -140,7 +149,9 @@ public sealed class MenuLevelListTests
         void Prepare(BrawlTown.Engine.Storage.ISettingsStore s)
         {
             foreach (var n in opened)
+            {
                 s.SetInt("level" + n, 1);
+            }
         }
 
         bool Open(int level) => level is 1 or 19 || opened.Contains(level - 2);
@@ -230,7 +241,9 @@ public sealed class MenuLevelListTests
         var rig = new MenuRig(s =>
         {
             for (var n = 0; n < 10; n++)
+            {
                 s.SetInt(StoreKeys.LevelWon(n), 1);
+            }
         });
         var menu = rig.Menu;
         rig.EnterMode("CityMode");
@@ -259,7 +272,9 @@ public sealed class MenuLevelListTests
         var rig = new MenuRig(s =>
         {
             for (var n = 0; n < 12; n++)
+            {
                 s.SetInt(StoreKeys.LevelWon(n), 1);
+            }
         });
         var menu = rig.Menu;
         rig.EnterMode("CityMode");

@@ -10,7 +10,9 @@ public class ClipOrderTests
         foreach (var v in readings)
         {
             if (phases.Count == 0 || phases[^1] != v)
+            {
                 phases.Add(v);
+            }
         }
 
         return phases;

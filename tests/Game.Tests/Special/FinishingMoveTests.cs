@@ -41,7 +41,9 @@ public class FinishingMoveTests
         Assert.Equal(starts ? 11 : 0, anim.GetInt("AttackID"));
         Assert.Equal(starts, anim.GetBool("WeakAttack"));
         if (starts)
+        {
             Assert.NotNull(r.Combat.enemy);
+        }
     }
 
     public static TheoryData<EnemySettings.EnemyType, bool, int, bool, int, string?, bool> Blows => new()
@@ -79,9 +81,14 @@ public class FinishingMoveTests
         var played = r.Played();
         Assert.Equal("heavy2", played[0]);
         if (voice != null)
+        {
             Assert.Equal(new[] { "jingle", voice }, played.Skip(1));
+        }
         else
+        {
             Assert.Single(played);
+        }
+
         Assert.Equal(!(final && voice != null), r.Gm.isGame);
         Assert.False(r.ActionCamera.ActiveSelf, "the finishing move has no glide");
 
@@ -93,7 +100,10 @@ public class FinishingMoveTests
         // A target beaten in its "RegHit" hold goes 5 s after the blow; a boss that lived gets up.
         Assert.Equal(standsUp, enemy.IsAlive);
         if (standsUp)
+        {
             Assert.True(InState(Anim(enemy), "StandingUp"));
+        }
+
         Assert.Equal(final && voice != null ? 1 : 0, r.Fight.Shown("KO"));
     }
 
@@ -139,7 +149,10 @@ public class FinishingMoveTests
 
         r.Combat.FirstSound();
         foreach (var v in new[] { 1, 2, 3, 4, 7, 6, 10 })
+        {
             r.Combat.RegartParticalsAndSounds(v);
+        }
+
         r.Combat.Sound1();
         Assert.Equal(1f, time.TimeScale);
         Assert.Equal(7, r.Copies(r.HitSpark));

@@ -1,4 +1,7 @@
 using System.Numerics;
+using BrawlTown.Content.Roster;
+using BrawlTown.Content.Scenes;
+using BrawlTown.Content.Templates;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
@@ -6,9 +9,6 @@ using BrawlTown.Engine.Navigation;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
-using BrawlTown.Content.Roster;
-using BrawlTown.Content.Scenes;
-using BrawlTown.Content.Templates;
 using BrawlTown.Game.Tests.Fight;
 using BrawlTown.Kit;
 
@@ -99,7 +99,10 @@ internal sealed class SpecialRig : IDisposable
             foreach (var e in Fight.Group(g).Children)
             {
                 if (e.Tag != "Enemy")
+                {
                     continue;
+                }
+
                 e.AddComponent<AnimationController>(a => a.Asset = EnemyMoves());
                 e.AddComponent<NavigationAgent>();
             }
@@ -147,7 +150,10 @@ internal sealed class SpecialRig : IDisposable
     public Vector3 StartFinishingMove()
     {
         foreach (var e in Runtime.FindAllWithTag("Enemy"))
+        {
             e.GetComponent<EnemyAI_2>()!.Enabled = true;
+        }
+
         Combat.TriggerRegArt();
         Assert.True(Combat.reg_begin);
         Combat.anim!.Play("Reg", 5); // what "AttackID" 11 and "WeakAttack" reach in the fighters' unarmed sets
@@ -186,7 +192,9 @@ internal sealed class SpecialRig : IDisposable
         for (var l = 0; l < anim.LayerCount; l++)
         {
             if (anim.GetCurrentState(l).IsName(state) || anim.GetNextState(l).IsName(state))
+            {
                 return true;
+            }
         }
 
         return false;
@@ -214,11 +222,17 @@ internal sealed class SpecialRig : IDisposable
         asset.AddFloat("InputMagnitude");
         asset.AddLayer("Base Layer").AddState("Free Locomotion", new MotionClip("Idle", 1f, true));
         for (var l = 1; l < 5; l++)
+        {
             asset.AddLayer("Layer " + l).AddState("Empty");
+        }
+
         var actions = asset.AddLayer("FullBody");
         actions.AddState("Empty");
         foreach (var s in new[] { "Superpunch", "kick_ko", "SwordReg1", "SwordReg2", "Reg", "Victory" })
+        {
             actions.AddState(s, new MotionClip(s, 4f));
+        }
+
         return asset;
     }
 
@@ -230,7 +244,10 @@ internal sealed class SpecialRig : IDisposable
         var layer = asset.AddLayer("Base Layer");
         layer.AddState("Idle", new MotionClip("Idle", 1f, true));
         foreach (var s in new[] { "Hit2", "RegHit", "SwordRegDeath", "StandingUp", "KO", "kick_ko" })
+        {
             layer.AddState(s, new MotionClip(s, 3f));
+        }
+
         layer.AddAnyStateTransition("KO", 0.1f).WhenTrigger("ko");
         layer.AddAnyStateTransition("kick_ko", 0.1f).WhenTrigger("kick_ko");
         return asset;

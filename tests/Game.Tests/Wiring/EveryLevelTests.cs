@@ -15,7 +15,10 @@ public class EveryLevelTests
     {
         var data = new TheoryData<int>();
         for (var level = 1; level <= GameScenes.FightLevelCount; level++)
+        {
             data.Add(level);
+        }
+
         return data;
     }
 
@@ -40,7 +43,9 @@ public class EveryLevelTests
             foreach (var e in f.Enemies)
             {
                 if (e.GetComponent<EnemyHealth>()!.health < 100)
+                {
                     hurt.Add(new SceneObjectKey(e.Name));
+                }
             }
 
             lowest = Math.Min(lowest, f.PlayerHealth.health);

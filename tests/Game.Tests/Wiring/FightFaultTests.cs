@@ -22,7 +22,10 @@ public class FightFaultTests
     {
         var target = keep ?? f.NearestEnemy()!;
         foreach (var e in f.Enemies.Where(e => e != target))
+        {
             f.Runtime.Destroy(e);
+        }
+
         var me = f.Player.Transform;
         target.Transform.Position = me.Position + (me.Forward * distance);
         target.Transform.Rotation = Rotations.LookRotation(-me.Forward);
@@ -90,9 +93,14 @@ public class FightFaultTests
         var anim = f.Combat.anim!;
         anim.SetInt("AttackID", 0);
         if (input.StartsWith("pad ", StringComparison.Ordinal))
+        {
             f.TapPad(Enum.Parse<GamepadButton>(input[4..]));
+        }
         else
+        {
             f.Tap(Enum.Parse<Key>(input));
+        }
+
         f.Steps(40);
 
         var state = f.Combat.stateInfo5;
@@ -190,7 +198,10 @@ public class FightFaultTests
             using var f = new RealFight(level);
             var placed = f.Gm.levelObject!.FindChild("Enemies")!.Children.ToList();
             foreach (var group in placed)
+            {
                 group.SetActive(true);
+            }
+
             f.Steps(2);
             foreach (var e in f.Runtime.Objects.Where(o => !o.IsTemplate && o.IsAlive && o.ActiveInHierarchy && o.GetComponent<EnemySettings>() != null))
             {
@@ -214,7 +225,10 @@ public class FightFaultTests
         var boss = f.Runtime.Objects.First(o => !o.IsTemplate && o.IsAlive && o.GetComponent<EnemySettings>() is { enemyType: EnemySettings.EnemyType.Boss });
         var helper = f.Runtime.Objects.First(o => !o.IsTemplate && o.IsAlive && o != boss && o.Parent == boss.Parent && o.GetComponent<EnemySettings>() != null);
         foreach (var e in f.Enemies.Where(e => e != boss && e != helper))
+        {
             f.Runtime.Destroy(e);
+        }
+
         boss.Parent!.SetActive(true);
         f.Steps(2);
         var me = f.Player.Transform;
@@ -231,11 +245,16 @@ public class FightFaultTests
             f.PlayerHealth.health = 100;
             var bossStriking = BossStriking(bossAnim);
             if (bossStriking && !wasStriking)
+            {
                 blows++;
+            }
+
             wasStriking = bossStriking;
             var helperStarting = Anim(helper).IsInTransition(0) && IsBlow(Anim(helper).GetNextState(0));
             if (bossStriking && helperStarting)
+            {
                 overlaps++;
+            }
         });
 
         Assert.True(blows >= 3, $"the boss struck {blows} times");
@@ -266,7 +285,10 @@ public class FightFaultTests
         front.Transform.Position = me.Position + (me.Forward * 1f);
         front.Transform.Rotation = Rotations.LookRotation(-me.Forward);
         foreach (var e in f.Enemies.Where(e => e != front && e != off))
+        {
             e.GetComponent<EnemyAI_2>()!.Enabled = false;
+        }
+
         f.Steps(3);
 
         var health = front.GetComponent<EnemyHealth>()!;
@@ -364,7 +386,10 @@ public class FightFaultTests
         f.Release();
         Assert.Equal(health, f.PlayerHealth.health);
         if (far != null)
+        {
             Assert.True(Vector3.Distance(farAt!.Value, far.Transform.Position) < 0.05f, $"an enemy walked {Vector3.Distance(farAt!.Value, far.Transform.Position):0.00} m");
+        }
+
         Assert.True(Vector3.Distance(meAt, me.Position) < 0.05f, "the fighter walked behind the page");
     }
 

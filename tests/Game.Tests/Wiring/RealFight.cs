@@ -62,11 +62,16 @@ internal sealed class RealFight : IDisposable
         foreach (Key k in Enum.GetValues<Key>())
         {
             if (k != Key.None)
+            {
                 input.SetKey(k, _held.Contains(k));
+            }
         }
 
         foreach (var b in _pad)
+        {
             input.SetGamepadButton(b, true);
+        }
+
         input.SetMouseButton(MouseButton.Left, _pointerDown || _mouse.Contains(MouseButton.Left));
         input.SetMouseButton(MouseButton.Right, _mouse.Contains(MouseButton.Right));
         input.PointerDelta = _drag;
@@ -95,7 +100,10 @@ internal sealed class RealFight : IDisposable
         for (var i = 0; i < seconds / Frame; i++)
         {
             if (done())
+            {
                 return true;
+            }
+
             each?.Invoke();
             Step();
         }
@@ -117,9 +125,13 @@ internal sealed class RealFight : IDisposable
     public void Hold(Key key, bool down = true)
     {
         if (down)
+        {
             _held.Add(key);
+        }
         else
+        {
             _held.Remove(key);
+        }
     }
 
     /// <summary>Moves the mouse by <paramref name="pixels"/> during the next frame.</summary>
@@ -128,9 +140,13 @@ internal sealed class RealFight : IDisposable
     public void HoldMouse(MouseButton button, bool down = true)
     {
         if (down)
+        {
             _mouse.Add(button);
+        }
         else
+        {
             _mouse.Remove(button);
+        }
     }
 
     public void Release()
@@ -147,7 +163,9 @@ internal sealed class RealFight : IDisposable
         Step();
         Hold(key, was);
         if (!was)
+        {
             Step();
+        }
     }
 
     /// <summary>Presses the left mouse button for one frame over the middle of the screen (the look pad, no button).</summary>
@@ -172,9 +190,15 @@ internal sealed class RealFight : IDisposable
     {
         var rect = obj.GetComponent<UiRect>()!;
         if (!rect.IsShown && obj.ActiveInHierarchy)
+        {
             Step(); // shown this frame: laid out on the next
+        }
+
         if (!rect.IsShown)
+        {
             return false;
+        }
+
         _pointer = rect.ScreenBox.Center;
         _pointerDown = true;
         Step();
@@ -191,25 +215,39 @@ internal sealed class RealFight : IDisposable
     public void WalkToward(Vector3 target)
     {
         foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D })
+        {
             Hold(k, false);
+        }
+
         var cam = FollowCamera.Main!.Transform;
         var to = Vector3.Normalize(Flat(target - Player.Transform.Position));
         var forward = Vector3.Dot(to, Vector3.Normalize(Flat(cam.Forward)));
         var side = Vector3.Dot(to, Vector3.Normalize(Flat(cam.Right)));
         if (forward > -0.3f)
+        {
             Hold(Key.W);
+        }
         else
+        {
             Hold(Key.S);
+        }
+
         if (side > 0.35f)
+        {
             Hold(Key.D);
+        }
         else if (side < -0.35f)
+        {
             Hold(Key.A);
+        }
     }
 
     public void Stop()
     {
         foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D })
+        {
             Hold(k, false);
+        }
     }
 
     public float DistanceTo(SceneObject o) => Vector3.Distance(Flat(o.Transform.Position), Flat(Player.Transform.Position));
@@ -249,9 +287,13 @@ internal sealed class RealFight : IDisposable
             if (_blowFrame % 20 == 0)
             {
                 if (_blowFrame % 80 == 0)
+                {
                     Hold(Key.K);
+                }
                 else
+                {
                     _mouse.Add(MouseButton.Left);
+                }
             }
         }
         else if (Gm.arrow.Exists() && Gm.arrow!.ActiveSelf && Gm.target.Exists())

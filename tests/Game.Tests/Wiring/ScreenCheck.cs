@@ -45,7 +45,9 @@ internal static class ScreenCheck
         foreach (var image in r.FindComponents<UiImage>().Where(Shown))
         {
             if (image.Sprite == null && image.Color == Rgba.White && image.CornerRadius == 0f)
+            {
                 problems.Add($"image {PathOf(image.Owner)} has no picture");
+            }
         }
 
         foreach (var c in Components(r))
@@ -53,7 +55,9 @@ internal static class ScreenCheck
             foreach (var f in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Where(IsAddressField))
             {
                 if (string.IsNullOrWhiteSpace(f.GetValue(c) as string))
+                {
                     problems.Add($"{c.GetType().Name}.{f.Name} on {PathOf(c.Owner)} is empty");
+                }
             }
         }
 
@@ -84,13 +88,17 @@ internal static class ScreenCheck
                 foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
                 {
                     if (f.FieldType == typeof(NamedInput) && f.GetValue(c) is NamedInput input && input.OnScreen.Length > 0)
+                    {
                         names.Add(input.OnScreen);
+                    }
                 }
 
                 foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
                 {
                     if (p.PropertyType == typeof(NamedInput) && p.GetIndexParameters().Length == 0 && p.GetValue(c) is NamedInput input && input.OnScreen.Length > 0)
+                    {
                         names.Add(input.OnScreen);
+                    }
                 }
             }
         }
@@ -102,7 +110,10 @@ internal static class ScreenCheck
     {
         var parts = new List<string>();
         for (var p = o; p != null; p = p.Parent)
+        {
             parts.Add(p.Name);
+        }
+
         parts.Reverse();
         return string.Join("/", parts);
     }

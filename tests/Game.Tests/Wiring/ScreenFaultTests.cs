@@ -14,10 +14,15 @@ public class ScreenFaultTests
     private static void ShowOnly(Runtime r, SceneObject page, Action step)
     {
         foreach (var p in ScreenCheck.Pages(r))
+        {
             p.SetActive(false);
+        }
+
         page.SetActive(true);
         for (var i = 0; i < 3; i++)
+        {
             step();
+        }
     }
 
     [Fact]
@@ -124,9 +129,15 @@ public class ScreenFaultTests
     {
         var data = new TheoryData<int, int> { { GameScenes.Menu, 0 }, { GameScenes.Tutorial, 1 } };
         for (var level = 1; level <= GameScenes.FightLevelCount; level++)
+        {
             data.Add(GameScenes.Fight, level);
+        }
+
         for (var level = 1; level <= GameScenes.StoryLevelCount; level++)
+        {
             data.Add(GameScenes.Story, level);
+        }
+
         return data;
     }
 
@@ -143,7 +154,9 @@ public class ScreenFaultTests
         r.LoadSceneNow(scene);
         void Step() => r.Step(RealFight.Frame);
         for (var i = 0; i < 30; i++)
+        {
             Step();
+        }
 
         var problems = ScreenCheck.Problems(r).Select(p => "first screen: " + p).ToList();
         foreach (var page in ScreenCheck.Pages(r))

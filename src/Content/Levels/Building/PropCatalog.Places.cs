@@ -27,7 +27,8 @@ internal static partial class PropCatalog
             {
                 p.Sphere(new(-0.9f + (i * 0.6f), 1.15f, 0.4f), new(0.5f, 0.22f, 0.6f), goods[i]);
             }
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("watertower", new(4f, 8.5f, 4f), new(150, 104, 64), new(90, 64, 40),
             [Blocker.Post(-1.4f, -1.4f, 0.3f, 5f), Blocker.Post(1.4f, -1.4f, 0.3f, 5f), Blocker.Post(-1.4f, 1.4f, 0.3f, 5f), Blocker.Post(1.4f, 1.4f, 0.3f, 5f)], (p, c, t) =>
@@ -54,7 +55,8 @@ internal static partial class PropCatalog
             p.Box(0, 0.4f, 0, 1.3f, 0.8f, 0.9f, c);
             p.Box(-0.35f, 0.4f, 0, 0.05f, 0.82f, 0.92f, t);
             p.Box(0.35f, 0.4f, 0, 0.05f, 0.82f, 0.92f, t);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("lantern", new(0.8f, 1.9f, 0.8f), new(150, 148, 140), new(255, 200, 120), [Blocker.Box(0, 0.8f, 0, 0.7f, 1.6f, 0.7f)], (p, c, t) =>
         {
@@ -93,7 +95,8 @@ internal static partial class PropCatalog
             p.Box(0, 1.25f, 0.2f, 1f, 0.08f, 0.08f, t);
             p.Box(0, 0.85f, 0.2f, 0.08f, 0.08f, 0.5f, t);
             p.Box(0, 0.05f, 0, 0.7f, 0.1f, 0.7f, t);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("swordrack", new(1.6f, 1.3f, 0.5f), new(60, 36, 26), new(200, 204, 210), [Blocker.Box(0, 0.65f, 0, 1.6f, 1.3f, 0.5f)], (p, c, t) =>
         {

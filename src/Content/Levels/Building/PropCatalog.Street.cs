@@ -30,14 +30,16 @@ internal static partial class PropCatalog
                 p.Box(x, 0.22f, 0, 0.08f, 0.44f, 0.5f, t);
                 p.Box(x, 0.62f, -0.27f, 0.08f, 0.5f, 0.06f, t);
             }
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("bin", new(0.6f, 1f, 0.6f), new(40, 110, 60), Metal, [Blocker.Post(0, 0, 0.6f, 1f)], (p, c, t) =>
         {
             p.Cylinder(new(0, 0.45f, 0), 0.55f, 0.9f, c);
             p.Cylinder(new(0, 0.93f, 0), 0.62f, 0.08f, t);
             p.Box(0, 1.0f, 0, 0.2f, 0.05f, 0.05f, t);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("hydrant", new(0.4f, 0.8f, 0.4f), new(200, 30, 30), new(230, 230, 230), [Blocker.Post(0, 0, 0.4f, 0.8f)], (p, c, t) =>
         {
@@ -45,14 +47,16 @@ internal static partial class PropCatalog
             p.Cylinder(new(0, 0.38f, 0), 0.26f, 0.6f, c);
             p.Sphere(new(0, 0.7f, 0), new(0.27f, 0.22f, 0.27f), c);
             p.Box(0, 0.45f, 0, 0.42f, 0.1f, 0.1f, t);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("cone", new(0.45f, 0.75f, 0.45f), new(245, 120, 30), new(245, 245, 245), [Blocker.Post(0, 0, 0.4f, 0.75f)], (p, c, t) =>
         {
             p.Box(0, 0.03f, 0, 0.45f, 0.06f, 0.45f, c);
             p.Cone(new(0, 0.4f, 0), 0.36f, 0.7f, c);
             p.Cylinder(new(0, 0.42f, 0), 0.23f, 0.1f, t);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("barrier", new(2f, 0.85f, 0.6f), new(214, 212, 204), new(220, 40, 40), [Blocker.Box(0, 0.42f, 0, 2f, 0.85f, 0.6f)], (p, c, t) =>
         {
@@ -90,7 +94,8 @@ internal static partial class PropCatalog
             p.Box(0, 1.4f, -0.62f, 3.2f, 2.2f, 0.03f, new Rgba(150, 190, 220, 140));
             p.Box(1.55f, 1.45f, 0, 0.05f, 1.7f, 1.1f, t, 0.7f);
             p.Box(0, 0.45f, -0.4f, 2.4f, 0.06f, 0.35f, c);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("billboard", new(6f, 7.2f, 0.5f), new(240, 80, 60), Metal, [Blocker.Post(-2f, 0, 0.4f, 4f), Blocker.Post(2f, 0, 0.4f, 4f)], (p, c, t) =>
         {
@@ -109,7 +114,8 @@ internal static partial class PropCatalog
         {
             p.Box(0, 0.35f, 0, 1.3f, 0.7f, 1.3f, c);
             p.Sphere(new(0, 0.95f, 0), new(1.2f, 0.8f, 1.2f), t);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("fountain", new(5f, 2.2f, 5f), new(190, 184, 170), new(90, 170, 220), [Blocker.Post(0, 0, 5f, 0.7f)], (p, c, t) =>
         {
@@ -139,7 +145,8 @@ internal static partial class PropCatalog
             {
                 p.Cylinder(new(x, 0.25f, 0), 0.35f, 0.5f, Shade.Dark(c, 0.8f));
             }
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         // An elevated road on two rows of pillars; only the pillars stand in the way.
         var pillars = new List<Blocker>();

@@ -24,7 +24,8 @@ internal static partial class PropCatalog
             p.Box(-0.7f, 0.95f, 2.61f, 0.35f, 0.16f, 0.04f, new Rgba(255, 250, 225), 0.9f);
             p.Box(0.7f, 0.95f, 2.61f, 0.35f, 0.16f, 0.04f, new Rgba(255, 250, 225), 0.9f);
             p.Box(0, 0.9f, -2.42f, 1.9f, 0.14f, 0.04f, new Rgba(200, 20, 20), 0.6f);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("wagon", new(2.1f, 2.4f, 3.8f), Wood, new(236, 226, 200), [Blocker.Box(0, 1f, 0, 2.1f, 2f, 3.8f)], (p, c, t) =>
         {
@@ -37,7 +38,8 @@ internal static partial class PropCatalog
             }
 
             p.Box(0, 0.8f, 2.3f, 0.1f, 0.1f, 1.6f, c);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("boat", new(2.4f, 1.4f, 6f), new(240, 240, 235), new(40, 80, 150), [Blocker.Box(0, 0.7f, 0, 2.4f, 1.4f, 6f)], (p, c, t) =>
         {
@@ -46,7 +48,8 @@ internal static partial class PropCatalog
             p.Box(0, 1.0f, -0.3f, 2.3f, 0.15f, 4.8f, c);
             p.Box(0, 1.45f, -0.9f, 1.5f, 0.8f, 1.6f, c);
             p.Box(0, 1.55f, -0.1f, 1.4f, 0.4f, 0.04f, Glass);
-        }) { Shadow = true };
+        })
+        { Shadow = true };
     }
 
     private static void Car(PartSet p, Rgba paint, Rgba glass, bool taxi)

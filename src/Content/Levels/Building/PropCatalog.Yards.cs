@@ -58,7 +58,8 @@ internal static partial class PropCatalog
                 p.Box(x, 0.06f, 0, 0.04f, 0.12f, 1f, t);
                 p.Box(x, 0.94f, 0, 0.04f, 0.12f, 1f, t);
             }
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("barrel", new(0.7f, 1f, 0.7f), new(40, 90, 160), new(30, 30, 34), [Blocker.Post(0, 0, 0.7f, 1f)], (p, c, t) =>
         {
@@ -66,7 +67,8 @@ internal static partial class PropCatalog
             p.Cylinder(new(0, 0.2f, 0), 0.7f, 0.06f, t);
             p.Cylinder(new(0, 0.8f, 0), 0.7f, 0.06f, t);
             p.Cylinder(new(0, 1.0f, 0), 0.6f, 0.02f, Shade.Dark(c));
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("firebarrel", new(0.7f, 1.3f, 0.7f), new(90, 60, 46), new(255, 140, 40), [Blocker.Post(0, 0, 0.7f, 1f)], (p, c, t) =>
         {
@@ -89,7 +91,8 @@ internal static partial class PropCatalog
                     p.Cylinder(new(x, 0.08f, z), 0.16f, 0.16f, t);
                 }
             }
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("container", new(2.4f, 2.6f, 6f), new(30, 110, 170), new(230, 230, 230), [Blocker.Box(0, 1.3f, 0, 2.4f, 2.6f, 6f)], (p, c, t) =>
         {
@@ -139,7 +142,8 @@ internal static partial class PropCatalog
                     p.Box(0, y - 0.06f, z, 4.4f, 0.12f, 0.05f, t);
                 }
             }
-        }) { Shadow = true };
+        })
+        { Shadow = true };
 
         yield return new("tyres", new(0.9f, 0.8f, 0.9f), Tyre, new(60, 60, 64), [Blocker.Post(0, 0, 0.9f, 0.8f)], (p, c, t) =>
         {
@@ -147,6 +151,7 @@ internal static partial class PropCatalog
             {
                 p.Cylinder(new(0, 0.13f + (i * 0.26f), 0), 0.86f, 0.24f, i % 2 == 0 ? c : t);
             }
-        }) { Shadow = true };
+        })
+        { Shadow = true };
     }
 }

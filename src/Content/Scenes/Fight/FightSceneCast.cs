@@ -110,7 +110,10 @@ public static class FightSceneCast
         {
             var fighter = gm.players[i];
             if (fighter.GetComponent<FightSceneOpeningRelay>() == null)
+            {
                 fighter.AddComponent<FightSceneOpeningRelay>();
+            }
+
             var held = fighter.GetComponent<Player>();
             if (held != null)
             {
@@ -142,7 +145,10 @@ public static class FightSceneCast
     {
         var t = enemy.Object;
         if (t.GetComponent<EnemyAI_2>() != null)
+        {
             return;
+        }
+
         var rig = enemy.Rig;
         Mark<leftHand>(rig.LeftHand);
         Mark<rightHand>(rig.RightHand);
@@ -171,7 +177,9 @@ public static class FightSceneCast
         where T : Component, new()
     {
         if (part.GetComponent<T>() == null)
+        {
             part.AddComponent<T>();
+        }
     }
 
     /// <summary>The pickups and stars with their game components, handed to the manager (drops and spawners copy them).</summary>
@@ -179,7 +187,10 @@ public static class FightSceneCast
     {
         var p = lib.Pickups;
         for (var i = 0; i < p.SwordDummies.Count; i++)
+        {
             Grab(p.SwordDummies[i], EnemySettings.EnemyType.Sword, i);
+        }
+
         Grab(p.HammarDummy, EnemySettings.EnemyType.Hammar, 0);
         Grab(p.BuntDummy, EnemySettings.EnemyType.Bunt, 0);
         Grab(p.TorchDummy, EnemySettings.EnemyType.Torch, 0);
@@ -191,9 +202,14 @@ public static class FightSceneCast
             p.Health.FindChild("Kit")?.AddComponent<rotationScript>(s => s.rot = new System.Numerics.Vector3(0f, 90f, 0f));
         }
         if (lib.Stars.Player.GetComponent<ShurikenScript>() == null)
+        {
             lib.Stars.Player.AddComponent<ShurikenScript>();
+        }
+
         if (lib.Stars.Enemy.GetComponent<Shuriken_Enemy>() == null)
+        {
             lib.Stars.Enemy.AddComponent<Shuriken_Enemy>();
+        }
 
         gm.healthObject = lib.Pickups.Health;
         gm.swordDummy = lib.Pickups.SwordDummies.ToList();
@@ -207,7 +223,10 @@ public static class FightSceneCast
     private static void Grab(SceneObject pickup, EnemySettings.EnemyType kind, int weaponIndex)
     {
         if (pickup.GetComponent<GribScript>() != null)
+        {
             return;
+        }
+
         pickup.AddComponent<GribScript>(g =>
         {
             g.enemyType = kind;

@@ -62,7 +62,9 @@ public static class FightSceneLevels
                 foreach (var name in settings.Templates)
                 {
                     if (Template(name) is { } t)
+                    {
                         s.enemies.Add(t);
+                    }
                 }
             }),
         };
@@ -74,7 +76,10 @@ public static class FightSceneLevels
         ArgumentNullException.ThrowIfNull(placed);
         ArgumentNullException.ThrowIfNull(group);
         if (!template.Exists())
+        {
             return null;
+        }
+
         var r = group.Runtime;
         var e = r.Copy(template!, group.Transform.TransformPoint(placed.Position), Rotations.Yaw(placed.Yaw), group);
         var s = e.GetComponent<EnemySettings>();
@@ -107,7 +112,10 @@ public static class FightSceneLevels
     private static SceneObject? Pickup(SceneObject? template, PickupSpec placed, SceneObject parent, float lift = 0f)
     {
         if (!template.Exists())
+        {
             return null;
+        }
+
         var at = parent.Transform.TransformPoint(placed.Position) + (Axes.Up * lift);
         return parent.Runtime.Copy(template!, at, Rotations.Yaw(placed.Yaw), parent);
     }

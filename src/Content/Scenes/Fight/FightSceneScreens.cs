@@ -233,7 +233,10 @@ public static class FightSceneScreens
         show.All[0].Started = () => TweenSet.Restart(card, "show");
         show.All[0].Ended = timer.StartTime;
         foreach (var t in tweens.All.Where(t => t.Id == "hide"))
+        {
             t.Ended = () => page.SetActive(false);
+        }
+
         card.SetActive(false);
         page.SetActive(false);
         gm.rewardedVideoPanel = page;

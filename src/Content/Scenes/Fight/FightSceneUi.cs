@@ -19,7 +19,10 @@ public static class FightSceneUi
         lock (Icons)
         {
             if (!Icons.TryGetValue((icon, color), out var s))
+            {
                 Icons[(icon, color)] = s = SpriteIcons.Create(icon, 128, color, $"{icon} icon");
+            }
+
             return s;
         }
     }
@@ -99,7 +102,9 @@ public static class FightSceneUi
         Plate(o, color, MathF.Min(size.Y / 2f, 22f), 3f, new Rgba(255, 255, 255, 200));
         var button = o.AddComponent<UiButton>();
         if (operation != null)
+        {
             button.OnClick(operation, code);
+        }
 
         var hasText = text.Length > 0;
         if (icon is { } ic)

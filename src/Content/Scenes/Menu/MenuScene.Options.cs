@@ -1,5 +1,5 @@
-using BrawlTown.Content.Icons;
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;

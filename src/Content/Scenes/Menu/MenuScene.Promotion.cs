@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrawlTown.Content.Advertising;
-using BrawlTown.Engine.Core;
 using BrawlTown.Content.Icons;
+using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.UI;
 using static BrawlTown.Content.Scenes.UiPalette;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using BrawlTown.Content.Icons;
 using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Animation;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
-using BrawlTown.Content.Icons;
 using BrawlTown.Engine.Rendering;
 using BrawlTown.Engine.Tweens;
 using BrawlTown.Engine.UI;

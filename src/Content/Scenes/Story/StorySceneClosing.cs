@@ -34,7 +34,9 @@ internal static class StorySceneClosing
 
         var points = root.FindChild("Points")!;
         if (points.ChildCount > 0)
+        {
             points.GetChild(points.ChildCount - 1).GetComponent<CheckPointScript>()!.fadeImage = fade;
+        }
 
         var page = Full(r, PageName, canvas);
         page.GetComponent<UiRect>()!.SortOrder = PageSort;
@@ -56,6 +58,8 @@ internal static class StorySceneClosing
 
         var marker = root.FindChild("Enemies")?.GetComponentInChildren<LastMove>(true);
         if (marker != null)
+        {
             marker.lastCutsceneObj = page;
+        }
     }
 }

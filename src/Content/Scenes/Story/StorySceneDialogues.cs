@@ -45,7 +45,10 @@ internal sealed class StorySceneDialogues(Runtime r, GameManager gm, ContentLibr
         {
             var lines = story.PointDialogues[i];
             if (lines.Count == 0)
+            {
                 continue;
+            }
+
             var spot = layout.Points[i];
             var speaker = layout.Groups[Math.Min(i + 1, layout.Groups.Count - 1)].Enemies[0].Template;
             var page = Dialogue($"Point{i + 1}", lines, spot.Position, spot.Forward, speaker, 6.5f, 1.2f);

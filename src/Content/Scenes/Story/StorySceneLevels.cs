@@ -25,7 +25,10 @@ public static class StorySceneLevels
             {
                 var e = FightSceneLevels.Enemy(Template(placed.Template), placed, group);
                 if (e?.GetComponent<EnemyAI_2>() is { } brain)
+                {
                     brain.Enabled = group.Name == "Group0";
+                }
+
                 return e;
             },
             MakeWeaponPickup = scene1.MakeWeaponPickup,
@@ -38,7 +41,9 @@ public static class StorySceneLevels
                 foreach (var name in names)
                 {
                     if (Template(name) is { } t)
+                    {
                         s.enemies.Add(t);
+                    }
                 }
             }),
         };

@@ -33,7 +33,9 @@ public static class TutorialScene
         // The camera starts behind the fighter, who looks across the yard at the enemy.
         var follow = r.FindComponent<FollowCamera>();
         if (follow != null)
+        {
             follow.Yaw = Rotations.Wrap360(layout.Start.Yaw);
+        }
 
         var canvas = FightSceneStart.Pages(r, gm, sounds, GameScenes.Tutorial);
 
@@ -69,7 +71,10 @@ public static class TutorialScene
                 var e = fight.MakeEnemy!(placed, group);
                 var brain = e?.GetComponent<EnemyAI_2>();
                 if (brain != null)
+                {
                     brain.Enabled = false;
+                }
+
                 return e;
             },
             MakeWeaponPickup = fight.MakeWeaponPickup,
@@ -91,7 +96,10 @@ public static class TutorialScene
         var near = r.CreateObject("NearObject", root);
         near.Transform.LocalPosition = at;
         if (facing != Vector3.Zero)
+        {
             near.Transform.LocalRotation = Rotations.LookRotation(facing, Axes.Up);
+        }
+
         near.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

@@ -77,7 +77,9 @@ public static class TutorialSceneControls
         t.kick_E = Enabled(r, area, "kick_E", FightControlNames.Kick, "KICK", SpriteIcon.Bolt, UiPalette.Action, Slot(1, 0), Small);
         t.punch1_E = Enabled(r, area, "punch1_E", FightControlNames.Punch, "PUNCH", SpriteIcon.Fist, Danger, Slot(0, 0), Large);
         foreach (var (on, _) in t.Pairs())
+        {
             on?.SetActive(false);
+        }
 
         // With the controls faded out, the bar names the keys of the lessons learned so far.
         FightSceneHud.HintBar(r, area,
