@@ -10,7 +10,7 @@ namespace BrawlTown.Bench;
 /// (every level, seed 7, fighter 0 by default). Each level and seed is a fresh game of a returning player who has
 /// every level open and every fighter bought; prints a line per game and a table of wins per level. With --why it
 /// adds up the health the fighter lost by who struck and what the fighter was doing; --why-each also prints the
-/// half second before every blow, frame by frame.
+/// half second before every blow, frame by frame. Both also count the fight's frames by what the scripted player was doing.
 /// </summary>
 public static class PlayBench
 {
@@ -67,11 +67,18 @@ public static class PlayBench
             Console.WriteLine($"  damage {v,5}: {k}");
         }
 
+        foreach (var (k, v) in Spent.OrderByDescending(x => x.Value))
+        {
+            Console.WriteLine($"  {k}: {v}");
+        }
+
         Console.WriteLine($"  {clock.Elapsed.TotalSeconds:F1} s of wall time");
         return 0;
     }
 
     private static readonly Dictionary<string, int> Damage = new();
+
+    private static readonly Dictionary<string, int> Spent = new();
 
     private static bool Verbose;
 
@@ -83,6 +90,13 @@ public static class PlayBench
         for (var i = 0; i < 60 * 60 * 12 && player.Advance(); i++)
         {
             var now = driver.PlayerHealth ?? health;
+            if (driver.Game is { isGame: true })
+            {
+                // Where the fight's time went: a level lost on the clock shows it here.
+                var tactic = "frames " + (driver.Runtime.Time.InHitStop ? "in hit-stop" : player.Tactic.Length > 0 ? player.Tactic : "-");
+                Spent[tactic] = Spent.GetValueOrDefault(tactic) + 1;
+            }
+
             if (Verbose && driver.Game is { isGame: true } && driver.Game.player is { } me && vMeleeCombatInput.instance is { } ci)
             {
                 var here = me.Transform.Position;

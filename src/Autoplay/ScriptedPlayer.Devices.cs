@@ -73,6 +73,20 @@ public sealed partial class ScriptedPlayer
         return true;
     }
 
+    /// <summary>Holds the left stick at <paramref name="push"/> (+Y forward); set only when it changes.</summary>
+    private void PushStick(Vector2 push)
+    {
+        if (push == _stick)
+        {
+            return;
+        }
+
+        _stick = push;
+        _driver.SetAxis(GamepadAxis.LeftX, push.X);
+        // The input state counts a stick's Y downwards: pushed forward is -1.
+        _driver.SetAxis(GamepadAxis.LeftY, -push.Y);
+    }
+
     // Which way a walking key pushes the stick; zero for any other key.
     private Vector2 Push(Key key)
     {

@@ -211,6 +211,7 @@ public sealed partial class ScriptedPlayer
         Tactic = "";
         if (combat.isInknockDownState() || combat.reg_begin)
         {
+            Tactic = combat.reg_begin ? "super move" : "down";
             StopWalking();
             Hold(combat.blockInput.Key, false);
             _blocking = false;
@@ -263,8 +264,10 @@ public sealed partial class ScriptedPlayer
             StopWalking();
             Tactic = "standing over";
         }
-        else if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff)
+        else if (target.Distance <= (blade ? BladeReach : StrikeReach) || holdsOff || (!blade && !Down(nearest) && nearest.Distance <= StrikeReach))
         {
+            // The blow goes to the nearest enemy whoever the fighter was heading for: one on its feet at arm's
+            // length is struck now rather than walked past.
             // In reach, or a combo is running with enemies at hand: keep it going, it holds them off.
             StopWalking();
             Tactic = "striking";
@@ -315,10 +318,12 @@ public sealed partial class ScriptedPlayer
         else if (gm.arrow is { ActiveSelf: true } && gm.target.Exists())
         {
             WalkTo(at, gm.target!.Position, true);
+            Tactic = "to the wave point";
         }
         else
         {
             StopWalking();
+            Tactic = "waiting";
         }
     }
 

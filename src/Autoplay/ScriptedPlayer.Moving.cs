@@ -10,15 +10,18 @@ public sealed partial class ScriptedPlayer
 {
     /// <summary>
     /// Sprinting burns stamina and none comes back while it lasts: the fighter sprints only with plenty left, or a
-    /// run of evasions would leave nothing for the guard.
+    /// run of evasions would leave nothing for the guard. A blow still running holds the fighter where it stands,
+    /// and the run key held through it would only burn breath.
     /// </summary>
-    private void Sprint(vMeleeCombatInput? combat, bool want) => Hold(Key.LeftShift, want && Breath(combat) >= StaminaResume);
+    private void Sprint(vMeleeCombatInput? combat, bool want) =>
+        Hold(Key.LeftShift, want && Breath(combat) >= StaminaResume && combat is not { isAttacking: true });
 
-    /// <summary>Walks toward <paramref name="goal"/> with W/A/S/D as the camera sees it, around what stands in the way.</summary>
+    /// <summary>Walks toward <paramref name="goal"/> as the camera sees it, around what stands in the way.</summary>
     private void WalkTo(Vector3 at, Vector3 goal, bool sprint)
     {
-        if (!_walking)
+        if (!_walking || vMeleeCombatInput.instance is { isAttacking: true })
         {
+            // A blow that is still running holds the fighter: that is no wall in the way.
             _walking = true;
             _checkedPlace = at;
             _checkedAt = Now;
@@ -66,7 +69,18 @@ public sealed partial class ScriptedPlayer
             }
         }
 
-        foreach (var p in _path.Points)
+        // The farthest corner in sight: the path starts where the fighter stood when it was worked out, and going
+        // back for that point after a few steps would have it walk to and fro.
+        var points = _path.Points;
+        for (var i = points.Count - 1; i >= 0; i--)
+        {
+            if (Vector3.Distance(Rotations.Flat(points[i]), Rotations.Flat(at)) > 0.6f && nav.HasLineOfSight(at, points[i]))
+            {
+                return points[i];
+            }
+        }
+
+        foreach (var p in points)
         {
             if (Vector3.Distance(Rotations.Flat(p), Rotations.Flat(at)) > 0.6f)
             {
@@ -77,7 +91,11 @@ public sealed partial class ScriptedPlayer
         return goal;
     }
 
-    /// <summary>Holds the one or two movement keys nearest to <paramref name="direction"/> as the follow camera looks.</summary>
+    /// <summary>
+    /// Walks toward <paramref name="direction"/> as the follow camera looks now: the left stick pushed exactly that
+    /// way (the framing turns the view while the fighter closes in, and eight key directions miss by up to 22°);
+    /// a keyboard-only player holds the one or two walking keys nearest to it.
+    /// </summary>
     private void Steer(Vector3 direction)
     {
         var d = Rotations.NormalizedOrZero(direction);
@@ -90,7 +108,15 @@ public sealed partial class ScriptedPlayer
         var camera = FollowCamera.Main;
         var forward = Rotations.NormalizedOrZero(Rotations.Flat(camera != null ? camera.Transform.Forward : Axes.Forward));
         var right = Rotations.NormalizedOrZero(Rotations.Flat(camera != null ? camera.Transform.Right : Axes.Right));
-        var angle = MathF.Atan2(Vector3.Dot(d, right), Vector3.Dot(d, forward)) * (180f / MathF.PI);
+        var push = new Vector2(Vector3.Dot(d, right), Vector3.Dot(d, forward));
+        if (Plan.Device != ScriptedPlayerDevice.Keyboard)
+        {
+            HoldMoveKeys(false, false, false, false);
+            PushStick(push.LengthSquared() > 1e-6f ? Vector2.Normalize(push) : Vector2.Zero);
+            return;
+        }
+
+        var angle = MathF.Atan2(push.X, push.Y) * (180f / MathF.PI);
         var sector = ((int)MathF.Round(angle / 45f) + 8) % 8;
         HoldMoveKeys(
             w: sector is 7 or 0 or 1,

@@ -90,9 +90,9 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>
-    /// After the fight: waits through the knock-out and the continue offer (trying its video once), says later to
-    /// the rate prompt, continues past the map and the level-complete page, or takes the failed page's menu
-    /// button, until the menu is back.
+    /// After the fight: waits through the knock-out and the continue offer (trying its video once, and fighting on
+    /// when it brings the fighter back), says later to the rate prompt, continues past the map and the
+    /// level-complete page, or takes the failed page's menu button, until the menu is back.
     /// </summary>
     private IEnumerable<int> LevelEnd(ScriptedPlayerLevel record)
     {
@@ -107,6 +107,20 @@ public sealed partial class ScriptedPlayer
                 record.CashAfter = _driver.Store.GetInt(StoreKeys.Cash);
                 Doing = "at the menu";
                 yield break;
+            }
+
+            // The video brought the fighter back with some health: the fight is on again, so fight it.
+            if (triedVideo && Plan.FightSeconds == null && _driver.Scene != GameScenes.Menu && _driver.Game is { isGame: true, IsAlive: true }
+                && (_driver.PlayerHealth ?? 0) > 0)
+            {
+                foreach (var w in Fight(record, () => { }))
+                {
+                    yield return w;
+                }
+
+                Doing = "after the fight";
+                deadline = _driver.Frame + (Patience * 2);
+                continue;
             }
 
             if (_driver.Frame > deadline)

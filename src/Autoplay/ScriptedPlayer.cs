@@ -232,6 +232,7 @@ public sealed partial class ScriptedPlayer
             Hold(k, false);
         }
 
+        PushStick(Vector2.Zero);
         Hold(Key.LeftShift, false);
     }
 
@@ -294,6 +295,7 @@ public sealed partial class ScriptedPlayer
         }
 
         h = (h ^ (_mouseDown ? 1UL : 0UL)) * 1099511628211UL;
+        h = (h ^ (ulong)(long)MathF.Round(MathF.Atan2(_stick.X, _stick.Y) * 100f)) * 1099511628211UL;
         if (_driver.Game?.player is { } p && p.Exists())
         {
             var at = p.Transform.Position;

@@ -166,4 +166,19 @@ public sealed class AdJourneyTests
         Assert.Contains("Pause", d.ShownPages());
         Assert.Equal(0f, d.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_scripted_player_fights_on_when_the_video_brings_its_fighter_back_and_ends_at_the_menu()
+    {
+        // Standing idle, it is beaten twice: once before the video, once after it.
+        using var d = new GameDriver(new DriverOptions { Seed = 11, Ads = Filled });
+        var player = new ScriptedPlayer(d, new ScriptedPlayerPlan { Levels = [1], Style = ScriptedPlayerStyle.Idle });
+        Assert.True(player.RunUntil(() => d.ShowingAd is { Format: AdFormat.RewardedVideo }, 60 * 200), d.Where());
+        Assert.True(player.RunUntil(() => d.ShowingAd == null && d.Game is { isGame: true } && d.PlayerHealth == 50, 60 * 30), d.Where());
+        Assert.True(player.RunUntil(() => player.Doing.StartsWith("fighting", StringComparison.Ordinal), 60 * 2), player.Doing + " at " + d.Where());
+
+        player.RunToEnd(60 * 120);
+        Assert.Equal(ScriptedPlayerOutcome.LostOnHealth, player.Levels[0].Outcome);
+        Assert.True(player.Levels[0].BackAtMenu, d.Where());
+    }
 }

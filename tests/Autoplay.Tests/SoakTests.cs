@@ -14,9 +14,10 @@ public sealed class SoakTests(ITestOutputHelper output)
             GameMinutes = 3,
             // Long enough after FIGHT! (enemies hold still through the briefing) for blows to land both ways; the
             // enemies land only a few in that time, so the seed is one whose run takes some (seed 7 took 6 health,
-            // and none once the proofread briefings shortened the reading).
+            // and none once the proofread briefings shortened the reading; seed 1 none once the scripted player
+            // steered with the stick and stopped walking to and fro; seed 2 takes 30).
             FightSeconds = 20,
-            Seed = 1,
+            Seed = 2,
             RestartEvery = 2,
             DataFolder = folder.Path,
             MeasureMemory = () => (GC.GetTotalMemory(forceFullCollection: true), 0),
