@@ -21,7 +21,7 @@ public static class MenuReturn
 
     // In a fight: the shortest way to a page with a menu button.
     private static readonly string[] FightButtons =
-        ["Ad card/Skip", "Ad card/Close", "Rate us/Later", "Level failed/Menu", "Map/Continue", "Level complete/Menu", "Pause/Menu", "Dialogue/Menu", "Closing scene/Next", "Briefing/Fight", "Game play/Pause"];
+        ["Ad card/Skip", "Ad card/Close", "Rate us/Later", "Level failed/Menu", "Map/Continue", "Level complete/Menu", "Options/BackButton", "Pause/Menu", "Dialogue/Menu", "Closing scene/Next", "Briefing/Fight", "Game play/Pause"];
 
     private const int SettleFrames = 6;
     private const int WaitFrames = 15;

@@ -116,6 +116,26 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void The_way_back_leaves_a_fight_through_the_options_page_opened_from_the_pause_page()
+    {
+        using var d = new GameDriver(new DriverOptions { Prepare = SoakRun.OpenEverything });
+        d.Step(2);
+        MenuRoute.IntoFight(d, 1, fighterSteps: 0);
+        d.StepSeconds(3);
+        d.Tap(Key.Escape);
+        d.Step(2);
+        d.ClickWhenShown("Pause/Options", MenuRoute.Patience);
+        d.Step(2);
+        Assert.Contains("Options", d.ShownPages());
+        Assert.DoesNotContain("Pause", d.ShownPages());
+
+        var back = MenuReturn.Run(d);
+        Assert.True(back.Reached, back.StoppedAt);
+        Assert.Equal(["Options/BackButton", "Pause/Menu"], back.Pressed.Where(p => p is "Options/BackButton" or "Pause/Menu"));
+        Assert.True(d.AtMainMenu);
+    }
+
+    [Fact]
     public void A_quit_and_relaunch_keep_the_progress_and_the_store_check_catches_a_damaged_file()
     {
         using var folder = new TempFolder();
