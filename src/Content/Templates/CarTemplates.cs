@@ -143,7 +143,7 @@ public sealed class CarTemplates
     {
         var (w, l) = (p.Size.X, p.Size.Z);
         p.Box(0, 0.62f, 0, w, 0.56f, l, paint, shadow: true);
-        p.Box(0, 1.12f, -0.35f, w * 0.92f, 0.5f, l * 0.58f, Shade(paint, 0.94f), shadow: true);
+        p.Box(0, 1.12f, -0.35f, w * 0.92f, 0.5f, l * 0.58f, paint.Scaled(0.94f), shadow: true);
         p.Box(0, 1.12f, -0.35f, w * 0.94f, 0.38f, l * 0.5f, Glass);
         p.Box(0, 1.14f, (l * 0.5f) - (l * 0.29f) - 0.37f, w * 0.9f, 0.36f, 0.06f, Glass);
         p.Box(0, 1.12f, -(l / 2f) + 0.06f, w * 0.86f, 0.34f, 0.04f, Glass);
@@ -154,7 +154,7 @@ public sealed class CarTemplates
     {
         var (w, l) = (p.Size.X, p.Size.Z);
         p.Box(0, 0.62f, 0, w, 0.56f, l, paint, shadow: true);
-        p.Box(0, 1.15f, -0.2f, w * 0.9f, 0.52f, l * 0.46f, Shade(paint, 0.94f), shadow: true);
+        p.Box(0, 1.15f, -0.2f, w * 0.9f, 0.52f, l * 0.46f, paint.Scaled(0.94f), shadow: true);
         p.Box(0, 1.15f, -0.2f, w * 0.92f, 0.38f, l * 0.4f, Glass);
         p.Box(0, 1.16f, (l * 0.23f) - 0.16f, w * 0.86f, 0.36f, 0.06f, Glass);
         p.Lamps(0.7f);
@@ -205,8 +205,6 @@ public sealed class CarTemplates
         p.Box(-(w / 2f) - 0.05f, 1.7f, (l / 2f) - 1.9f, 0.06f, 0.5f, 0.5f, new Rgba(200, 30, 30), glow: 0.4f);
         p.Lamps(0.9f);
     }
-
-    private static Rgba Shade(Rgba c, float f) => c.Scaled(f);
 
     /// <summary>Mesh parts of one car, laid out in its own frame.</summary>
     private readonly struct Body(Runtime runtime, SceneObject root, Vector3 size)

@@ -24,7 +24,7 @@ public partial class GameManager
         ShowMoreGamesButtons();
     }
 
-    // A button that would open nothing is not offered: the links may come later, from the promotion set-up.
+    // A button that would open nothing is not offered (the promotion set-up fills the links before the pages are built).
     private void ShowMoreGamesButtons()
     {
         for (var i = 0; i < _moreGamesButtons.Count; i++)
