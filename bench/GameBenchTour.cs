@@ -28,6 +28,7 @@ public static class GameBenchTour
         var options = new DesktopOptions { Frames = 60 * 60 * 20, WindowSize = (1280, 720), NoAudio = true };
         var host = new GameHost(runtime, options);
         var resident = new List<(int Level, double Mb)>();
+        var details = new List<string>();
         var next = 0;
         ScriptedPlayer? player = null;
         var toMenu = 0;
@@ -52,6 +53,14 @@ public static class GameBenchTour
             if (player.Finished)
             {
                 resident.Add((Levels[next], Resident("VmRSS")));
+                if (Environment.GetEnvironmentVariable("TOUR_SMAPS_DIR") is { Length: > 0 } dir)
+                {
+                    File.Copy("/proc/self/smaps", Path.Combine(dir, $"L{Levels[next]}.smaps"), overwrite: true);
+                }
+
+                var gc = GC.GetGCMemoryInfo();
+                var r = host.Renderer;
+                details.Add($"    L{Levels[next]} {resident[^1].Mb:F0} MB: {MemoryMap.Read()}; managed {gc.HeapSizeBytes >> 20} MB in use, {gc.TotalCommittedBytes >> 20} MB committed; {r?.StaticChunkCount} static chunks, {r?.MovingBatchCount} moving meshes, {host.Fonts?.LoadedCount} font sizes ({host.Fonts?.TotalLoads} loads so far), {Desktop.Rendering.MeshUpload.Live} meshes");
                 next++;
                 player = null;
                 runtime.LoadScene(0);
@@ -66,6 +75,7 @@ public static class GameBenchTour
             return 1;
         }
 
+        details.ForEach(Console.WriteLine);
         var first = resident[0].Mb;
         var worst = resident.Max(r => r.Mb - first);
         var peak = Resident("VmHWM");

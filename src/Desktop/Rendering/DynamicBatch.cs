@@ -151,6 +151,6 @@ public sealed class DynamicBatch : IDisposable
             Raylib.UpdateMeshBuffer(Mesh, 6, new ReadOnlySpan<ushort>(IndexData, 0, Indices), 0);
         }
 
-        public void Dispose() => Raylib.UnloadMesh(Mesh);
+        public void Dispose() => MeshUpload.Unload(Mesh);
     }
 }

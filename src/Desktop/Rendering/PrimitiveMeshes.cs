@@ -43,7 +43,7 @@ public sealed class PrimitiveMeshes : IDisposable
         _disposed = true;
         for (var i = _meshes.Length - 1; i >= 0; i--)
         {
-            Raylib.UnloadMesh(_meshes[i]);
+            MeshUpload.Unload(_meshes[i]);
         }
     }
 }

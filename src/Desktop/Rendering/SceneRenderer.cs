@@ -220,7 +220,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = _chunks.Count - 1; i >= 0; i--)
         {
-            Raylib.UnloadMesh(_chunks[i].Mesh);
+            MeshUpload.Unload(_chunks[i].Mesh);
         }
 
         _chunks.Clear();

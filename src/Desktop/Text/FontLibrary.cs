@@ -136,6 +136,20 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>Unloads every size not used in this frame (a new scene is on screen); returns how many.</summary>
+    public int UnloadUnusedThisFrame()
+    {
+        var stale = _fonts.Where(p => p.Value.LastUsed < _frame).Select(p => p.Key).ToList();
+        foreach (var key in stale)
+        {
+            Revision++;
+            Unload(_fonts[key]);
+            _fonts.Remove(key);
+        }
+
+        return stale.Count;
+    }
+
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text))
@@ -247,6 +261,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         TotalLoads++;
         Revision++;
         entry = new Entry(font, builtIn: false) { LastUsed = _frame };
@@ -289,6 +304,17 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         }
 
         return best;
+    }
+
+    /// <summary>Frees the CPU copy of every glyph that raylib keeps beside the atlas (for drawing text into images,
+    /// which the game never does): about as much memory again as the atlas itself.</summary>
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private Entry BuiltIn() => _builtIn ??= new Entry(Raylib.GetFontDefault(), builtIn: true);

@@ -48,6 +48,19 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>Unloads every texture not drawn in this frame (a new scene is on screen); returns how many.</summary>
+    public int UnloadUnusedThisFrame()
+    {
+        var stale = _textures.Where(p => p.Value.LastUsed < _frame).Select(p => p.Key).ToList();
+        foreach (var s in stale)
+        {
+            Raylib.UnloadTexture(_textures[s].Texture);
+            _textures.Remove(s);
+        }
+
+        return stale.Count;
+    }
+
     /// <summary>The sprite's texture, current with its pixels.</summary>
     public Texture2D Get(Sprite sprite)
     {
