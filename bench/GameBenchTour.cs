@@ -20,6 +20,8 @@ public static class GameBenchTour
 
     private const float FightSeconds = 6f;
 
+    private const int MenuFrames = 30;
+
     public static int Run()
     {
         Desktop.Platform.NativeMemory.KeepFreedMemory();
@@ -34,8 +36,14 @@ public static class GameBenchTour
         var toMenu = 0;
         var done = false;
         host.StopRequested = () => done;
+        var frame = 0;
+        var highest = (Mb: 0.0, Frame: 0);
         host.StepOverride = () =>
         {
+            // Where in a level the peak falls: loading, fighting or the way back to the menu.
+            var now = Resident("VmRSS");
+            highest = now > highest.Mb ? (now, frame) : highest;
+            frame++;
             if (toMenu > 0)
             {
                 // Back at the menu for a moment, as between two levels.
@@ -60,11 +68,13 @@ public static class GameBenchTour
 
                 var gc = GC.GetGCMemoryInfo();
                 var r = host.Renderer;
-                details.Add($"    L{Levels[next]} {resident[^1].Mb:F0} MB: {MemoryMap.Read()}; managed {gc.HeapSizeBytes >> 20} MB in use, {gc.TotalCommittedBytes >> 20} MB committed; {r?.StaticChunkCount} static chunks, {r?.MovingBatchCount} moving meshes, {host.Fonts?.LoadedCount} font sizes ({host.Fonts?.TotalLoads} loads so far), {Desktop.Rendering.MeshUpload.Live} meshes");
+                details.Add($"    L{Levels[next]} {resident[^1].Mb:F0} MB (peak so far {Resident("VmHWM"):F0}): {MemoryMap.Read()}; managed {gc.HeapSizeBytes >> 20} MB in use, {gc.TotalCommittedBytes >> 20} MB committed; {r?.StaticChunkCount} static chunks, {r?.MovingBatchCount} moving meshes, {host.Fonts?.LoadedCount} font sizes ({host.Fonts?.TotalLoads} loads so far), {Desktop.Rendering.MeshUpload.Live} meshes; highest {highest.Mb:F0} MB, {highest.Frame} frames after the menu was left");
+                highest = (0, 0);
+                frame = -MenuFrames;
                 next++;
                 player = null;
                 runtime.LoadScene(0);
-                toMenu = 30;
+                toMenu = MenuFrames;
             }
         };
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace BrawlTown.Bench;
 
@@ -7,7 +8,7 @@ namespace BrawlTown.Bench;
 /// main heap and its per-thread arenas, other anonymous maps (large allocations, stacks, the runtime's own), and
 /// mapped files by name.
 /// </summary>
-public sealed class MemoryMap
+public sealed partial class MemoryMap
 {
     private const long Arena = 64L << 20;
 
@@ -105,11 +106,44 @@ public sealed class MemoryMap
         return map;
     }
 
+    /// <summary>The C allocator's own count (glibc's mallinfo2), MB: bytes handed out and bytes it holds free.</summary>
+    public static (double InUse, double Free) Allocator()
+    {
+        try
+        {
+            var info = mallinfo2();
+            return (info.Uordblks / 1048576.0, info.Fordblks / 1048576.0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallocInfo
+    {
+        public nuint Arena;
+        public nuint Ordblks;
+        public nuint Smblks;
+        public nuint Hblks;
+        public nuint Hblkhd;
+        public nuint Usmblks;
+        public nuint Fsmblks;
+        public nuint Uordblks;
+        public nuint Fordblks;
+        public nuint Keepcost;
+    }
+
+    [LibraryImport("libc")]
+    private static partial MallocInfo mallinfo2();
+
     public override string ToString()
     {
+        var (inUse, free) = Allocator();
         var top = ByFile.OrderByDescending(f => f.Value).Take(4).Select(f => $"{f.Key} {f.Value:F0}");
         var bands = OtherBySize.Select(b => $"{b.Key[2..]}: {b.Value:F0}");
-        return $"collector {Collector:F0}, C heap {MainHeap:F0}, {ArenaCount} arenas {Arenas:F0}, other anonymous {OtherAnon:F0} ({string.Join(", ", bands)}), files {Files:F0} ({string.Join(", ", top)})";
+        return $"collector {Collector:F0}, C heap {MainHeap:F0} (the allocator: {inUse:F0} in use, {free:F0} free over all its arenas), {ArenaCount} arenas {Arenas:F0}, other anonymous {OtherAnon:F0} ({string.Join(", ", bands)}), files {Files:F0} ({string.Join(", ", top)})";
     }
 
     private static bool IsHeader(string line)

@@ -340,7 +340,7 @@ public sealed class GameHost
             }
 
             Raylib.EndDrawing();
-            release.AfterFrame(fonts, ui.Textures);
+            release.AfterFrame(renderer, fonts, ui.Textures);
             if (last)
             {
                 break;

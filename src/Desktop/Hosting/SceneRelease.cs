@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BrawlTown.Desktop.Platform;
 using BrawlTown.Desktop.Rendering;
 using BrawlTown.Desktop.Text;
@@ -7,40 +8,55 @@ using BrawlTown.Engine.Core;
 namespace BrawlTown.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory back once a new scene is on screen. The frame that builds a scene is long anyway, so right after
-/// it the fonts and sprites the old scene drew and the new one did not are unloaded, the collector compacts the
-/// managed heap and returns its free regions, and the C allocator hands its free pages back; then one log line
-/// counts what stays loaded, so a scene that leaks shows as a count that keeps growing.
+/// Gives memory back after a scene change. Right after the frame that built the new scene (a long frame anyway,
+/// showing the scene's first picture) the collector compacts the managed heap and returns its free regions, and
+/// the C allocator hands its free pages back. Once the scene has run for <see cref="SettleFrames"/> frames, the
+/// fonts and sprites not drawn since are unloaded (the old scene's), and one log line counts what stays loaded
+/// against what the renderer holds, so a scene that leaks shows in the log.
 /// </summary>
 public sealed class SceneRelease
 {
+    /// <summary>Frames a new scene runs before what it does not draw is unloaded: its panels and HUD are up by then.</summary>
+    public const int SettleFrames = 120;
+
     private readonly Runtime _runtime;
-    private int? _shown;
+    private int? _loaded;
+    private int _scene;
+    private int _settleIn;
+    private double _collectMs;
 
     public SceneRelease(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         _runtime = runtime;
-        runtime.SceneLoaded += index => _shown = index;
+        runtime.SceneLoaded += index => _loaded = index;
     }
 
-    /// <summary>Scene changes released so far.</summary>
-    public int Releases { get; private set; }
-
-    /// <summary>Call after a frame is shown: releases when that frame was the first of a new scene.</summary>
-    public void AfterFrame(FontLibrary? fonts, SpriteTextures? sprites)
+    /// <summary>Call after each frame is shown.</summary>
+    public void AfterFrame(SceneRenderer renderer, FontLibrary fonts, SpriteTextures sprites)
     {
-        if (_shown is not { } index)
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentNullException.ThrowIfNull(fonts);
+        ArgumentNullException.ThrowIfNull(sprites);
+        if (_loaded is { } index)
+        {
+            _loaded = null;
+            _scene = index;
+            _settleIn = SettleFrames;
+            var start = Stopwatch.GetTimestamp();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeMemory.ReturnFreePages();
+            _collectMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return;
+        }
+
+        if (_settleIn == 0 || --_settleIn > 0)
         {
             return;
         }
 
-        _shown = null;
-        Releases++;
-        var droppedFonts = fonts?.UnloadUnusedThisFrame() ?? 0;
-        var droppedSprites = sprites?.UnloadUnusedThisFrame() ?? 0;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeMemory.ReturnFreePages();
-        _runtime.Log.Info($"Scene {index} on screen: {MeshUpload.Live} meshes, {fonts?.LoadedCount ?? 0} font sizes, {sprites?.Count ?? 0} sprite textures loaded ({droppedFonts} font sizes and {droppedSprites} sprite textures let go); managed heap {GC.GetTotalMemory(false) >> 20} MB.");
+        var fontsDropped = fonts.UnloadUnusedFor(SettleFrames);
+        var spritesDropped = sprites.UnloadUnusedFor(SettleFrames);
+        _runtime.Log.Info($"Scene {_scene} settled: {MeshUpload.Live} meshes loaded (the renderer holds {renderer.MeshesHeld}), {fonts.LoadedCount} font sizes and {sprites.Count} sprite textures ({fontsDropped} and {spritesDropped} the last scene drew let go); managed heap {GC.GetTotalMemory(false) >> 20} MB, compacted in {_collectMs:F0} ms at the change.");
     }
 }

@@ -18,6 +18,9 @@ public sealed class DynamicBatch : IDisposable
     private int _used;
     private bool _disposed;
 
+    /// <summary>Streamed meshes made so far (each stays for reuse).</summary>
+    public int SlotCount => _slots.Count;
+
     /// <summary>Meshes filled this frame.</summary>
     public int MeshCount => _used;
 

@@ -48,10 +48,10 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>Unloads every texture not drawn in this frame (a new scene is on screen); returns how many.</summary>
-    public int UnloadUnusedThisFrame()
+    /// <summary>Unloads every texture not drawn in the last <paramref name="frames"/> frames (the last scene's); returns how many.</summary>
+    public int UnloadUnusedFor(int frames)
     {
-        var stale = _textures.Where(p => p.Value.LastUsed < _frame).Select(p => p.Key).ToList();
+        var stale = _textures.Where(p => p.Value.LastUsed <= _frame - frames).Select(p => p.Key).ToList();
         foreach (var s in stale)
         {
             Raylib.UnloadTexture(_textures[s].Texture);
