@@ -10,7 +10,10 @@ namespace BrawlTown.Bench;
 /// Memory over a tour of ten levels in one window, as a player going from level to level would have it: the
 /// scripted player picks each level from the menu, fights it for a few seconds, and the game goes back to the
 /// menu; resident memory is read at the same point of every level (the end of its fight) and the peak at the end.
-/// Goal: every level within 10 MB of the first, peak under 220 MB. Run under a virtual screen:
+/// Goal: every level within 10 MB of the first, peak under 220 MB. Each level's line says what the memory is
+/// (the collector's regions, the C heap and what the allocator holds in it, other anonymous maps, mapped files),
+/// what the renderer and the fonts hold, and where in the level its highest figure fell; with TOUR_SMAPS_DIR set,
+/// /proc/self/smaps is copied there at the end of each fight. Run under a virtual screen:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench -c Release -- game tour</c>.
 /// </summary>
 public static class GameBenchTour
