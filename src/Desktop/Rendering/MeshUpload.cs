@@ -76,7 +76,7 @@ public static unsafe class MeshUpload
 
     /// <summary>Frees the CPU arrays of an uploaded mesh; drawing and buffer updates go through its GPU buffers alone.
     /// The index pointer stays set, to a two-byte stand-in: raylib draws a mesh indexed only when it is not null.</summary>
-    public static void FreeCpuCopies(ref Mesh mesh)
+    private static void FreeCpuCopies(ref Mesh mesh)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
