@@ -245,7 +245,7 @@ public sealed class GameHost
         var fonts = _fonts!;
         var ui = _ui!;
         var canvas = UiCanvas.Of(_runtime);
-        var release = new SceneRelease(_runtime);
+        var release = new SceneRelease(_runtime, renderer);
         var notice = Notice is { } first ? new NoticeScreen(first) : null;
         if (notice != null)
         {
