@@ -8,11 +8,12 @@ namespace BrawlTown.Desktop.UI;
 
 /// <summary>
 /// Draws the canvas's draw list over the 3D picture, in window pixels, first to last: rounded panels and their
-/// outlines (own geometry with a soft edge, smooth without multisampling), sprites (whole, or the triangle fan of a partial fill), texts line by line from the font library,
-/// and clip ranges as scissor boxes. Call between BeginDrawing and EndDrawing after the scene; owns the sprite
-/// textures, not the fonts. Main thread only; dispose before the window closes.
+/// outlines (nine quads each, soft-edged corners from the corner atlas, smooth without multisampling), sprites (whole, or the triangle fan of a partial fill), texts line by line from the font library,
+/// and clip ranges as scissor boxes. While it draws, the atlas is the library's shapes texture, so panels, plain
+/// rectangles and lines share one texture and one batch. Call between BeginDrawing and EndDrawing after the scene;
+/// owns the sprite textures and the atlas, not the fonts. Main thread only; dispose before the window closes.
 /// </summary>
-public sealed class UiRenderer : IDisposable
+public sealed unsafe class UiRenderer : IDisposable
 {
     private const int Triangles = 0x0004;
     private const int Quads = 0x0007;
@@ -21,6 +22,7 @@ public sealed class UiRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures = new();
     private readonly UiShapeCache _shapes = new();
+    private Texture2D _atlas;
     private bool _disposed;
 
     public UiRenderer(FontLibrary fonts)
@@ -64,6 +66,9 @@ public sealed class UiRenderer : IDisposable
         CommandCount = commands.Count;
         TextLines = 0;
         ListShapes(commands);
+        UploadAtlas();
+        var (wx, wy, ww, wh) = UiCornerAtlas.WhiteRect;
+        Raylib.SetShapesTexture(_atlas, new Rectangle(wx, wy, ww, wh));
         var clipped = false;
         var shape = 0;
         for (var i = 0; i < commands.Count; i++)
@@ -117,6 +122,9 @@ public sealed class UiRenderer : IDisposable
         {
             Raylib.EndScissorMode();
         }
+
+        // Back to the library's own white texel, for whatever draws after the interface.
+        Raylib.SetShapesTexture(default, default);
     }
 
     public void Dispose()
@@ -128,6 +136,11 @@ public sealed class UiRenderer : IDisposable
 
         _disposed = true;
         _textures.Dispose();
+        if (_atlas.Id != 0)
+        {
+            Raylib.UnloadTexture(_atlas);
+            _atlas = default;
+        }
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -152,8 +165,31 @@ public sealed class UiRenderer : IDisposable
         _shapes.EndFrame();
     }
 
+    /// <summary>Sends the atlas's changed rows (all of it the first time).</summary>
+    private void UploadAtlas()
+    {
+        var atlas = _shapes.Atlas;
+        var (from, to) = atlas.TakeDirtyRows();
+        fixed (byte* pixels = atlas.Pixels)
+        {
+            if (_atlas.Id == 0)
+            {
+                var image = new Image { Data = pixels, Width = UiCornerAtlas.Size, Height = UiCornerAtlas.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                _atlas = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(_atlas, TextureWrap.Clamp);
+                return;
+            }
+
+            if (to > from)
+            {
+                Raylib.UpdateTextureRec(_atlas, new Rectangle(0, from, UiCornerAtlas.Size, to - from), pixels + (from * UiCornerAtlas.Size * 2));
+            }
+        }
+    }
+
     /// <summary>Kept quads into the library's batch, with the sprites and text around them (one batch, no extra draws).</summary>
-    private static void DrawQuads(ReadOnlySpan<UiVertex> vertices)
+    private void DrawQuads(ReadOnlySpan<UiVertex> vertices)
     {
         if (vertices.IsEmpty)
         {
@@ -161,10 +197,18 @@ public sealed class UiRenderer : IDisposable
         }
 
         Rlgl.Begin(Quads);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(_atlas.Id);
+        var color = vertices[0].Color;
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var v in vertices)
         {
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            if (v.Color != color)
+            {
+                color = v.Color;
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            }
+
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
 
@@ -228,7 +272,8 @@ public sealed class UiRenderer : IDisposable
             return;
         }
 
-        var textureId = s.Sprite != null ? _textures.Get(s.Sprite).Id : Rlgl.GetTextureIdDefault();
+        var textureId = s.Sprite != null ? _textures.Get(s.Sprite).Id : _atlas.Id;
+        var white = s.Sprite == null;
 
         // The texture is set after Begin: Begin starts a new batch entry that would otherwise keep the old one.
         Rlgl.Begin(Triangles);
@@ -236,17 +281,18 @@ public sealed class UiRenderer : IDisposable
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < n; i++)
         {
-            Vertex(fan[triangles[i].A]);
-            Vertex(fan[triangles[i].B]);
-            Vertex(fan[triangles[i].C]);
+            Vertex(fan[triangles[i].A], white);
+            Vertex(fan[triangles[i].B], white);
+            Vertex(fan[triangles[i].C], white);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
 
-        static void Vertex(UiFillVertex v)
+        static void Vertex(UiFillVertex v, bool white)
         {
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            var uv = white ? UiCornerAtlas.WhiteUv : v.Uv;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
     }
