@@ -6,7 +6,8 @@ namespace BrawlTown.Desktop.UI;
 /// One small picture holding the soft-edged corners of the interface's rounded panels and outlines, one tile per
 /// radius and stroke, plus a white block that untextured shapes sample, so panels, plain rectangles and lines all
 /// draw from the same texture and stay in one batch. Each tile is the top-left corner of its shape: texel (i, j)
-/// holds the coverage at (i - ½, j - ½) pixels from the box's corner, with a one-pixel soft edge centred on the
+/// holds the coverage at ((i - 1) / 2, (j - 1) / 2) pixels from the box's corner (two texels a pixel, so that
+/// bilinear filtering follows arcs and fractional strokes closely), with a one-pixel soft edge centred on the
 /// border, and reaches inwards past the arc and the stroke so that its last row and column are the straight edges'
 /// profile. Window-free: the renderer uploads <see cref="Pixels"/> (gray and alpha, two bytes a texel) after
 /// <see cref="TakeDirtyRows"/>. Main thread only.
@@ -14,10 +15,13 @@ namespace BrawlTown.Desktop.UI;
 public sealed class UiCornerAtlas
 {
     /// <summary>Width and height of the picture, texels.</summary>
-    public const int Size = 512;
+    public const int Size = 1024;
 
-    /// <summary>Widest tile kept; bigger corners go back to plain geometry.</summary>
-    public const int MaxTile = 128;
+    /// <summary>Texels per pixel of a tile.</summary>
+    public const int Density = 2;
+
+    /// <summary>Widest tile kept, texels; bigger corners go back to plain geometry.</summary>
+    public const int MaxTile = 256;
 
     /// <summary>Radius and stroke steps that share a tile, pixels.</summary>
     private const float Step = 0.25f;
@@ -67,7 +71,7 @@ public sealed class UiCornerAtlas
         var r = key.Item1 * Step;
         var s = key.Item2 * Step;
         var reach = key.Item2 > 0 ? MathF.Max(r, s + 0.5f) : MathF.Max(r, 0.5f);
-        var size = (int)MathF.Ceiling(reach + 1.5f);
+        var size = (int)MathF.Ceiling((reach + 0.5f) * Density) + 1;
         if (size > MaxTile || !Place(size, out var x, out var y))
         {
             Full |= size <= MaxTile;
@@ -174,7 +178,7 @@ public sealed class UiCornerAtlas
         {
             for (var i = 0; i < tile.Size; i++)
             {
-                Set(tile.X + i, tile.Y + j, Coverage(i - 0.5f, j - 0.5f, radius, stroke));
+                Set(tile.X + i, tile.Y + j, Coverage(UiCornerTile.Offset(i), UiCornerTile.Offset(j), radius, stroke));
             }
         }
 
@@ -194,5 +198,13 @@ public sealed class UiCornerAtlas
 public readonly record struct UiCornerTile(int X, int Y, int Size)
 {
     /// <summary>How far the tile reaches in from the box's corner, pixels (its last texel's sample point).</summary>
-    public float Reach => Size - 1.5f;
+    public float Reach => Offset(Size - 1);
+
+    /// <summary>Pixels from the box's corner at which texel <paramref name="i"/> of a tile samples the shape; the first
+    /// one lies half a pixel outside, where the soft edge ends.</summary>
+    public static float Offset(int i) => ((float)(i - 1)) / UiCornerAtlas.Density;
+
+    /// <summary>Texel coordinate (not yet divided by the atlas's size) along a tile starting at <paramref name="start"/>
+    /// for a point <paramref name="offset"/> pixels in from the box's corner.</summary>
+    public static float Texel(int start, float offset) => start + 0.5f + 1f + (offset * UiCornerAtlas.Density);
 }

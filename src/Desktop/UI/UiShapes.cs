@@ -130,10 +130,10 @@ public static class UiShapes
         var ex = MathF.Min(tile.Reach, box.Width / 2f);
         var ey = MathF.Min(tile.Reach, box.Height / 2f);
         const float unit = 1f / UiCornerAtlas.Size;
-        var u0 = (tile.X + 0.5f) * unit;
-        var v0 = (tile.Y + 0.5f) * unit;
-        var u1 = (tile.X + 1f + ex) * unit;
-        var v1 = (tile.Y + 1f + ey) * unit;
+        var u0 = UiCornerTile.Texel(tile.X, -Feather / 2f) * unit;
+        var v0 = UiCornerTile.Texel(tile.Y, -Feather / 2f) * unit;
+        var u1 = UiCornerTile.Texel(tile.X, ex) * unit;
+        var v1 = UiCornerTile.Texel(tile.Y, ey) * unit;
         float l = box.X - Feather / 2f, li = box.X + ex, ri = box.Right - ex, r = box.Right + Feather / 2f;
         float t = box.Y - Feather / 2f, ti = box.Y + ey, bi = box.Bottom - ey, b = box.Bottom + Feather / 2f;
 
