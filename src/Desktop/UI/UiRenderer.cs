@@ -69,6 +69,19 @@ public sealed unsafe class UiRenderer : IDisposable
         UploadAtlas();
         var (wx, wy, ww, wh) = UiCornerAtlas.WhiteRect;
         Raylib.SetShapesTexture(_atlas, new Rectangle(wx, wy, ww, wh));
+        try
+        {
+            DrawList(commands, width, height);
+        }
+        finally
+        {
+            // Back to the library's own white texel, for whatever draws after the interface.
+            Raylib.SetShapesTexture(default, default);
+        }
+    }
+
+    private void DrawList(IReadOnlyList<UiDrawCommand> commands, int width, int height)
+    {
         var clipped = false;
         var shape = 0;
         for (var i = 0; i < commands.Count; i++)
@@ -122,9 +135,6 @@ public sealed unsafe class UiRenderer : IDisposable
         {
             Raylib.EndScissorMode();
         }
-
-        // Back to the library's own white texel, for whatever draws after the interface.
-        Raylib.SetShapesTexture(default, default);
     }
 
     public void Dispose()
