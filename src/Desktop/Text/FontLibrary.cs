@@ -147,6 +147,26 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         return entry.Measure(text, size);
     }
 
+    /// <summary>True when texts of this size are drawn with their own font, not a stand-in still waiting to load;
+    /// counts as a use, so a size whose lines are kept as pictures is not let go.</summary>
+    public bool Ready(float fontSize, bool bold)
+    {
+        if (_files == null)
+        {
+            return true;
+        }
+
+        var px = Pixels(fontSize);
+        var key = (Math.Min(px, (int)MathF.Ceiling(MaxRaster / _scale)), bold);
+        if (!_fonts.TryGetValue(key, out var entry))
+        {
+            return false;
+        }
+
+        entry.LastUsed = _frame;
+        return true;
+    }
+
     /// <summary>Distance from one line's top to the next line's top.</summary>
     public float LineHeight(float fontSize) => MathF.Ceiling(Pixels(fontSize) * 1.2f);
 

@@ -30,9 +30,7 @@ public sealed class UiCornerAtlas
 
     private readonly byte[] _pixels = new byte[Size * Size * 2];
     private readonly Dictionary<(int Radius, int Stroke), UiCornerTile> _tiles = new();
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
+    private readonly UiShelves _shelves = new(Size, Size);
     private int _dirtyFrom;
     private int _dirtyTo;
 
@@ -72,7 +70,7 @@ public sealed class UiCornerAtlas
         var s = key.Item2 * Step;
         var reach = key.Item2 > 0 ? MathF.Max(r, s + 0.5f) : MathF.Max(r, 0.5f);
         var size = (int)MathF.Ceiling((reach + 0.5f) * Density) + 1;
-        if (size > MaxTile || !Place(size, out var x, out var y))
+        if (size > MaxTile || !_shelves.TryPlace(size, size, out var x, out var y))
         {
             Full |= size <= MaxTile;
             tile = default;
@@ -104,9 +102,7 @@ public sealed class UiCornerAtlas
         }
 
         _tiles.Clear();
-        _shelfX = WhiteSize + 1;
-        _shelfY = 0;
-        _shelfHeight = WhiteSize;
+        _shelves.Reset(WhiteSize, WhiteSize);
         _dirtyFrom = 0;
         _dirtyTo = Size;
         Full = false;
@@ -147,29 +143,6 @@ public sealed class UiCornerAtlas
         }
 
         return MathF.Min(x, y);
-    }
-
-    private bool Place(int size, out int x, out int y)
-    {
-        // Shelves from the top; a texel of clear space between tiles keeps neighbours out of each other's filtering.
-        if (_shelfX + size > Size)
-        {
-            _shelfY += _shelfHeight + 1;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-
-        if (_shelfY + size > Size)
-        {
-            x = y = 0;
-            return false;
-        }
-
-        x = _shelfX;
-        y = _shelfY;
-        _shelfX += size + 1;
-        _shelfHeight = Math.Max(_shelfHeight, size);
-        return true;
     }
 
     private void Draw(UiCornerTile tile, float radius, float stroke)

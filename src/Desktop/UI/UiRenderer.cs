@@ -19,15 +19,15 @@ public sealed unsafe class UiRenderer : IDisposable
     private const int Quads = 0x0007;
     private const int MaxFanTriangles = 64;
 
-    private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures = new();
     private readonly UiShapeCache _shapes = new();
+    private readonly UiTextCache _text;
     private Texture2D _atlas;
     private bool _disposed;
 
     public UiRenderer(FontLibrary fonts)
     {
-        _fonts = fonts;
+        _text = new UiTextCache(fonts);
     }
 
     public SpriteTextures Textures => _textures;
@@ -43,6 +43,9 @@ public sealed unsafe class UiRenderer : IDisposable
 
     /// <summary>Rounded shapes whose geometry was rebuilt in the last frame (0 while the interface stands still).</summary>
     public int ShapesRebuilt => _shapes.Rebuilt;
+
+    /// <summary>Text lines drawn into the kept-lines picture in the last frame (0 while the texts stay the same).</summary>
+    public int TextLinesRendered => _text.Rendered;
 
     /// <summary>Text lines drawn in the last frame.</summary>
     public int TextLines { get; private set; }
@@ -66,6 +69,7 @@ public sealed unsafe class UiRenderer : IDisposable
         CommandCount = commands.Count;
         TextLines = 0;
         ListShapes(commands);
+        _text.Prepare(commands);
         UploadAtlas();
         var (wx, wy, ww, wh) = UiCornerAtlas.WhiteRect;
         Raylib.SetShapesTexture(_atlas, new Rectangle(wx, wy, ww, wh));
@@ -146,6 +150,7 @@ public sealed unsafe class UiRenderer : IDisposable
 
         _disposed = true;
         _textures.Dispose();
+        _text.Dispose();
         if (_atlas.Id != 0)
         {
             Raylib.UnloadTexture(_atlas);
@@ -324,7 +329,7 @@ public sealed unsafe class UiRenderer : IDisposable
                 continue;
             }
 
-            _fonts.Draw(line.Text, line.Position, t.FontSize, t.Bold, color);
+            _text.Draw(line.Text, line.Position, t.FontSize, t.Bold, color);
             TextLines++;
         }
     }
