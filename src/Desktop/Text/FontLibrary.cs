@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Platform;
 using BrawlTown.Engine.UI;
 using Raylib_cs;
@@ -20,7 +21,7 @@ namespace BrawlTown.Desktop.Text;
 /// dispose before the window closes.
 /// </para>
 /// </summary>
-public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
+public sealed unsafe class FontLibrary : IKeptFonts, IDisposable
 {
     /// <summary>Letters the game may write: ASCII, Latin-1 and a few typographic marks.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
