@@ -54,8 +54,7 @@ public sealed unsafe class UiTextCache : IDisposable
 
         if (_target.Id == 0)
         {
-            _target = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+            _target = LoadTarget();
         }
 
         Raylib.BeginTextureMode(_target);
@@ -103,4 +102,22 @@ public sealed unsafe class UiTextCache : IDisposable
     }
 
     private bool Enabled => MathF.Abs(_fonts.Scale - 1f) < 1e-4f;
+
+    /// <summary>A colour-only render target: text needs no depth, and leaving it out saves as much memory again.</summary>
+    private static RenderTexture2D LoadTarget()
+    {
+        var id = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(id);
+        var texture = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(id);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Texture2D { Id = texture, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        return target;
+    }
 }

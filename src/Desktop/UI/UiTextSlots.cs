@@ -94,7 +94,7 @@ public sealed class UiTextSlots
                 var pad = (int)MathF.Ceiling(t.FontSize * 0.25f) + 2;
                 var w = (int)MathF.Ceiling(lines[j].Width) + (2 * pad);
                 var h = (int)MathF.Ceiling(_fonts.LineHeight(t.FontSize)) + (2 * pad);
-                if (w > _width / 2 || h > _height / 4)
+                if (w > _width * 3 / 4 || h > _height / 4)
                 {
                     _slots[key] = default;
                     continue;
