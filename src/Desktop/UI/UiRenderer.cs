@@ -22,12 +22,15 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly SpriteTextures _textures = new();
     private readonly UiShapeCache _shapes = new();
     private readonly UiTextCache _text;
+    private readonly UiDrawOrder _order = new();
+    private readonly Func<UiDrawCommand, (object?, bool, UiBox)> _describe;
     private Texture2D _atlas;
     private bool _disposed;
 
     public UiRenderer(FontLibrary fonts)
     {
         _text = new UiTextCache(fonts);
+        _describe = Describe;
     }
 
     public SpriteTextures Textures => _textures;
@@ -46,6 +49,9 @@ public sealed unsafe class UiRenderer : IDisposable
 
     /// <summary>Text lines drawn into the kept-lines picture in the last frame (0 while the texts stay the same).</summary>
     public int TextLinesRendered => _text.Rendered;
+
+    /// <summary>Runs of one texture in the last frame, after the commands that overlap nothing between were brought together.</summary>
+    public int TextureRuns => _order.Runs;
 
     /// <summary>Text lines drawn in the last frame.</summary>
     public int TextLines { get; private set; }
@@ -68,8 +74,9 @@ public sealed unsafe class UiRenderer : IDisposable
         _textures.BeginFrame();
         CommandCount = commands.Count;
         TextLines = 0;
-        ListShapes(commands);
         _text.Prepare(commands);
+        _order.Build(commands, _describe);
+        ListShapes(commands);
         UploadAtlas();
         var (wx, wy, ww, wh) = UiCornerAtlas.WhiteRect;
         Raylib.SetShapesTexture(_atlas, new Rectangle(wx, wy, ww, wh));
@@ -88,14 +95,15 @@ public sealed unsafe class UiRenderer : IDisposable
     {
         var clipped = false;
         var shape = 0;
-        for (var i = 0; i < commands.Count; i++)
+        var order = _order.Order;
+        for (var i = 0; i < order.Length; i++)
         {
-            switch (commands[i])
+            switch (commands[order[i]])
             {
                 case UiDrawRect rect when IsShape(rect):
                     // A run of rounded shapes with nothing between them goes to the batch in one go.
                     var first = shape;
-                    while (i + 1 < commands.Count && commands[i + 1] is UiDrawRect next && IsShape(next))
+                    while (i + 1 < order.Length && commands[order[i + 1]] is UiDrawRect next && IsShape(next))
                     {
                         i++;
                         shape++;
@@ -158,6 +166,40 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
+    private static readonly object AtlasTexture = new();
+    private static readonly object TextTexture = new();
+
+    /// <summary>What a command samples and where it may draw, for <see cref="UiDrawOrder"/>. Fans are drawn as
+    /// triangles and glyph-by-glyph text from its font, so neither joins a run.</summary>
+    private (object?, bool, UiBox) Describe(UiDrawCommand command) => command switch
+    {
+        UiDrawRect r => (AtlasTexture, false, Grow(r.Box, UiShapes.Feather)),
+        UiDrawSprite { FillShape: not null } s => (null, false, Grow(s.Dest, 1f)),
+        UiDrawSprite s => (s.Sprite ?? AtlasTexture, false, Grow(s.Dest, 1f)),
+        UiDrawText t => (_text.Keeps(t) ? TextTexture : null, false, TextBounds(t)),
+        _ => (null, true, default),
+    };
+
+    private static UiBox Grow(UiBox b, float by) => new(b.X - by, b.Y - by, b.Width + (2 * by), b.Height + (2 * by));
+
+    /// <summary>Every line with room for glyphs reaching past its measured box.</summary>
+    private static UiBox TextBounds(UiDrawText t)
+    {
+        var pad = (t.FontSize * 0.25f) + 2f;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var lines = t.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var p = lines[i].Position;
+            x0 = MathF.Min(x0, p.X - pad);
+            y0 = MathF.Min(y0, p.Y - pad);
+            x1 = MathF.Max(x1, p.X + lines[i].Width + pad);
+            y1 = MathF.Max(y1, p.Y + (t.FontSize * 1.5f) + pad);
+        }
+
+        return lines.Count == 0 ? default : new UiBox(x0, y0, x1 - x0, y1 - y0);
+    }
+
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private static Rectangle ToRect(UiBox b) => new(b.X, b.Y, b.Width, b.Height);
@@ -169,7 +211,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private void ListShapes(IReadOnlyList<UiDrawCommand> commands)
     {
         _shapes.BeginFrame();
-        for (var i = 0; i < commands.Count; i++)
+        foreach (var i in _order.Order)
         {
             if (commands[i] is UiDrawRect r && IsShape(r))
             {

@@ -77,6 +77,27 @@ public sealed unsafe class UiTextCache : IDisposable
         _slots.Drawn();
     }
 
+    /// <summary>True when every line of the text is drawn from the picture (so it samples nothing else).</summary>
+    public bool Keeps(UiDrawText text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!Enabled || _target.Id == 0)
+        {
+            return false;
+        }
+
+        var lines = text.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Text.Length > 0 && !_slots.TryGet(lines[i].Text, text.FontSize, text.Bold, out _))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>, kept or glyph by glyph.</summary>
     public void Draw(string text, Vector2 position, float fontSize, bool bold, Color color)
     {
