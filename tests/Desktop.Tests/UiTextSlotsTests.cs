@@ -11,9 +11,9 @@ public class UiTextSlotsTests
     {
         public HashSet<(float, bool)> Loaded { get; } = [(20f, false), (20f, true), (32f, true)];
 
-        public int Revision { get; set; }
+        public bool Ready(float fontSize, bool bold) => Loaded.Contains((MathF.Round(fontSize), bold));
 
-        public bool Ready(float fontSize, bool bold) => Loaded.Contains((fontSize, bold));
+        public int Revision { get; set; }
 
         public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize * 0.6f;
 
@@ -33,7 +33,7 @@ public class UiTextSlotsTests
     }
 
     [Fact]
-    public void Each_line_is_drawn_into_the_picture_once_and_a_shadow_shares_its_text_slot()
+    public void Each_line_is_drawn_into_the_picture_once_and_a_shadow_or_a_size_rounding_alike_shares_its_slot()
     {
         var slots = new UiTextSlots(new Fonts(), 2048, 512);
         var shadow = Text("JAX\n100%") with { Color = new Rgba(0, 0, 0, 120) };
@@ -43,6 +43,7 @@ public class UiTextSlotsTests
         Assert.False(slots.ClearFirst);
         Assert.Empty(Plan(slots, shadow, Text("JAX\n100%"), Text("04:51", bold: true)));
         Assert.Equal(["04:50"], Plan(slots, Text("JAX\n100%"), Text("04:50", bold: true)));
+        Assert.Empty(Plan(slots, Text("JAX\n100%") with { FontSize = 20.3f }));
 
         Assert.True(slots.TryGet("04:51", 20, true, out var a));
         Assert.True(slots.TryGet("04:50", 20, true, out var b));

@@ -22,7 +22,7 @@ public sealed class UiTextSlots
     private readonly int _width;
     private readonly int _height;
     private readonly UiShelves _shelves;
-    private readonly Dictionary<(string Text, float Size, bool Bold), UiTextSlot> _slots = new();
+    private readonly Dictionary<(string Text, int Pixels, bool Bold), UiTextSlot> _slots = new();
     private readonly List<(string Text, float Size, bool Bold, UiTextSlot Slot)> _pending = new();
     private int _revision = int.MinValue;
 
@@ -71,7 +71,10 @@ public sealed class UiTextSlots
 
     /// <summary>The line's slot; false when it is drawn glyph by glyph.</summary>
     public bool TryGet(string text, float fontSize, bool bold, out UiTextSlot slot) =>
-        _slots.TryGetValue((text, fontSize, bold), out slot) && slot.Width > 0;
+        _slots.TryGetValue((text, Pixels(fontSize), bold), out slot) && slot.Width > 0;
+
+    /// <summary>Fonts draw at whole pixel sizes: sizes that round alike share a line (a pulsing size keeps few).</summary>
+    private static int Pixels(float fontSize) => (int)MathF.Round(fontSize);
 
     private bool List(IReadOnlyList<UiDrawCommand> commands, bool lastTry)
     {
@@ -85,7 +88,7 @@ public sealed class UiTextSlots
             var lines = t.Lines;
             for (var j = 0; j < lines.Count; j++)
             {
-                var key = (lines[j].Text, t.FontSize, t.Bold);
+                var key = (lines[j].Text, Pixels(t.FontSize), t.Bold);
                 if (key.Text.Length == 0 || _slots.ContainsKey(key))
                 {
                     continue;
@@ -114,7 +117,7 @@ public sealed class UiTextSlots
 
                 var slot = new UiTextSlot(x, y, w, h, pad);
                 _slots[key] = slot;
-                _pending.Add((key.Text, key.FontSize, key.Bold, slot));
+                _pending.Add((key.Text, t.FontSize, key.Bold, slot));
             }
         }
 
