@@ -118,7 +118,7 @@ public class UiCornerAtlasTests
         Assert.False(atlas.Full);
 
         var placed = 0;
-        while (atlas.TryGet(100 + (placed * 0.25f), 0, out _))
+        while (atlas.TryGet(50 + (placed * 0.25f), 0, out _))
         {
             placed++;
         }
@@ -132,7 +132,7 @@ public class UiCornerAtlasTests
         Assert.False(atlas.Full);
         Assert.Equal(0, atlas.TileCount);
         Assert.Equal(generation + 1, atlas.Generation);
-        Assert.True(atlas.TryGet(100, 0, out _));
+        Assert.True(atlas.TryGet(50, 0, out _));
     }
 
     [Theory]

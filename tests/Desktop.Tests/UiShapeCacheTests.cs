@@ -99,7 +99,7 @@ public class UiShapeCacheTests
     public void After_the_atlas_ran_out_of_room_the_next_frame_builds_every_shape_from_fresh_tiles()
     {
         var cache = new UiShapeCache();
-        var circles = Enumerable.Range(0, 40).Select(i => new UiShape(new UiBox(0, 0, 220, 220), 100 + (i * 0.25f), 0, Rgba.White)).ToArray();
+        var circles = Enumerable.Range(0, 40).Select(i => new UiShape(new UiBox(0, 0, 110, 110), 50 + (i * 0.25f), 0, Rgba.White)).ToArray();
         Frame(cache, [Panel, .. circles]);
         Assert.True(cache.Atlas.Full);
         var generation = cache.Atlas.Generation;

@@ -15,13 +15,13 @@ namespace BrawlTown.Desktop.UI;
 public sealed class UiCornerAtlas
 {
     /// <summary>Width and height of the picture, texels.</summary>
-    public const int Size = 1024;
+    public const int Size = 512;
 
     /// <summary>Texels per pixel of a tile.</summary>
     public const int Density = 2;
 
     /// <summary>Widest tile kept, texels; bigger corners go back to plain geometry.</summary>
-    public const int MaxTile = 256;
+    public const int MaxTile = 128;
 
     /// <summary>Radius and stroke steps that share a tile, pixels.</summary>
     private const float Step = 0.25f;
