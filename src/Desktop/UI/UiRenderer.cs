@@ -7,11 +7,14 @@ using Raylib_cs;
 namespace BrawlTown.Desktop.UI;
 
 /// <summary>
-/// Draws the canvas's draw list over the 3D picture, in window pixels, first to last: rounded panels and their
-/// outlines (nine quads each, soft-edged corners from the corner atlas, smooth without multisampling), sprites (whole, or the triangle fan of a partial fill), texts line by line from the font library,
-/// and clip ranges as scissor boxes. While it draws, the atlas is the library's shapes texture, so panels, plain
+/// Draws the canvas's draw list over the 3D picture, in window pixels: rounded panels and their outlines (nine
+/// quads each, soft-edged corners from the corner atlas, smooth without multisampling), sprites (whole, or the
+/// triangle fan of a partial fill), texts line by line as kept pictures (glyph by glyph from the font library until
+/// kept), and clip ranges as scissor boxes. Commands go in the list's order wherever they overlap; elsewhere those of
+/// one texture are brought together. While it draws, the atlas is the library's shapes texture, so panels, plain
 /// rectangles and lines share one texture and one batch. Call between BeginDrawing and EndDrawing after the scene;
-/// owns the sprite textures and the atlas, not the fonts. Main thread only; dispose before the window closes.
+/// owns the sprite textures, the atlas and the kept lines, not the fonts. Main thread only; dispose before the
+/// window closes.
 /// </summary>
 public sealed unsafe class UiRenderer : IDisposable
 {
