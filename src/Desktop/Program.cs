@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
         {
@@ -95,6 +96,7 @@ public static class Program
 
             RaylibLog.Attach(log);
             store = SettingsStore.Open(dataFolder, log);
+            StartupTimeline.Mark("store");
             autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log, store) : null;
             var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
             var host = new GameHost(runtime, options)
@@ -179,7 +181,9 @@ public static class Program
             runtime.Scenes.Register(first, "UI demo", Demo.UiDemoScene.Build);
         }
 
+        StartupTimeline.Mark("runtime");
         runtime.LoadSceneNow(first);
+        StartupTimeline.Mark("scene");
 
         // The ads come with the menu; a run opened straight into a fight brings them along all the same.
         if (first != GameScenes.Menu && !options.CheckAxes && !options.UiDemo)

@@ -90,6 +90,9 @@ public sealed partial class SoundBank
 
     public SoundClip this[string name] => _later.TryGetValue(name, out var later) ? later.Value : _clips[name];
 
+    /// <summary>The clip named <paramref name="name"/>, or null; writes only the music asked for, unlike <see cref="Clips"/>.</summary>
+    public SoundClip? Find(string? name) => name == null ? null : _later.TryGetValue(name, out var later) ? later.Value : _clips.GetValueOrDefault(name);
+
     /// <summary>Sounds that come in several interchangeable takes; any member stands for its set.</summary>
     public IReadOnlyList<IReadOnlyList<SoundClip>> TakeSets => _takeSets;
 

@@ -143,7 +143,9 @@ public sealed class GameHost
 
         Raylib.SetConfigFlags(flags);
         RaylibLog.WindowFailed = WindowFailed;
+        StartupTimeline.Mark("window-open");
         Raylib.InitWindow(width, height, Title);
+        StartupTimeline.Mark("window");
         RaylibLog.WindowFailed = null;
         if (!Raylib.IsWindowReady())
         {
@@ -167,10 +169,12 @@ public sealed class GameHost
             }
 
             Renderer = new SceneRenderer();
+            StartupTimeline.Mark("shaders");
             log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene shader {Renderer.Shader.Shader.Id} (default {Rlgl.GetShaderIdDefault()}).");
             _fonts = new FontLibrary(log);
             _ui = new UiRenderer(_fonts);
             UiCanvas.Of(_runtime).TextMeasurer = _fonts;
+            StartupTimeline.Mark("fonts");
             if (!_options.NoAudio)
             {
                 // What the sound libraries print themselves goes to the log only; the console holds the
@@ -195,6 +199,7 @@ public sealed class GameHost
                 }
             }
 
+            StartupTimeline.Mark("audio");
             WindowOpened?.Invoke();
             exitCode = Loop(window);
         }
@@ -339,6 +344,11 @@ public sealed class GameHost
             }
 
             Raylib.EndDrawing();
+            if (FramesDrawn == 1 && StartupTimeline.Report("frame") is { } timeline)
+            {
+                _runtime.Log.Info(timeline);
+            }
+
             if (last)
             {
                 break;

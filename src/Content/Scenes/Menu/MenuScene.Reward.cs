@@ -52,7 +52,7 @@ public static partial class MenuScene
         panel.clamPanel = page;
         panel.audioSource = owner.AddComponent<AudioSource>();
         panel.showSound = RewardCue.Value;
-        panel.clamSound = FightSceneCast.Sounds(Runtime.Current!)[SoundNames.Claim];
+        panel.clamSound = ContentLibrary.SharedSoundBank[SoundNames.Claim];
         panel.activedaySprite = DayOnOffer.Value;
         panel.notActivedaySprite = DayWaiting.Value;
         panel.rewardPerDay = [.. DailyRewards];
