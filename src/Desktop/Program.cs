@@ -67,6 +67,15 @@ public static class Program
             return FailureExitCode;
         }
 
+        if (!options.CheckAxes && !options.UiDemo)
+        {
+            // What the first scene takes from the game's shared caches is made on other cores meanwhile.
+            foreach (var work in GameScenes.SharedPreparations(options.Launch.FirstScene))
+            {
+                _ = Task.Run(work);
+            }
+        }
+
         var log = new EngineLog();
         using var sinks = new LogSinks();
         sinks.AttachConsole(log);
@@ -98,18 +107,16 @@ public static class Program
             store = SettingsStore.Open(dataFolder, log);
             StartupTimeline.Mark("store");
             autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log, store) : null;
-            var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
-            var host = new GameHost(runtime, options)
-            {
-                PauseGame = () => autoplay == null && GameScenes.PauseForFocusLoss(runtime),
-                StepOverride = autoplay == null ? null : autoplay.Step,
-                Store = store,
-                StopRequested = () => quit.Requested,
-            };
+            // The game's own runtime and first scene are built while the window opens.
+            var host = autoplay != null ? new GameHost(autoplay.Runtime, options) : new GameHost(() => CreateRuntime(options, log, store), log, store, options);
+            host.PauseGame = () => autoplay == null && GameScenes.PauseForFocusLoss(host.Runtime);
+            host.StepOverride = autoplay == null ? null : autoplay.Step;
+            host.Store = store;
+            host.StopRequested = () => quit.Requested;
             if (autoplay == null)
             {
                 // A window that took the store over starts again from what the other window saved.
-                host.Notice = StartupNotices.For(store, () => runtime.LoadSceneNow(options.Launch.ApplyTo(runtime)));
+                host.Notice = StartupNotices.For(store, () => host.Runtime.LoadSceneNow(options.Launch.ApplyTo(host.Runtime)));
             }
 
             host.HoldConsole = sinks.HoldConsole;
@@ -125,7 +132,7 @@ public static class Program
 
             if (options.UiDemo && options.IsScripted)
             {
-                host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(runtime, frame);
+                host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(host.Runtime, frame);
             }
 
             var code = host.Run();
