@@ -69,11 +69,16 @@ public static class Program
 
         if (!options.CheckAxes && !options.UiDemo)
         {
-            // What the first scene takes from the game's shared caches is made on other cores meanwhile.
-            foreach (var work in GameScenes.SharedPreparations(options.Launch.FirstScene))
+            // What the first scene takes from the game's shared caches is made on other cores meanwhile (even
+            // listing it reads the ad configuration, so that too is left to another thread).
+            var scene = options.Launch.FirstScene;
+            _ = Task.Run(() =>
             {
-                _ = Task.Run(work);
-            }
+                foreach (var work in GameScenes.SharedPreparations(scene))
+                {
+                    _ = Task.Run(work);
+                }
+            });
         }
 
         var log = new EngineLog();
