@@ -52,6 +52,7 @@ public sealed class GameHost
         _log = runtime.Log;
         _options = options;
         _settings = new HostSettings(runtime.Store);
+        _frameTimes = options.FrameTimesPath == null ? null : new();
     }
 
     /// <summary>
@@ -66,6 +67,7 @@ public sealed class GameHost
         _log = log;
         _options = options;
         _settings = new HostSettings(store);
+        _frameTimes = options.FrameTimesPath == null ? null : new();
     }
 
     /// <summary>The runtime the window shows; one built while the window opens is here once <see cref="WindowOpened"/> runs.</summary>
@@ -113,6 +115,38 @@ public sealed class GameHost
 
     /// <summary>False leaves the interface undrawn (it still lays out and takes input): benches weigh what it costs.</summary>
     public bool DrawInterface { get; set; } = true;
+
+    /// <summary>Time the last frame took to step the game (its simulation and scripts), input polling included.</summary>
+    public double StepMilliseconds { get; private set; }
+
+    private readonly List<(double EndedAt, double Step, int Scene)>? _frameTimes;
+    private readonly long _frameTimesClock = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>Writes <see cref="DesktopOptions.FrameTimesPath"/>: a line a frame, "frame step scene" (milliseconds).</summary>
+    private void WriteFrameTimes()
+    {
+        if (_frameTimes == null || _options.FrameTimesPath is not { } path)
+        {
+            return;
+        }
+
+        var lines = new List<string>(_frameTimes.Count + 1) { "frame_ms step_ms scene" };
+        var last = 0.0;
+        foreach (var (endedAt, step, scene) in _frameTimes)
+        {
+            lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{endedAt - last:F3} {step:F3} {scene}"));
+            last = endedAt;
+        }
+
+        try
+        {
+            File.WriteAllLines(path, lines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Could not write the frame times to {path} ({e.Message}).");
+        }
+    }
 
     /// <summary>Main-thread time of the last frame's interface: laying it out, building its geometry and sending it.</summary>
     public double UiMilliseconds { get; private set; }
@@ -244,6 +278,7 @@ public sealed class GameHost
 
             WindowOpened?.Invoke();
             exitCode = Loop(window);
+            WriteFrameTimes();
         }
         finally
         {
@@ -327,14 +362,20 @@ public sealed class GameHost
                     Notice = null;
                 }
             }
-            else if (StepOverride is { } step)
-            {
-                step();
-            }
             else
             {
-                _input.Poll(Runtime.Input, focused, ScriptedPointer?.Invoke(FramesDrawn));
-                Runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
+                var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (StepOverride is { } step)
+                {
+                    step();
+                }
+                else
+                {
+                    _input.Poll(Runtime.Input, focused, ScriptedPointer?.Invoke(FramesDrawn));
+                    Runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
+                }
+
+                StepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             }
 
             Raylib.BeginDrawing();
@@ -386,6 +427,7 @@ public sealed class GameHost
             }
 
             Raylib.EndDrawing();
+            _frameTimes?.Add((System.Diagnostics.Stopwatch.GetElapsedTime(_frameTimesClock).TotalMilliseconds, StepMilliseconds, Runtime.ActiveSceneIndex));
             if (FramesDrawn == 1 && StartupTimeline.Report("frame") is { } timeline)
             {
                 Runtime.Log.Info(timeline);
