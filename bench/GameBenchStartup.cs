@@ -61,7 +61,7 @@ public static class GameBenchStartup
     }
 
     /// <summary>The built game's folder next to this bench in the source tree (same configuration).</summary>
-    private static string GameFolder()
+    public static string GameFolder()
     {
         var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         var configuration = Path.GetFileName(Path.GetDirectoryName(here)!);

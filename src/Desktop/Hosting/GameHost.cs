@@ -119,10 +119,14 @@ public sealed class GameHost
     /// <summary>Time the last frame took to step the game (its simulation and scripts), input polling included.</summary>
     public double StepMilliseconds { get; private set; }
 
-    private readonly List<(double EndedAt, double Step, int Scene)>? _frameTimes;
+    private readonly List<(double EndedAt, double CpuAt, double Step, double StepCpu, int Scene)>? _frameTimes;
+    private double _stepCpu;
     private readonly long _frameTimesClock = System.Diagnostics.Stopwatch.GetTimestamp();
 
-    /// <summary>Writes <see cref="DesktopOptions.FrameTimesPath"/>: a line a frame, "frame step scene" (milliseconds).</summary>
+    /// <summary>
+    /// Writes <see cref="DesktopOptions.FrameTimesPath"/>: a line a frame, the whole frame and the game's step in
+    /// milliseconds of the wall clock and of the main thread's processor time, and the scene shown.
+    /// </summary>
     private void WriteFrameTimes()
     {
         if (_frameTimes == null || _options.FrameTimesPath is not { } path)
@@ -130,12 +134,13 @@ public sealed class GameHost
             return;
         }
 
-        var lines = new List<string>(_frameTimes.Count + 1) { "frame_ms step_ms scene" };
-        var last = 0.0;
-        foreach (var (endedAt, step, scene) in _frameTimes)
+        var lines = new List<string>(_frameTimes.Count + 1) { "frame_ms frame_cpu_ms step_ms step_cpu_ms scene" };
+        double last = 0, lastCpu = 0;
+        foreach (var (endedAt, cpuAt, step, stepCpu, scene) in _frameTimes)
         {
-            lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{endedAt - last:F3} {step:F3} {scene}"));
+            lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{endedAt - last:F3} {cpuAt - lastCpu:F3} {step:F3} {stepCpu:F3} {scene}"));
             last = endedAt;
+            lastCpu = cpuAt;
         }
 
         try
@@ -365,6 +370,7 @@ public sealed class GameHost
             else
             {
                 var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                var stepCpu = _frameTimes == null ? 0 : ThreadClock.Milliseconds();
                 if (StepOverride is { } step)
                 {
                     step();
@@ -376,6 +382,7 @@ public sealed class GameHost
                 }
 
                 StepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+                _stepCpu = _frameTimes == null ? 0 : ThreadClock.Milliseconds() - stepCpu;
             }
 
             Raylib.BeginDrawing();
@@ -427,7 +434,7 @@ public sealed class GameHost
             }
 
             Raylib.EndDrawing();
-            _frameTimes?.Add((System.Diagnostics.Stopwatch.GetElapsedTime(_frameTimesClock).TotalMilliseconds, StepMilliseconds, Runtime.ActiveSceneIndex));
+            _frameTimes?.Add((System.Diagnostics.Stopwatch.GetElapsedTime(_frameTimesClock).TotalMilliseconds, ThreadClock.Milliseconds(), StepMilliseconds, _stepCpu, Runtime.ActiveSceneIndex));
             if (FramesDrawn == 1 && StartupTimeline.Report("frame") is { } timeline)
             {
                 Runtime.Log.Info(timeline);
