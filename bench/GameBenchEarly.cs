@@ -85,28 +85,16 @@ public static class GameBenchEarly
     {
         var data = Path.Combine(Path.GetTempPath(), "brawltown-early-" + Guid.NewGuid().ToString("N"));
         var times = data + ".txt";
-        var host = Path.Combine(folder, OperatingSystem.IsWindows() ? "BrawlTown.Desktop.exe" : "BrawlTown.Desktop");
-        var start = File.Exists(host) ? new ProcessStartInfo(host) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(folder, "BrawlTown.Desktop.dll") } };
-        foreach (var a in new[] { "--autoplay", "--level", "15", "--frames", "2400", "--no-audio", "--window", "1280x720", "--data-dir", data, "--frame-times", times })
-        {
-            start.ArgumentList.Add(a);
-        }
-
+        var start = GameBenchStartup.GameStart(folder, ["--autoplay", "--level", "15", "--frames", "2400", "--no-audio", "--window", "1280x720", "--data-dir", data, "--frame-times", times]);
         foreach (var pair in env)
         {
             var eq = pair.IndexOf('=', StringComparison.Ordinal);
             start.Environment[pair[..eq]] = pair[(eq + 1)..];
         }
 
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
         try
         {
-            using var game = Process.Start(start)!;
-            var output = game.StandardOutput.ReadToEndAsync();
-            _ = game.StandardError.ReadToEnd();
-            game.WaitForExit();
-            _ = output.Result;
+            GameBenchStartup.RunToEnd(start);
             if (!File.Exists(times))
             {
                 return null;

@@ -76,26 +76,38 @@ public static class GameBenchStartup
         throw new InvalidOperationException($"No source tree above {here}.");
     }
 
-    /// <summary>One start of the game in <paramref name="folder"/>: its timeline's marks, or null.</summary>
-    private static Dictionary<string, double>? Once(string folder)
+    /// <summary>How to start the game built in <paramref name="folder"/> with <paramref name="args"/>, its output read by the caller.</summary>
+    public static ProcessStartInfo GameStart(string folder, IEnumerable<string> args)
     {
-        var data = Path.Combine(Path.GetTempPath(), "brawltown-start-" + Guid.NewGuid().ToString("N"));
         var host = Path.Combine(folder, OperatingSystem.IsWindows() ? "BrawlTown.Desktop.exe" : "BrawlTown.Desktop");
         var start = File.Exists(host) ? new ProcessStartInfo(host) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(folder, "BrawlTown.Desktop.dll") } };
-        foreach (var a in new[] { "--frames", "3", "--data-dir", data })
+        foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
 
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
+        return start;
+    }
+
+    /// <summary>Runs <paramref name="start"/> to its end; what it wrote on both streams.</summary>
+    public static string RunToEnd(ProcessStartInfo start)
+    {
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        return errors + "\n" + output.Result;
+    }
+
+    /// <summary>One start of the game in <paramref name="folder"/>: its timeline's marks, or null.</summary>
+    private static Dictionary<string, double>? Once(string folder)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "brawltown-start-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = Process.Start(start)!;
-            var output = game.StandardOutput.ReadToEndAsync();
-            var errors = game.StandardError.ReadToEnd();
-            game.WaitForExit();
-            var line = (errors + "\n" + output.Result).Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains(StartupTimeline.Prefix, StringComparison.Ordinal));
+            var line = RunToEnd(GameStart(folder, ["--frames", "3", "--data-dir", data])).Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains(StartupTimeline.Prefix, StringComparison.Ordinal));
             if (line == null)
             {
                 return null;
