@@ -332,6 +332,7 @@ public sealed class GameHost
         var fonts = _fonts!;
         var ui = _ui!;
         var canvas = UiCanvas.Of(Runtime);
+        var release = new SceneRelease(Runtime);
         var notice = Notice is { } first ? new NoticeScreen(first) : null;
         if (notice != null)
         {
@@ -440,6 +441,7 @@ public sealed class GameHost
                 Runtime.Log.Info(timeline);
             }
 
+            release.AfterFrame(renderer, fonts, ui.Textures);
             if (last)
             {
                 break;
