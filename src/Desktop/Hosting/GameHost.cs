@@ -166,7 +166,7 @@ public sealed class GameHost
                 window.Apply(_settings.WindowMode, remember: false);
             }
 
-            Renderer = new SceneRenderer();
+            Renderer = new SceneRenderer { FlushBeforeMovingParts = _software };
             log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene shader {Renderer.Shader.Shader.Id} (default {Rlgl.GetShaderIdDefault()}).");
             _fonts = new FontLibrary(log);
             _ui = new UiRenderer(_fonts);
