@@ -474,7 +474,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static void DrawSky(SceneLighting lighting, Vector3 forward, float fieldOfView, int width, int height)
     {
         var horizon = (int)Math.Clamp(ViewMath.HorizonRow(forward, fieldOfView, height), 0f, height);
-        Raylib.ClearBackground(ToColor(lighting.FogColor));
+        var fog = ToColor(lighting.FogColor);
+        if (GlSwitch.CanFlush)
+        {
+            // Stencil too, though nothing uses it: a software renderer clears depth alone by reading and rewriting
+            // every depth value to keep the stencil bits beside it, which costs more than the rest of the clear.
+            Rlgl.ClearColor(fog.R, fog.G, fog.B, fog.A);
+            GlSwitch.ClearColorDepthAndStencil();
+        }
+        else
+        {
+            Raylib.ClearBackground(fog);
+        }
+
         if (horizon > 0)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, horizon, ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));
