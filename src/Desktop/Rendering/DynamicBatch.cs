@@ -23,6 +23,21 @@ public sealed class DynamicBatch : IDisposable
     private int _used;
     private bool _disposed;
 
+    /// <summary>Streamed meshes made so far (each stays for reuse).</summary>
+    public int SlotCount
+    {
+        get
+        {
+            var made = 0;
+            foreach (var s in _slots)
+            {
+                made += s.OnGpu ? 1 : 0;
+            }
+
+            return made;
+        }
+    }
+
     /// <summary>Meshes filled this frame.</summary>
     public int MeshCount => _used;
 
@@ -185,6 +200,8 @@ public sealed class DynamicBatch : IDisposable
 
         public Mesh Mesh => _mesh;
 
+        public bool OnGpu => _onGpu;
+
         public void Upload()
         {
             if (!_onGpu)
@@ -206,7 +223,7 @@ public sealed class DynamicBatch : IDisposable
         {
             if (_onGpu)
             {
-                Raylib.UnloadMesh(_mesh);
+                MeshUpload.Unload(_mesh);
                 _onGpu = false;
             }
         }
