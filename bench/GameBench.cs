@@ -4,7 +4,7 @@ using System.Globalization;
 namespace BrawlTown.Bench;
 
 /// <summary>
-/// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off),
+/// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off, cold and warm, each fight in its own process),
 /// <c>bench game window [frames] [--multisampled]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
 /// <c>bench game startup [runs]</c> (start to the menu on screen), <c>bench game tour</c> (memory over ten levels in one window), <c>bench game crowd [frames]</c> (8 to 64 fighters in one arena), <c>bench game all</c>. Each prints its table rows.
 /// </summary>
@@ -19,6 +19,8 @@ public static class GameBench
             case "sim":
                 GameBenchSim.Run(count > 0 ? count : 1200);
                 break;
+            case "sim-one":
+                return GameBenchSim.One(args.Length > 2 ? args[2] : "endless", args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var sf) ? sf : 1200);
             case "window":
                 GameBenchWindow.Run(count > 0 ? count : 600, args.Contains("--multisampled"));
                 break;

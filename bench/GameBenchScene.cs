@@ -203,7 +203,8 @@ public sealed class GameBenchScene : IDisposable
         return list;
     }
 
-    private void KeepFighting()
+    /// <summary>The bench's top-ups of the fighter's (and, held, the enemies') health after a frame; <see cref="Step()"/> calls it.</summary>
+    public void KeepFighting()
     {
         if (HoldEnemies)
         {
