@@ -28,6 +28,7 @@ public sealed class GameBenchFraming
     private readonly List<SceneObject> _fighters = new();
     private readonly HashSet<SceneObject> _fighterSet = new();
     private CameraView? _camera;
+    private int _fits;
     private (Vector3 Position, Quaternion Rotation) _pose;
 
     public GameBenchFraming(Runtime runtime, float aspect)
@@ -50,8 +51,18 @@ public sealed class GameBenchFraming
     /// </summary>
     public void Fit()
     {
-        Gather();
-        _camera = MainCamera(_runtime);
+        // Looking the fighters and the camera up walks every object of the scene, so it is done every half second;
+        // in between the fighters who fell are dropped.
+        if (_fits++ % 30 == 0 || _camera is not { IsActiveAndEnabled: true })
+        {
+            Gather();
+            _camera = MainCamera(_runtime);
+        }
+        else
+        {
+            _fighters.RemoveAll(f => !f.Exists() || !f.ActiveInHierarchy || f.GetComponent<EnemyHealth>() is { health: <= 0 });
+        }
+
         if (_camera == null)
         {
             return;

@@ -127,7 +127,10 @@ public static class GameBenchWindow
             }
 
             scene.Step();
+            var fitStart = Stopwatch.GetTimestamp();
             framing.Fit();
+            view.Spent(Stopwatch.GetElapsedTime(fitStart).TotalMilliseconds);
+            view.Frame();
             host.Renderer!.CameraPose ??= framing.Pose;
         };
         void Ended(Runtime r) => stepEnd = clock.Elapsed.TotalMilliseconds;
@@ -146,7 +149,12 @@ public static class GameBenchWindow
                 layout.Add(host.Ui?.LayoutMilliseconds ?? 0);
                 layoutBytes.Add(host.Ui?.LayoutAllocatedBytes ?? 0);
                 rebuilt.Add(host.Ui?.ShapesRebuilt ?? 0);
-                view.Add(framing, w, h);
+                if (host.FramesDrawn % ViewTally.Every == 0)
+                {
+                    var countStart = Stopwatch.GetTimestamp();
+                    view.Add(framing, w, h);
+                    view.Spent(Stopwatch.GetElapsedTime(countStart).TotalMilliseconds);
+                }
             }
 
             lastOverlay = now;
@@ -195,6 +203,16 @@ public static class GameBenchWindow
         private readonly List<int> _inPicture = new();
         private readonly List<int> _unhidden = new();
         private readonly List<double> _pullBack = new();
+        /// <summary>Fighters are counted every this many frames: the count casts a ray to each, which costs time.</summary>
+        public const int Every = 5;
+
+        private double _spent;
+        private int _frames;
+
+        /// <summary>Main-thread time the framing and the count took (it is inside the frame times).</summary>
+        public void Spent(double ms) => _spent += ms;
+
+        public void Frame() => _frames++;
 
         public void Add(GameBenchFraming framing, int width, int height)
         {
@@ -216,7 +234,7 @@ public static class GameBenchWindow
             var claimed = _standing[0];
             var (pull, _, pullMax) = GameBench.Stats(_pullBack);
             return $"fighters in view ({(holds ? $"camera drawn from up to {pullMax:F1} m further back, median {pull:F1} m" : "the game's own camera")}): median {Median(_unhidden)}, least {_unhidden.Min()} of the {claimed} standing at the start "
-                + $"(in the picture median {Median(_inPicture)}, least {_inPicture.Min()}; standing median {Median(_standing)}, least {_standing.Min()}; every frame counted, a fighter hidden by scenery not counted in view)";
+                + $"(in the picture median {Median(_inPicture)}, least {_inPicture.Min()}; standing median {Median(_standing)}, least {_standing.Min()}; counted every {Every}th frame, a fighter hidden by scenery not counted in view; framing and counting took {_spent / Math.Max(1, _frames):F3} ms a frame, inside the frame times)";
         }
     }
 
