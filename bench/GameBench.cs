@@ -5,7 +5,7 @@ namespace BrawlTown.Bench;
 
 /// <summary>
 /// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off, cold and warm, each fight in its own process),
-/// <c>bench game window [frames] [--multisampled]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
+/// <c>bench game window [frames] [--multisampled] [--game-camera] [--no-interface]</c> (frames per second in the window at 1280 × 720, the fighters held in view; run under a virtual screen),
 /// <c>bench game startup [runs]</c> (start to the menu on screen), <c>bench game tour</c> (memory over ten levels in one window), <c>bench game crowd [frames]</c> (8 to 64 fighters in one arena), <c>bench game all</c>. Each prints its table rows.
 /// </summary>
 public static class GameBench
@@ -44,7 +44,7 @@ public static class GameBench
                 GameBenchStartup.Run(5);
                 break;
             default:
-                Console.WriteLine("usage: bench game <sim|window|crowd|tour|startup|all> [frames or runs]");
+                Console.WriteLine("usage: bench game <sim|sim-one|window|window-one|crowd|crowd-one|tour|startup|all> [frames or runs]");
                 return 2;
         }
 
