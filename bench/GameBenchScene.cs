@@ -95,6 +95,12 @@ public sealed class GameBenchScene : IDisposable
         var runtime = scene.Driver.Runtime;
         var alive = scene.AliveEnemies();
         var centre = scene.Driver.Game?.player is { } p && p.Exists() ? p.Transform.Position : System.Numerics.Vector3.Zero;
+        // A smaller crowd than the wave: the enemies beyond it leave the fight.
+        for (var i = Math.Max(0, fighters - 1); i < alive.Count; i++)
+        {
+            alive[i].Owner.SetActive(false);
+        }
+
         for (var i = alive.Count + 1; i < fighters; i++)
         {
             var template = alive[i % alive.Count].Owner;
