@@ -245,6 +245,7 @@ public sealed class GameHost
         var fonts = _fonts!;
         var ui = _ui!;
         var canvas = UiCanvas.Of(_runtime);
+        var release = new SceneRelease(_runtime);
         var notice = Notice is { } first ? new NoticeScreen(first) : null;
         if (notice != null)
         {
@@ -339,6 +340,7 @@ public sealed class GameHost
             }
 
             Raylib.EndDrawing();
+            release.AfterFrame(renderer, fonts, ui.Textures);
             if (last)
             {
                 break;
