@@ -75,7 +75,7 @@ public sealed class GameBenchFraming
             var tanV = MathF.Tan(Math.Clamp(_camera.FieldOfView, 1f, 179f) * MathF.PI / 360f) * Margin;
             var tanH = tanV * _aspect;
             var right = Vector3.Transform(Vector3.UnitX, rotation);
-            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            var up = Vector3.Transform(new Vector3(0, 1, 0), rotation);
             var forward = Vector3.Transform(Vector3.UnitZ, rotation);
             foreach (var f in _fighters)
             {

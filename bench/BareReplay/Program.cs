@@ -33,7 +33,7 @@ unsafe
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(recording.Clear);
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, 0), 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(frame.Projection);
         Rlgl.SetMatrixModelView(frame.View);
 
