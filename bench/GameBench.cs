@@ -54,16 +54,26 @@ public static class GameBench
     }
 
     /// <summary>Runs this bench again as a fresh process with <paramref name="args"/>; its standard output and exit code.</summary>
-    public static (string Output, int ExitCode) RunSelf(IEnumerable<string> args)
+    public static (string Output, int ExitCode) RunSelf(IEnumerable<string> args) => RunProcess(Environment.ProcessPath!, SelfArguments(args));
+
+    /// <summary>The arguments that start this bench with <paramref name="args"/> from <see cref="Environment.ProcessPath"/>.</summary>
+    public static List<string> SelfArguments(IEnumerable<string> args)
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (!Path.GetFileNameWithoutExtension(self).Equals("BrawlTown.Bench", StringComparison.Ordinal))
+        var list = new List<string>();
+        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("BrawlTown.Bench", StringComparison.Ordinal))
         {
             // Started as "dotnet BrawlTown.Bench.dll".
-            start.ArgumentList.Add(typeof(GameBench).Assembly.Location);
+            list.Add(typeof(GameBench).Assembly.Location);
         }
 
+        list.AddRange(args);
+        return list;
+    }
+
+    /// <summary>Runs <paramref name="program"/> to its end; its standard output and exit code.</summary>
+    public static (string Output, int ExitCode) RunProcess(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

@@ -61,8 +61,8 @@ public static partial class RenderBench
         var naive = new List<double>();
         for (var i = 0; i < pairs; i++)
         {
-            game.Add(Child("game", Environment.ProcessPath!, SelfArguments(["render", "replay", file])));
-            naive.Add(Child("bare", SelfArguments([]).Count > 0 ? Environment.ProcessPath! : "dotnet", [bare, file]));
+            game.Add(Child("game", Environment.ProcessPath!, GameBench.SelfArguments(["render", "replay", file])));
+            naive.Add(Child("bare", GameBench.SelfArguments([]).Count > 0 ? Environment.ProcessPath! : "dotnet", [bare, file]));
         }
 
         if (game.Any(double.IsNaN) || naive.Any(double.IsNaN))
@@ -265,34 +265,11 @@ public static partial class RenderBench
     /// <summary>Runs one replay as a process of its own, shows its line and returns its median frame (NaN when it failed).</summary>
     private static double Child(string label, string program, IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in arguments)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var child = Process.Start(start)!;
-        var errors = child.StandardError.ReadToEndAsync();
-        var output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        _ = errors.Result;
+        var (output, code) = GameBench.RunProcess(program, arguments);
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("replay:", StringComparison.Ordinal));
-        Console.WriteLine($"  {label,-4} {line ?? $"ended with {child.ExitCode} and no figures"}");
+        Console.WriteLine($"  {label,-4} {line ?? $"ended with {code} and no figures"}");
         var match = line == null ? null : MedianPattern().Match(line);
         return match is { Success: true } ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
-    }
-
-    /// <summary>Arguments that run this bench again, whether it was started through its own launcher or "dotnet".</summary>
-    private static List<string> SelfArguments(IEnumerable<string> args)
-    {
-        var list = new List<string>();
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("BrawlTown.Bench", StringComparison.Ordinal))
-        {
-            list.Add(typeof(RenderBench).Assembly.Location);
-        }
-
-        list.AddRange(args);
-        return list;
     }
 
     /// <summary>The bare program's assembly, built next to this bench (bench/BareReplay/bin/CONFIG/TFM).</summary>
