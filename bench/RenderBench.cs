@@ -13,7 +13,7 @@ namespace BrawlTown.Bench;
 /// <summary>
 /// Frame time of the game's scene renderer against a bare raylib program drawing the same recorded fight naively.
 /// <c>render [pairs] [--scene city|endless] [--frames N]</c> records the draw list of real fight frames (the city
-/// fight by default, its fighters held in view as in the window bench) to a file, then replays it alternately in
+/// fight and endless wave 5, or the one named; the fighters held in view as in the window bench) to a file, then replays it alternately in
 /// two processes of their own: this one through <see cref="SceneRenderer"/> (merged scenery, moving batch, culling,
 /// its lit shader, shadows and sky) and <c>BareReplay</c>, which loads the same triangles and draws one call per part
 /// with raylib's default material and shader and nothing of ours. Neither draws the HUD. Run under a virtual screen:
@@ -44,10 +44,7 @@ public static partial class RenderBench
         }
 
         var pairs = int.TryParse(what, CultureInfo.InvariantCulture, out var p) && p > 0 ? p : 3;
-        var scene = Option(args, "--scene") ?? "city";
         var frames = int.TryParse(Option(args, "--frames"), CultureInfo.InvariantCulture, out var f) ? f : 600;
-        var file = DefaultFile(scene);
-        Record(file, scene, frames);
         var bare = BareProgram();
         if (bare == null)
         {
@@ -56,6 +53,20 @@ public static partial class RenderBench
             return;
         }
 
+        foreach (var scene in Option(args, "--scene") is { } one ? [one] : new[] { "city", "endless" })
+        {
+            if (!Compare(scene, frames, pairs, bare))
+            {
+                Environment.ExitCode = 1;
+            }
+        }
+    }
+
+    /// <summary>Records one fight and replays it in alternating game and bare processes; false when a replay failed.</summary>
+    private static bool Compare(string scene, int frames, int pairs, string bare)
+    {
+        var file = DefaultFile(scene);
+        Record(file, scene, frames);
         Console.WriteLine($"render bench, {Width}x{Height}, the recorded frames replayed {Passes - 1} times after one pass to warm up, game and bare processes alternating, {pairs} pairs (goal: game / bare <= {Goal})");
         var game = new List<double>();
         var naive = new List<double>();
@@ -68,15 +79,15 @@ public static partial class RenderBench
         if (game.Any(double.IsNaN) || naive.Any(double.IsNaN))
         {
             Console.WriteLine("  a replay did not run; is there a display?");
-            Environment.ExitCode = 1;
-            return;
+            return false;
         }
 
         var ratios = game.Zip(naive, (a, b) => a / b).ToList();
         var ratio = Median(game) / Median(naive);
         Console.WriteLine($"  game renderer, per-run median frame: {string.Join(", ", game.Select(v => v.ToString("F2", CultureInfo.InvariantCulture)))} ms (median {Median(game):F2} ms)");
         Console.WriteLine($"  bare raylib,   per-run median frame: {string.Join(", ", naive.Select(v => v.ToString("F2", CultureInfo.InvariantCulture)))} ms (median {Median(naive):F2} ms)");
-        Console.WriteLine($"  ratio game / bare: {ratio:F3} (pairs {string.Join(", ", ratios.Select(v => v.ToString("F3", CultureInfo.InvariantCulture)))}), goal <= {Goal}: {(ratio <= Goal ? "meets" : "MISSES")}; load average {GameBenchWindow.Load()}");
+        Console.WriteLine($"  {scene}: ratio game / bare {ratio:F3} (pairs {string.Join(", ", ratios.Select(v => v.ToString("F3", CultureInfo.InvariantCulture)))}), goal <= {Goal}: {(ratio <= Goal ? "meets" : "MISSES")}; load average {GameBenchWindow.Load()}");
+        return true;
     }
 
     /// <summary>Records <paramref name="frames"/> frames of a fight to <paramref name="path"/>, headless.</summary>
