@@ -41,6 +41,9 @@ public sealed class DesktopOptions
     /// <summary>An advert to bring up once one is loaded (interstitial, video, rewarded, pause); null for none.</summary>
     public string? ShowAd { get; init; }
 
+    /// <summary>Where to write each frame's times when the game exits (benches time real runs so); null for nowhere.</summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>True when the run is scripted (a picture or a frame count): fixed frame time, no frame cap.</summary>
     public bool IsScripted => Frames != null;
 }
