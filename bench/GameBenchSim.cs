@@ -57,7 +57,7 @@ public static class GameBenchSim
         };
         setup.Stop();
         var d = scene.Driver;
-        Console.WriteLine($"  {scene.Name}: reached after {scene.SetupSeconds:F0} game s ({setup.Elapsed.TotalSeconds:F1} s wall, {SinceStart():F1} s after the process started; {scene.WavesHelped} waves helped), {scene.EnemiesIn} enemies in, {d.Runtime.LiveObjectCount} live objects, {scene.CarsAlive} cars; tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")}, {(GCSettings.IsServerGC ? "server" : "workstation")} GC");
+        Console.WriteLine($"  {scene.Name}: reached after {scene.SetupSeconds:F0} game s ({setup.Elapsed.TotalSeconds:F1} s wall, {SinceStart():F1} s after the process started; {scene.WavesHelped} waves helped), {scene.EnemiesIn} enemies in, {d.Runtime.LiveObjectCount} live objects, {scene.CarsAlive} cars; tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")} (call-counting delay {AppContext.GetData("System.Runtime.TieredCompilation.CallCountingDelayMs") ?? "default"} ms), {(GCSettings.IsServerGC ? "server" : "workstation")} GC");
 
         var cold = Block.Measure(scene, ColdFrames);
         Console.WriteLine($"    cold: {cold.Describe()}");
