@@ -98,8 +98,13 @@ public sealed class GameHost
     /// <summary>Managed bytes the last frame's interface allocated on the main thread.</summary>
     public long UiAllocatedBytes { get; private set; }
 
+    /// <summary>How the open window smooths the 3D picture's edges.</summary>
+    public EdgeSmoothing Smoothing { get; private set; }
+
     /// <summary>True when the window was opened with multisampling and it is still in use.</summary>
-    public bool Multisampling { get; private set; }
+    public bool Multisampling => Smoothing == EdgeSmoothing.Multisampling;
+
+    private EdgeSmoothingPass? _smoothingPass;
 
     /// <summary>
     /// Remembers whether a software renderer draws the picture, so the next window opens right for it; one that
@@ -114,13 +119,24 @@ public sealed class GameHost
             _settings.SoftwareRendererSeen = software;
         }
 
-        Multisampling = multisampled;
-        if (multisampled && software && _settings.Antialiasing == Antialiasing.Auto && GlSwitch.TryDisableMultisampling())
+        Smoothing = EdgeSmoothingChoice.For(_settings.Antialiasing, multisampled, software, GlSwitch.TryDisableMultisampling);
+        if (Smoothing == EdgeSmoothing.Pass)
         {
-            Multisampling = false;
+            _smoothingPass = EdgeSmoothingPass.TryCreate();
+            if (_smoothingPass == null)
+            {
+                _runtime.Log.Warning("The edge smoothing shader did not build; edges are left rough.");
+                Smoothing = EdgeSmoothing.None;
+            }
         }
 
-        _runtime.Log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {(Multisampling ? "4x multisampling" : "off")} (setting {_settings.Antialiasing.ToString().ToLowerInvariant()}).");
+        var how = Smoothing switch
+        {
+            EdgeSmoothing.Multisampling => "4x multisampling",
+            EdgeSmoothing.Pass => "a pass over the picture",
+            _ => "off",
+        };
+        _runtime.Log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {how} (setting {_settings.Antialiasing.ToString().ToLowerInvariant()}).");
     }
 
     /// <summary>Runs until the window is closed, the game quits, or the scripted frames are done. Returns the exit code.</summary>
@@ -228,6 +244,8 @@ public sealed class GameHost
             _fonts = null;
             Renderer?.Dispose();
             Renderer = null;
+            _smoothingPass?.Dispose();
+            _smoothingPass = null;
             if (AudioReady)
             {
                 Raylib.CloseAudioDevice();
@@ -297,7 +315,14 @@ public sealed class GameHost
             }
             else
             {
+                var smoothed = _smoothingPass?.Begin(w, h) == true;
                 renderer.Draw(_runtime, w, h);
+                if (smoothed)
+                {
+                    // The scene went into a texture; it reaches the screen smoothed, under the interface.
+                    _smoothingPass!.EndAndDraw(w, h);
+                }
+
                 if (_software)
                 {
                     // Hands the 3D picture to the software renderer's threads now, so they draw it while this thread
