@@ -106,6 +106,9 @@ public sealed class GameHost
 
     private EdgeSmoothingPass? _smoothingPass;
 
+    /// <summary>The command line's choice for this run, else the stored one.</summary>
+    private Antialiasing AntialiasingSetting => _options.Antialiasing ?? _settings.Antialiasing;
+
     /// <summary>
     /// Remembers whether a software renderer draws the picture, so the next window opens right for it; one that
     /// got a multisampled window this time stops multisampling now when the setting leaves it to the game.
@@ -119,7 +122,7 @@ public sealed class GameHost
             _settings.SoftwareRendererSeen = software;
         }
 
-        Smoothing = EdgeSmoothingChoice.For(_settings.Antialiasing, multisampled, software, GlSwitch.TryDisableMultisampling);
+        Smoothing = EdgeSmoothingChoice.For(AntialiasingSetting, multisampled, software, GlSwitch.TryDisableMultisampling);
         if (Smoothing == EdgeSmoothing.Pass)
         {
             _smoothingPass = EdgeSmoothingPass.TryCreate();
@@ -136,7 +139,7 @@ public sealed class GameHost
             EdgeSmoothing.Pass => "a pass over the picture",
             _ => "off",
         };
-        _runtime.Log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {how} (setting {_settings.Antialiasing.ToString().ToLowerInvariant()}).");
+        _runtime.Log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {how} (setting {AntialiasingSetting.ToString().ToLowerInvariant()}).");
     }
 
     /// <summary>Runs until the window is closed, the game quits, or the scripted frames are done. Returns the exit code.</summary>
@@ -144,7 +147,7 @@ public sealed class GameHost
     {
         var log = _runtime.Log;
         var (width, height) = _options.WindowSize ?? _settings.WindowSize;
-        var multisampled = _settings.WantsMultisampling(SoftwareRenderer.ExpectedHere());
+        var multisampled = _settings.WantsMultisampling(AntialiasingSetting, SoftwareRenderer.ExpectedHere());
         var flags = multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
         if (_settings.VSync && !_options.IsScripted)
         {

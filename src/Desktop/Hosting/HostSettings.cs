@@ -85,7 +85,10 @@ public sealed class HostSettings(ISettingsStore store)
     }
 
     /// <summary>Whether to ask for a multisampled window, before the renderer is known.</summary>
-    public bool WantsMultisampling(bool softwareExpected) => Antialiasing switch
+    public bool WantsMultisampling(bool softwareExpected) => WantsMultisampling(Antialiasing, softwareExpected);
+
+    /// <summary>Whether to ask for a multisampled window with <paramref name="setting"/> in place of the stored one.</summary>
+    public bool WantsMultisampling(Antialiasing setting, bool softwareExpected) => setting switch
     {
         Antialiasing.On => true,
         Antialiasing.Off => false,

@@ -1,4 +1,5 @@
 using BrawlTown.Content;
+using BrawlTown.Desktop.Hosting;
 
 namespace BrawlTown.Desktop.Launch;
 
@@ -40,6 +41,9 @@ public sealed class DesktopOptions
 
     /// <summary>An advert to bring up once one is loaded (interstitial, video, rewarded, pause); null for none.</summary>
     public string? ShowAd { get; init; }
+
+    /// <summary>Edge smoothing for this run in place of the stored setting; null keeps the setting.</summary>
+    public Antialiasing? Antialiasing { get; init; }
 
     /// <summary>True when the run is scripted (a picture or a frame count): fixed frame time, no frame cap.</summary>
     public bool IsScripted => Frames != null;

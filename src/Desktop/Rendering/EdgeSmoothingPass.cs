@@ -27,15 +27,18 @@ public sealed class EdgeSmoothingPass : IDisposable
         void main()
         {
             ivec2 p = ivec2(fragTexCoord / texel);
+            // Reads past the border would come back black and make an edge of it.
+            ivec2 lo2 = max(p - 1, ivec2(0));
+            ivec2 hi2 = min(p + 1, textureSize(texture0, 0) - 1);
             vec3 mid = texelFetch(texture0, p, 0).rgb;
             float m = luma(mid);
-            float a = luma(texelFetch(texture0, p + ivec2(-1, -1), 0).rgb);
-            float b = luma(texelFetch(texture0, p + ivec2(1, -1), 0).rgb);
-            float c = luma(texelFetch(texture0, p + ivec2(-1, 1), 0).rgb);
-            float d = luma(texelFetch(texture0, p + ivec2(1, 1), 0).rgb);
+            float a = luma(texelFetch(texture0, lo2, 0).rgb);
+            float b = luma(texelFetch(texture0, ivec2(hi2.x, lo2.y), 0).rgb);
+            float c = luma(texelFetch(texture0, ivec2(lo2.x, hi2.y), 0).rgb);
+            float d = luma(texelFetch(texture0, hi2, 0).rgb);
             float lo = min(m, min(min(a, b), min(c, d)));
             float hi = max(m, max(max(a, b), max(c, d)));
-            if (hi - lo < max(0.05, hi * 0.15))
+            if (hi - lo < max(0.03, hi * 0.125))
             {
                 finalColor = vec4(mid, 1.0);
                 return;
