@@ -110,8 +110,9 @@ public sealed class GameHost
     private Antialiasing AntialiasingSetting => _options.Antialiasing ?? _settings.Antialiasing;
 
     /// <summary>
-    /// Remembers whether a software renderer draws the picture, so the next window opens right for it; one that
-    /// got a multisampled window this time stops multisampling now when the setting leaves it to the game.
+    /// Remembers whether a software renderer draws the picture, so the next window opens right for it, and picks
+    /// the edge smoothing: one that got a multisampled window this time stops multisampling now when the setting
+    /// leaves it to the game, and smooths by the pass instead.
     /// </summary>
     private void NoteRenderer(bool multisampled)
     {
