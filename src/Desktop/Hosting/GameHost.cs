@@ -319,7 +319,9 @@ public sealed class GameHost
             }
             else
             {
-                var smoothed = _smoothingPass?.Begin(w, h) == true;
+                // A picture of sky alone (the menus) has no edges to smooth: it skips the pass, and the pass's first
+                // use, when its shader is compiled, comes with the first fight rather than the first menu frame.
+                var smoothed = renderer.DrawCalls > 0 && _smoothingPass?.Begin(w, h) == true;
                 renderer.Draw(_runtime, w, h);
                 if (smoothed)
                 {
