@@ -124,16 +124,6 @@ public sealed class GameHost
         }
 
         Smoothing = EdgeSmoothingChoice.For(AntialiasingSetting, multisampled, software, GlSwitch.TryDisableMultisampling);
-        if (Smoothing == EdgeSmoothing.Pass)
-        {
-            _smoothingPass = EdgeSmoothingPass.TryCreate();
-            if (_smoothingPass == null)
-            {
-                _runtime.Log.Warning("The edge smoothing shader did not build; edges are left rough.");
-                Smoothing = EdgeSmoothing.None;
-            }
-        }
-
         var how = Smoothing switch
         {
             EdgeSmoothing.Multisampling => "4x multisampling",
@@ -319,9 +309,9 @@ public sealed class GameHost
             }
             else
             {
-                // A picture of sky alone (the menus) has no edges to smooth: it skips the pass, and the pass's first
-                // use, when its shader is compiled, comes with the first fight rather than the first menu frame.
-                var smoothed = renderer.DrawCalls > 0 && _smoothingPass?.Begin(w, h) == true;
+                // A picture of sky alone (the menus) has no edges to smooth: it skips the pass, which is built at
+                // its first use, with the first fight rather than before the first menu frame.
+                var smoothed = Smoothing == EdgeSmoothing.Pass && renderer.DrawCalls > 0 && SmoothingPass()?.Begin(w, h) == true;
                 renderer.Draw(_runtime, w, h);
                 if (smoothed)
                 {
@@ -377,6 +367,22 @@ public sealed class GameHost
         }
 
         return 0;
+    }
+
+    /// <summary>The smoothing pass, built the first time it is wanted; null (and no smoothing from then on) when its shader does not build.</summary>
+    private EdgeSmoothingPass? SmoothingPass()
+    {
+        if (_smoothingPass == null)
+        {
+            _smoothingPass = EdgeSmoothingPass.TryCreate();
+            if (_smoothingPass == null)
+            {
+                _runtime.Log.Warning("The edge smoothing shader did not build; edges are left rough.");
+                Smoothing = EdgeSmoothing.None;
+            }
+        }
+
+        return _smoothingPass;
     }
 
     /// <summary>Saves this frame as one picture of the strip when it falls on a strip slot; false when it could not be written.</summary>
