@@ -311,8 +311,10 @@ public sealed class GameHost
             {
                 // A picture of sky alone (the menus) has no edges to smooth: it skips the pass, which is built at
                 // its first use, with the first fight rather than before the first menu frame.
-                var smoothed = Smoothing == EdgeSmoothing.Pass && renderer.DrawCalls > 0 && SmoothingPass()?.Begin(w, h) == true;
-                renderer.Draw(_runtime, w, h);
+                // The texture has the framebuffer's pixels, which a high-DPI screen has more of than screen units.
+                var (rw, rh) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                var smoothed = Smoothing == EdgeSmoothing.Pass && renderer.DrawCalls > 0 && SmoothingPass()?.Begin(rw, rh) == true;
+                renderer.Draw(_runtime, smoothed ? rw : w, smoothed ? rh : h);
                 if (smoothed)
                 {
                     // The scene went into a texture; it reaches the screen smoothed, under the interface.

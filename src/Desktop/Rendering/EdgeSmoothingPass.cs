@@ -78,12 +78,10 @@ public sealed class EdgeSmoothingPass : IDisposable
         return new EdgeSmoothingPass(shader);
     }
 
-    /// <summary>Size of the texture the scene is drawn into (0 × 0 before the first frame).</summary>
-    public (int Width, int Height) Size => (_target.Texture.Width, _target.Texture.Height);
-
     /// <summary>
-    /// Sends what follows into the scene texture, made again when the window changed size. False (nothing
-    /// changes) for an empty window or a texture that could not be made: draw straight to the screen then.
+    /// Sends what follows into the scene texture of <paramref name="width"/> × <paramref name="height"/> pixels
+    /// (the framebuffer's), made again when the window changed size. False (nothing changes) for an empty window
+    /// or a texture that could not be made: draw straight to the screen then.
     /// </summary>
     public bool Begin(int width, int height)
     {
@@ -112,7 +110,7 @@ public sealed class EdgeSmoothingPass : IDisposable
         return true;
     }
 
-    /// <summary>Ends the scene texture and copies it, smoothed, over the whole screen of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    /// <summary>Ends the scene texture and copies it, smoothed, over the whole screen of <paramref name="width"/> × <paramref name="height"/> screen units.</summary>
     public void EndAndDraw(int width, int height)
     {
         Raylib.EndTextureMode();
