@@ -10,7 +10,10 @@ namespace BrawlTown.Bench;
 /// Memory over a tour of ten levels in one window, as a player going from level to level would have it: the
 /// scripted player picks each level from the menu, fights it for a few seconds, and the game goes back to the
 /// menu; resident memory is read at the same point of every level (the end of its fight) and the peak at the end.
-/// Goal: every level within 10 MB of the first, peak under 220 MB. Run under a virtual screen:
+/// Goal: every level within 10 MB of the first, peak under 220 MB. Each level's line says what the memory is
+/// (the collector's regions, the C heap and what the allocator holds in it, other anonymous maps, mapped files),
+/// what the renderer and the fonts hold, and where in the level its highest figure fell; with TOUR_SMAPS_DIR set,
+/// /proc/self/smaps is copied there at the end of each fight. Run under a virtual screen:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench -c Release -- game tour</c>.
 /// </summary>
 public static class GameBenchTour
@@ -20,6 +23,8 @@ public static class GameBenchTour
 
     private const float FightSeconds = 6f;
 
+    private const int MenuFrames = 30;
+
     public static int Run()
     {
         Desktop.Platform.NativeMemory.KeepFreedMemory();
@@ -28,13 +33,20 @@ public static class GameBenchTour
         var options = new DesktopOptions { Frames = 60 * 60 * 20, WindowSize = (1280, 720), NoAudio = true };
         var host = new GameHost(runtime, options);
         var resident = new List<(int Level, double Mb)>();
+        var details = new List<string>();
         var next = 0;
         ScriptedPlayer? player = null;
         var toMenu = 0;
         var done = false;
         host.StopRequested = () => done;
+        var frame = 0;
+        var highest = (Mb: 0.0, Frame: 0);
         host.StepOverride = () =>
         {
+            // Where in a level the peak falls: loading, fighting or the way back to the menu.
+            var now = Resident("VmRSS");
+            highest = now > highest.Mb ? (now, frame) : highest;
+            frame++;
             if (toMenu > 0)
             {
                 // Back at the menu for a moment, as between two levels.
@@ -52,10 +64,20 @@ public static class GameBenchTour
             if (player.Finished)
             {
                 resident.Add((Levels[next], Resident("VmRSS")));
+                if (Environment.GetEnvironmentVariable("TOUR_SMAPS_DIR") is { Length: > 0 } dir)
+                {
+                    File.Copy("/proc/self/smaps", Path.Combine(dir, $"L{Levels[next]}.smaps"), overwrite: true);
+                }
+
+                var gc = GC.GetGCMemoryInfo();
+                var r = host.Renderer;
+                details.Add($"    L{Levels[next]} {resident[^1].Mb:F0} MB (peak so far {Resident("VmHWM"):F0}): {MemoryMap.Read()}; managed {gc.HeapSizeBytes >> 20} MB in use, {gc.TotalCommittedBytes >> 20} MB committed; {r?.StaticChunkCount} static chunks, {r?.MovingBatchCount} moving meshes, {host.Fonts?.LoadedCount} font sizes ({host.Fonts?.TotalLoads} loads so far), {Desktop.Rendering.MeshUpload.Live} meshes; highest {highest.Mb:F0} MB, {highest.Frame} frames after the menu was left");
+                highest = (0, 0);
+                frame = -MenuFrames;
                 next++;
                 player = null;
                 runtime.LoadScene(0);
-                toMenu = 30;
+                toMenu = MenuFrames;
             }
         };
 
@@ -66,6 +88,7 @@ public static class GameBenchTour
             return 1;
         }
 
+        details.ForEach(Console.WriteLine);
         var first = resident[0].Mb;
         var worst = resident.Max(r => r.Mb - first);
         var peak = Resident("VmHWM");

@@ -151,7 +151,9 @@ public static class GameBenchWindow
         using var self = Process.GetCurrentProcess();
         var cpuBefore = self.TotalProcessorTime;
         var mainBefore = MainThreadMilliseconds();
+        var (gcBefore, pauseBefore, allocatedBefore) = (GC.CollectionCount(0), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes());
         var code = host.Run();
+        var collector = $"collector: {GC.CollectionCount(0) - gcBefore} collections, {(GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds / host.FramesDrawn:F3} ms paused and {(GC.GetTotalAllocatedBytes() - allocatedBefore) / 1024.0 / host.FramesDrawn:F0} KB allocated per frame";
         var mainPerFrame = (MainThreadMilliseconds() - mainBefore) / host.FramesDrawn;
         self.Refresh();
         var cpuPerFrame = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / host.FramesDrawn;
@@ -167,6 +169,7 @@ public static class GameBenchWindow
         var verdict = fps >= goalFps ? "meets" : $"MISSES by {goalFps - fps:F0} fps ({(goalFps / fps - 1) * 100:F0}% slower than the goal)";
         Console.WriteLine($"  {scene.Name} (load average {Load()}, {host.Smoothing switch { EdgeSmoothing.Multisampling => "4x multisampling", EdgeSmoothing.Pass => "edge smoothing pass", _ => "no edge smoothing" }}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
         Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included), {mainPerFrame:F2} ms on the main thread; picture {shot}");
+        Console.WriteLine($"    {collector}");
         Console.WriteLine($"    interface: {GameBench.Stats(ui).Median:F3} ms of main-thread time at the median frame (p95 {GameBench.Stats(ui).P95:F3} ms), {GameBench.Stats(uiBytes).Median / 1024:F1} KB allocated at the median frame; of which layout and command list {GameBench.Stats(layout).Median:F3} ms, {GameBench.Stats(layoutBytes).Median / 1024:F1} KB; {GameBench.Stats(rebuilt).Median:F0} rounded shapes rebuilt at the median frame");
     }
 

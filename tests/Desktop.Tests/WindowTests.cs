@@ -233,6 +233,25 @@ public sealed class WindowTests : IDisposable
     private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) <= 3 && Math.Abs(c.G - g) <= 3 && Math.Abs(c.B - b) <= 3;
 
     /// <summary>A number the game wrote before a word in its "Saved" line, e.g. "116 particles".</summary>
+    /// <summary>
+    /// From the menu into a fight: once the fight has settled, every mesh still loaded is one the renderer holds
+    /// (the menu's scenery went, the fight's is on the GPU), and the menu's fonts and sprites were let go.
+    /// </summary>
+    [WindowFact]
+    public void A_scene_change_unloads_what_the_last_scene_loaded()
+    {
+        var (code, output, took) = GameProcess.Run("1280x720", "--autoplay", "--frames", "480", "--data-dir", _folder, "--no-audio");
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(took < GameProcess.TimeLimit);
+        var m = Regex.Match(output, @"Scene 1 settled: (\d+) meshes loaded \(the renderer holds (\d+)\), (\d+) font sizes and (\d+) sprite textures \((\d+) and (\d+) the last scene drew let go\)");
+        Assert.True(m.Success, $"no settled fight in the log:\n{output}");
+        int At(int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(At(2), At(1));
+        Assert.True(At(1) > 10, $"the fight's scenery is not on the GPU ({At(1)} meshes)");
+        Assert.True(At(5) > 0 && At(6) > 0, $"the menu's fonts ({At(5)}) or sprites ({At(6)}) were kept");
+        Assert.True(At(3) > 0, "the fight draws no text");
+    }
+
     private static int Figure(string output, string what)
     {
         var m = Regex.Match(output, @"(\d+) " + Regex.Escape(what));

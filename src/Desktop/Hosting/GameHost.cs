@@ -257,6 +257,7 @@ public sealed class GameHost
         var fonts = _fonts!;
         var ui = _ui!;
         var canvas = UiCanvas.Of(_runtime);
+        var release = new SceneRelease(_runtime);
         var notice = Notice is { } first ? new NoticeScreen(first) : null;
         if (notice != null)
         {
@@ -362,6 +363,7 @@ public sealed class GameHost
             }
 
             Raylib.EndDrawing();
+            release.AfterFrame(renderer, fonts, ui.Textures);
             if (last)
             {
                 break;

@@ -30,6 +30,27 @@ public static partial class NativeMemory
         }
     }
 
+    /// <summary>Hands the allocator's free pages back to the system (glibc's malloc_trim); does nothing elsewhere.</summary>
+    public static bool ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            return malloc_trim(0) == 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);
 }

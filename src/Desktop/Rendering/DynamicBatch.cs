@@ -18,6 +18,9 @@ public sealed class DynamicBatch : IDisposable
     private int _used;
     private bool _disposed;
 
+    /// <summary>Streamed meshes made so far (each stays for reuse).</summary>
+    public int SlotCount => _slots.Count;
+
     /// <summary>Meshes filled this frame.</summary>
     public int MeshCount => _used;
 
@@ -151,6 +154,6 @@ public sealed class DynamicBatch : IDisposable
             Raylib.UpdateMeshBuffer(Mesh, 6, new ReadOnlySpan<ushort>(IndexData, 0, Indices), 0);
         }
 
-        public void Dispose() => Raylib.UnloadMesh(Mesh);
+        public void Dispose() => MeshUpload.Unload(Mesh);
     }
 }

@@ -4,9 +4,16 @@ using Raylib_cs;
 namespace BrawlTown.Desktop.Rendering;
 
 /// <summary>Copies CPU geometry into raylib-owned memory and uploads it to the GPU. Every mesh carries colours and a
-/// second texture coordinate (x = glow) so the lit shader's attributes always have a buffer behind them.</summary>
+/// second texture coordinate (x = glow) so the lit shader's attributes always have a buffer behind them. The CPU
+/// copies are freed once the buffers are filled: nothing reads them back, and on a software renderer the buffers
+/// themselves are already in main memory, so keeping them would hold every mesh twice.</summary>
 public static unsafe class MeshUpload
 {
+    private static int _live;
+
+    /// <summary>Meshes uploaded and not yet unloaded, over every renderer in the process.</summary>
+    public static int Live => _live;
+
     public static Mesh Upload(
         ReadOnlySpan<Vector3> positions,
         ReadOnlySpan<Vector3> normals,
@@ -55,7 +62,37 @@ public static unsafe class MeshUpload
         mesh.Colors = rgba;
         mesh.TexCoords2 = second;
         Raylib.UploadMesh(ref mesh, dynamic);
+        FreeCpuCopies(ref mesh);
+        _live++;
         return mesh;
+    }
+
+    /// <summary>Frees a mesh's GPU buffers (and any CPU copy left).</summary>
+    public static void Unload(Mesh mesh)
+    {
+        Raylib.UnloadMesh(mesh);
+        _live--;
+    }
+
+    /// <summary>Frees the CPU arrays of an uploaded mesh; drawing and buffer updates go through its GPU buffers alone.
+    /// The index pointer stays set, to a two-byte stand-in: raylib draws a mesh indexed only when it is not null.</summary>
+    private static void FreeCpuCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.TexCoords2);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.TexCoords2 = null;
+        mesh.Colors = null;
+        if (mesh.Indices != null)
+        {
+            Raylib.MemFree(mesh.Indices);
+            mesh.Indices = (ushort*)Raylib.MemAlloc(sizeof(ushort));
+        }
     }
 
     public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, data.Uvs, data.Indices, default, default);

@@ -27,6 +27,8 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public Mesh this[MeshShape shape] => _meshes[(int)shape];
 
+    public int Count => _meshes.Length;
+
     /// <summary>The CPU copy, used to bake static scenery.</summary>
     public MeshData Data(MeshShape shape) => _data[(int)shape];
 
@@ -43,7 +45,7 @@ public sealed class PrimitiveMeshes : IDisposable
         _disposed = true;
         for (var i = _meshes.Length - 1; i >= 0; i--)
         {
-            Raylib.UnloadMesh(_meshes[i]);
+            MeshUpload.Unload(_meshes[i]);
         }
     }
 }

@@ -64,6 +64,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Merged static meshes currently on the GPU.</summary>
     public int StaticChunkCount => _chunks.Count;
 
+    /// <summary>Meshes this renderer has on the GPU: the primitives, the moving batch's and the static chunks.</summary>
+    public int MeshesHeld => Meshes.Count + _batch.SlotCount + _chunks.Count;
+
     /// <summary>How many times the static scenery was merged (once per scene load, usually).</summary>
     public int StaticRebuilds { get; private set; }
 
@@ -220,7 +223,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = _chunks.Count - 1; i >= 0; i--)
         {
-            Raylib.UnloadMesh(_chunks[i].Mesh);
+            MeshUpload.Unload(_chunks[i].Mesh);
         }
 
         _chunks.Clear();

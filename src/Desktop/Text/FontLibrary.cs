@@ -33,6 +33,10 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Largest glyph raster in pixels: a 1080p title fits, and its atlas stays at 4096 × 2048 (16 MB).</summary>
     public const int MaxRaster = 240;
 
+    /// <summary>Rasters from this many pixels up hold only the letters drawn with them (a full set at 240 px is a
+    /// 16 MB atlas, and such sizes show a word or two); a letter new to the size loads it again with that letter.</summary>
+    public const int FewLettersFrom = 100;
+
     /// <summary>Frames a size may go unused before it is unloaded.</summary>
     public const int UnusedFrames = 600;
 
@@ -136,6 +140,20 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>Unloads every size not used in the last <paramref name="frames"/> frames (the last scene's); returns how many.</summary>
+    public int UnloadUnusedFor(int frames)
+    {
+        var stale = _fonts.Where(p => p.Value.LastUsed <= _frame - frames).Select(p => p.Key).ToList();
+        foreach (var key in stale)
+        {
+            Revision++;
+            Unload(_fonts[key]);
+            _fonts.Remove(key);
+        }
+
+        return stale.Count;
+    }
+
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text))
@@ -143,7 +161,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
             return 0f;
         }
 
-        var (entry, size) = Get(fontSize, bold);
+        var (entry, size) = Get(fontSize, bold, text);
         return entry.Measure(text, size);
     }
 
@@ -158,7 +176,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
             return;
         }
 
-        var (entry, size) = Get(fontSize, bold);
+        var (entry, size) = Get(fontSize, bold, text);
         var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
         fixed (byte* utf8 = Utf8(text))
         {
@@ -205,7 +223,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         return list.ToArray();
     }
 
-    private (Entry Entry, int Size) Get(float fontSize, bool bold)
+    private (Entry Entry, int Size) Get(float fontSize, bool bold, string text)
     {
         var px = Pixels(fontSize);
         if (_files == null)
@@ -216,7 +234,7 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         if (_fonts.TryGetValue((px, bold), out var entry))
         {
             entry.LastUsed = _frame;
-            return (entry, px);
+            return (Covering(entry, text), px);
         }
 
         var raster = Math.Clamp((int)MathF.Round(px * _scale), 4, MaxRaster);
@@ -224,35 +242,74 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         if (key.Item1 != px && _fonts.TryGetValue(key, out entry))
         {
             entry.LastUsed = _frame;
-            return (entry, px);
+            return (Covering(entry, text), px);
         }
 
         var nearest = Nearest(px, bold, sameWeightOnly: true);
         if (nearest != null && (!Steady(key) || _loadsThisFrame >= LoadsPerFrame))
         {
-            return (nearest, px);
+            return (Covering(nearest, text), px);
         }
 
         if (_loadsThisFrame >= LoadsPerFrame)
         {
-            return (Nearest(px, bold, sameWeightOnly: false) ?? BuiltIn(), px);
+            return (Nearest(px, bold, sameWeightOnly: false) is { } other ? Covering(other, text) : BuiltIn(), px);
         }
 
         _loadsThisFrame++;
-        var font = Raylib.LoadFontEx(bold ? _files.Value.Bold : _files.Value.Regular, raster, Codepoints, Codepoints.Length);
+        var letters = raster >= FewLettersFrom ? LettersOf(text, null) : null;
+        return (Load(key, raster, letters) ?? BuiltIn(), px);
+    }
+
+    /// <summary>Loads a size with every letter the game writes, or with only <paramref name="letters"/>; null when it failed.</summary>
+    private Entry? Load((int Size, bool Bold) key, int raster, int[]? letters)
+    {
+        var codepoints = letters ?? Codepoints;
+        var font = Raylib.LoadFontEx(key.Bold ? _files!.Value.Bold : _files!.Value.Regular, raster, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             _log.Once("fonts:load-failed", LogLevel.Warning, $"The UI font could not be loaded at {raster} px; using the built-in font.");
-            return (BuiltIn(), px);
+            return null;
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         TotalLoads++;
         Revision++;
-        entry = new Entry(font, builtIn: false) { LastUsed = _frame };
+        var entry = new Entry(font, builtIn: false, key, raster, letters) { LastUsed = _frame };
         _fonts[key] = entry;
         _asked.Remove(key);
-        return (entry, px);
+        return entry;
+    }
+
+    /// <summary>The entry itself, or, when it holds only some letters and <paramref name="text"/> has others, the
+    /// same size loaded again with them added (at once: the text must not show a missing letter).</summary>
+    private Entry Covering(Entry entry, string text)
+    {
+        if (entry.Letters == null || entry.Covers(text))
+        {
+            return entry;
+        }
+
+        Unload(entry);
+        _fonts.Remove(entry.Key);
+        return Load(entry.Key, entry.Raster, LettersOf(text, entry.Letters)) ?? BuiltIn();
+    }
+
+    /// <summary>The letters of <paramref name="text"/> that the game writes, with those of <paramref name="kept"/>,
+    /// a question mark (drawn for anything else) and a space, in order.</summary>
+    private static int[] LettersOf(string text, int[]? kept)
+    {
+        var set = new SortedSet<int>(kept ?? []) { '?', ' ' };
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Array.BinarySearch(Codepoints, rune.Value) >= 0)
+            {
+                set.Add(rune.Value);
+            }
+        }
+
+        return [.. set];
     }
 
     /// <summary>Records that this size was asked for now; true once it has been asked for <see cref="SteadyFrames"/> frames running.</summary>
@@ -291,7 +348,18 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         return best;
     }
 
-    private Entry BuiltIn() => _builtIn ??= new Entry(Raylib.GetFontDefault(), builtIn: true);
+    /// <summary>Frees the CPU copy of every glyph that raylib keeps beside the atlas (for drawing text into images,
+    /// which the game never does): about as much memory again as the atlas itself.</summary>
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    private Entry BuiltIn() => _builtIn ??= new Entry(Raylib.GetFontDefault(), builtIn: true, (0, false), 0, null);
 
     private static void Unload(Entry entry)
     {
@@ -320,10 +388,13 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         private readonly Dictionary<int, float> _other = new();
         private readonly float _fallback;
 
-        public Entry(Font font, bool builtIn)
+        public Entry(Font font, bool builtIn, (int Size, bool Bold) key, int raster, int[]? letters)
         {
             Font = font;
             IsBuiltIn = builtIn;
+            Key = key;
+            Raster = raster;
+            Letters = letters;
             var question = 0f;
             var present = new bool[256];
             for (var i = 0; i < font.GlyphCount; i++)
@@ -361,6 +432,27 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         public Font Font { get; }
 
         public bool IsBuiltIn { get; }
+
+        public (int Size, bool Bold) Key { get; }
+
+        public int Raster { get; }
+
+        /// <summary>The letters held, sorted, when the size holds only some; null when it holds them all.</summary>
+        public int[]? Letters { get; }
+
+        /// <summary>True when every letter of <paramref name="text"/> the game writes is held.</summary>
+        public bool Covers(string text)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (Array.BinarySearch(Letters!, rune.Value) < 0 && Array.BinarySearch(Codepoints, rune.Value) >= 0)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
 
         public long LastUsed { get; set; }
 

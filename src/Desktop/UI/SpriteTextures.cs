@@ -48,6 +48,19 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>Unloads every texture not drawn in the last <paramref name="frames"/> frames (the last scene's); returns how many.</summary>
+    public int UnloadUnusedFor(int frames)
+    {
+        var stale = _textures.Where(p => p.Value.LastUsed <= _frame - frames).Select(p => p.Key).ToList();
+        foreach (var s in stale)
+        {
+            Raylib.UnloadTexture(_textures[s].Texture);
+            _textures.Remove(s);
+        }
+
+        return stale.Count;
+    }
+
     /// <summary>The sprite's texture, current with its pixels.</summary>
     public Texture2D Get(Sprite sprite)
     {
