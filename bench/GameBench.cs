@@ -6,7 +6,7 @@ namespace BrawlTown.Bench;
 /// <summary>
 /// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off),
 /// <c>bench game window [frames] [--multisampled]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
-/// <c>bench game startup [runs]</c> (start to the menu on screen), <c>bench game tour</c> (memory over ten levels in one window), <c>bench game crowd [frames]</c> (8 to 64 fighters in one arena), <c>bench game all</c>. Each prints its table rows.
+/// <c>bench game startup [runs] [--vs GAMEDIR]</c> (start of the built game to its menu on screen), <c>bench game early [runs] [--vs GAMEDIR] [--env K=V] [--vs-env K=V]</c> (the built game's first 30 s of a fight), <c>bench game tour</c> (memory over ten levels in one window), <c>bench game crowd [frames]</c> (8 to 64 fighters in one arena), <c>bench game all</c>. Each prints its table rows.
 /// </summary>
 public static class GameBench
 {
@@ -32,17 +32,18 @@ public static class GameBench
             case "tour":
                 return GameBenchTour.Run();
             case "startup":
-                GameBenchStartup.Run(count > 0 ? count : 5);
+                GameBenchStartup.Run(count > 0 ? count : 5, args);
                 break;
-            case "startup-child":
-                return GameBenchStartup.Child(args.Length > 2 ? args[2] : Path.GetTempPath());
+            case "early":
+                GameBenchEarly.Run(count > 0 ? count : 3, args);
+                break;
             case "all":
                 GameBenchSim.Run(1200);
                 GameBenchWindow.Run(600);
-                GameBenchStartup.Run(5);
+                GameBenchStartup.Run(5, args);
                 break;
             default:
-                Console.WriteLine("usage: bench game <sim|window|crowd|tour|startup|all> [frames or runs]");
+                Console.WriteLine("usage: bench game <sim|window|crowd|tour|startup|early|all> [frames or runs]");
                 return 2;
         }
 

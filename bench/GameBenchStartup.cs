@@ -1,95 +1,130 @@
 using System.Diagnostics;
 using System.Globalization;
 
-using BrawlTown.Desktop.Hosting;
-using BrawlTown.Desktop.Launch;
 using BrawlTown.Desktop.Platform;
-using BrawlTown.Engine.Platform;
-using BrawlTown.Engine.Storage;
 
 namespace BrawlTown.Bench;
 
 /// <summary>
-/// Time from the start of the process to the menu on screen (its first frame swapped), over fresh processes:
-/// each run starts this bench again as a child that goes the desktop's own way (allocator setting, store in an
-/// empty data folder, the runtime with the menu scene, the window, sound if there is a device) and reports
-/// when the first frame has been shown. Goal: 1.5 s.
+/// Time from the start of the process to the menu on screen, over fresh processes of the built game itself (the
+/// Release build <c>dotnet run --project src/Desktop -c Release</c> starts, with its own runtime settings and
+/// precompiled code), each with an empty data folder and three frames. The game logs its start-up timeline once
+/// the first frame is shown; this bench takes the medians of its marks. <c>--vs DIR</c> runs another build's game
+/// folder in turn with this one (A B A B ...), for before/after figures on a busy machine. Goal: 0.3 s.
 /// </summary>
 public static class GameBenchStartup
 {
-    public const double GoalMs = 1500;
+    public const double GoalMs = 300;
 
-    private const string Marker = "STARTUP ";
-
-    public static void Run(int runs)
+    public static void Run(int runs, string[] args)
     {
-        Console.WriteLine($"start to the menu on screen, {runs} fresh processes (goal {GoalMs / 1000:F1} s)");
-        var results = new List<Dictionary<string, double>>();
+        var mine = GameFolder();
+        var other = args.SkipWhile(a => a != "--vs").Skip(1).FirstOrDefault();
+        var builds = other == null ? new[] { ("this", mine) } : new[] { ("this", mine), ("vs", other) };
+        Console.WriteLine($"start to the menu on screen, {runs} fresh processes of {string.Join(" and ", builds.Select(b => b.Item2))} (goal {GoalMs / 1000:F1} s)");
+        var results = builds.ToDictionary(b => b.Item1, _ => new List<Dictionary<string, double>>());
         for (var i = 0; i < runs; i++)
         {
-            var folder = Path.Combine(Path.GetTempPath(), "brawltown-start-" + Guid.NewGuid().ToString("N"));
-            var (output, code) = GameBench.RunSelf(["game", "startup-child", folder]);
-            if (Directory.Exists(folder))
+            foreach (var (name, folder) in builds)
             {
-                Directory.Delete(folder, recursive: true);
+                if (Once(folder) is { } marks)
+                {
+                    results[name].Add(marks);
+                    Console.WriteLine($"  {name} run {i + 1}: first frame {marks.GetValueOrDefault("frame"):F0} ms ({string.Join(" ", marks.Select(m => $"{m.Key}={m.Value:F0}"))})");
+                }
+                else
+                {
+                    Console.WriteLine($"  {name} run {i + 1}: no start-up line; is there a display?");
+                }
             }
+        }
 
-            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(Marker, StringComparison.Ordinal));
-            if (line == null)
+        foreach (var (name, folder) in builds)
+        {
+            var list = results[name];
+            if (list.Count == 0)
             {
-                Console.WriteLine($"  run {i + 1}: no figure (exit {code}); is there a display?");
                 continue;
             }
 
-            results.Add(line[Marker.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(p => p.Split('='))
-                .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture)));
-        }
+            double Median(string key)
+            {
+                var values = list.Where(r => r.ContainsKey(key)).Select(r => r[key]).Order().ToList();
+                return values.Count == 0 ? double.NaN : values[values.Count / 2];
+            }
 
-        if (results.Count == 0)
-        {
-            return;
+            var total = Median("frame");
+            var keys = list.SelectMany(r => r.Keys).Distinct().OrderBy(Median);
+            Console.WriteLine($"  {name}: menu on screen {total:F0} ms after the process started (median of {list.Count}; every run: {string.Join(", ", list.Select(r => r.GetValueOrDefault("frame").ToString("F0", CultureInfo.InvariantCulture)))}; load average {GameBenchWindow.Load()}), goal {GoalMs:F0} ms: {(total <= GoalMs ? "meets" : $"MISSES by {total - GoalMs:F0} ms")}");
+            Console.WriteLine($"    medians: {string.Join(" ", keys.Select(k => $"{k}={Median(k):F0}"))}");
         }
-
-        double Median(string key) => results.Select(r => r[key]).Order().ElementAt(results.Count / 2);
-        var total = Median("total");
-        Console.WriteLine($"  menu on screen {total:F0} ms after the process started (median of {results.Count}; load average {GameBenchWindow.Load()}), goal {GoalMs:F0} ms: {(total <= GoalMs ? "meets" : $"MISSES by {total - GoalMs:F0} ms")}");
-        Console.WriteLine($"    process start to Main {Median("main"):F0} ms, menu scene built {Median("scene"):F0} ms, window and GPU ready {Median("window"):F0} ms, first frame shown {Median("frame"):F0} ms; peak working set {Median("peak"):F0} MB");
     }
 
-    /// <summary>The child: the desktop's start-up, timed; prints one line of figures and exits after the third frame.</summary>
-    public static int Child(string folder)
+    /// <summary>The built game's folder next to this bench in the source tree (same configuration).</summary>
+    public static string GameFolder()
     {
-        using var me = Process.GetCurrentProcess();
-        var started = me.StartTime.ToUniversalTime();
-        double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
-        var main = Since();
-        NativeMemory.KeepFreedMemory();
-        var log = new EngineLog();
-        using var store = SettingsStore.Open(folder, log);
-        var options = new DesktopOptions { Frames = 3, DataDirectory = folder };
-        var runtime = BrawlTown.Desktop.Program.CreateRuntime(options, log, store);
-        var scene = Since();
-        var window = 0.0;
-        var frame = 0.0;
-        var host = new GameHost(runtime, options)
+        var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        var configuration = Path.GetFileName(Path.GetDirectoryName(here)!);
+        for (var dir = new DirectoryInfo(here); dir != null; dir = dir.Parent)
         {
-            WindowOpened = () => window = Since(),
-            ScriptedPointer = f =>
+            if (File.Exists(Path.Combine(dir.FullName, "BrawlTown.slnx")))
             {
-                // Called before frame f is stepped, so at f == 1 the first frame has been swapped.
-                if (f == 1)
-                {
-                    frame = Since();
-                }
+                return Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, Path.GetFileName(here));
+            }
+        }
 
+        throw new InvalidOperationException($"No source tree above {here}.");
+    }
+
+    /// <summary>How to start the game built in <paramref name="folder"/> with <paramref name="args"/>, its output read by the caller.</summary>
+    public static ProcessStartInfo GameStart(string folder, IEnumerable<string> args)
+    {
+        var host = Path.Combine(folder, OperatingSystem.IsWindows() ? "BrawlTown.Desktop.exe" : "BrawlTown.Desktop");
+        var start = File.Exists(host) ? new ProcessStartInfo(host) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(folder, "BrawlTown.Desktop.dll") } };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        return start;
+    }
+
+    /// <summary>Runs <paramref name="start"/> to its end; what it wrote on both streams.</summary>
+    public static string RunToEnd(ProcessStartInfo start)
+    {
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        return errors + "\n" + output.Result;
+    }
+
+    /// <summary>One start of the game in <paramref name="folder"/>: its timeline's marks, or null.</summary>
+    private static Dictionary<string, double>? Once(string folder)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "brawltown-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var line = RunToEnd(GameStart(folder, ["--frames", "3", "--data-dir", data])).Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains(StartupTimeline.Prefix, StringComparison.Ordinal));
+            if (line == null)
+            {
                 return null;
-            },
-        };
-        var code = host.Run();
-        me.Refresh();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Marker}total={frame:F1} main={main:F1} scene={scene:F1} window={window:F1} frame={frame:F1} peak={me.PeakWorkingSet64 / 1048576.0:F0}"));
-        return code;
+            }
+
+            return line[(line.IndexOf(StartupTimeline.Prefix, StringComparison.Ordinal) + StartupTimeline.Prefix.Length)..]
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(p => p.Split('='))
+                .Where(p => p.Length == 2 && double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
     }
 }

@@ -109,6 +109,7 @@ public static class GameBenchWindow
         var layout = new List<double>();
         var layoutBytes = new List<double>();
         var rebuilt = new List<double>();
+        var runs = new List<double>();
 
         // The scripted player keeps fighting in the window: it writes the frame's input and steps the game.
         host.StepOverride = () =>
@@ -138,6 +139,7 @@ public static class GameBenchWindow
                 layout.Add(host.Ui?.LayoutMilliseconds ?? 0);
                 layoutBytes.Add(host.Ui?.LayoutAllocatedBytes ?? 0);
                 rebuilt.Add(host.Ui?.ShapesRebuilt ?? 0);
+                runs.Add(host.Ui?.TextureRuns ?? 0);
                 if (host.FramesDrawn % 30 == 0)
                 {
                     inView.Add(FightersInView(runtime, w, h));
@@ -170,7 +172,7 @@ public static class GameBenchWindow
         Console.WriteLine($"  {scene.Name} (load average {Load()}, {host.Smoothing switch { EdgeSmoothing.Multisampling => "4x multisampling", EdgeSmoothing.Pass => "edge smoothing pass", _ => "no edge smoothing" }}): {fps:F0} fps at the median frame ({median:F2} ms; p95 {p95:F2} ms, worst {max:F2} ms), goal {goalFps} fps: {verdict}");
         Console.WriteLine($"    per frame: simulation {GameBench.Stats(sim).Median:F2} ms, scene + UI draw calls {GameBench.Stats(draw).Median:F2} ms, swap (rasterising) {GameBench.Stats(swap).Median:F2} ms; {drawCalls.Order().ElementAt(drawCalls.Count / 2)} draw calls; fighters in view {inView.DefaultIfEmpty().Min()}..{inView.DefaultIfEmpty().Max()}; {cpuPerFrame:F0} ms of processor time per frame over all threads (the software renderer's included), {mainPerFrame:F2} ms on the main thread; picture {shot}");
         Console.WriteLine($"    {collector}");
-        Console.WriteLine($"    interface: {GameBench.Stats(ui).Median:F3} ms of main-thread time at the median frame (p95 {GameBench.Stats(ui).P95:F3} ms), {GameBench.Stats(uiBytes).Median / 1024:F1} KB allocated at the median frame; of which layout and command list {GameBench.Stats(layout).Median:F3} ms, {GameBench.Stats(layoutBytes).Median / 1024:F1} KB; {GameBench.Stats(rebuilt).Median:F0} rounded shapes rebuilt at the median frame");
+        Console.WriteLine($"    interface: {GameBench.Stats(ui).Median:F3} ms of main-thread time at the median frame (p95 {GameBench.Stats(ui).P95:F3} ms), {GameBench.Stats(uiBytes).Median / 1024:F1} KB allocated at the median frame; of which layout and command list {GameBench.Stats(layout).Median:F3} ms, {GameBench.Stats(layoutBytes).Median / 1024:F1} KB; {GameBench.Stats(rebuilt).Median:F0} rounded shapes rebuilt at the median frame; {GameBench.Stats(runs).Median:F0} texture runs");
     }
 
     /// <summary>Processor time of the calling thread so far (user and system), from the system's own accounting.</summary>

@@ -33,6 +33,9 @@ public sealed class ContentLibrary
 
     public SoundBank Sounds { get; }
 
+    /// <summary>The game's sounds alone, without the rest of the library (the menu needs no fighters' moves).</summary>
+    public static SoundBank SharedSoundBank => SharedSounds.Value;
+
     public EffectLibrary Effects { get; }
 
     /// <summary>The baker the animation sets were made with (its strike arguments are the game's assets).</summary>

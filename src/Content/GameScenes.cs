@@ -1,4 +1,5 @@
 using BrawlTown.Content.Scenes;
+using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Core;
 
 namespace BrawlTown.Content;
@@ -39,6 +40,31 @@ public static class GameScenes
         GameOptions.Apply(r);
         build(r);
     };
+
+    /// <summary>
+    /// Work scene <paramref name="scene"/> needs that touches no runtime, only the game's shared caches (which are
+    /// safe across threads): a host may run these on other threads while its window opens, and the scene finds
+    /// them made. Each item is independent of the others.
+    /// </summary>
+    public static IReadOnlyList<Action> SharedPreparations(int scene)
+    {
+        var work = new List<Action> { () => _ = ContentLibrary.SharedSoundBank };
+        if (scene == Menu)
+        {
+            work.Add(() => SoundBank.WriteMusic(SoundNames.MusicMenu));
+            for (var i = 0; i < Advertising.AdConfig.Default.Games.Count; i++)
+            {
+                var poster = i;
+                work.Add(() => Advertising.PromotionArt.Poster(poster));
+            }
+        }
+        else
+        {
+            work.Add(() => SoundBank.WriteMusic(SoundNames.MusicFight));
+        }
+
+        return work;
+    }
 
     /// <summary>
     /// The window lost its focus: a running fight (its in-fight panel up, the clock going) opens its pause page,

@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
         {
@@ -66,6 +67,20 @@ public static class Program
             return FailureExitCode;
         }
 
+        if (!options.CheckAxes && !options.UiDemo)
+        {
+            // What the first scene takes from the game's shared caches is made on other cores meanwhile (even
+            // listing it reads the ad configuration, so that too is left to another thread).
+            var scene = options.Launch.FirstScene;
+            _ = Task.Run(() =>
+            {
+                foreach (var work in GameScenes.SharedPreparations(scene))
+                {
+                    _ = Task.Run(work);
+                }
+            });
+        }
+
         var log = new EngineLog();
         using var sinks = new LogSinks();
         sinks.AttachConsole(log);
@@ -95,19 +110,18 @@ public static class Program
 
             RaylibLog.Attach(log);
             store = SettingsStore.Open(dataFolder, log);
+            StartupTimeline.Mark("store");
             autoplay = options.Launch.Autoplay ? new AutoplaySession(options, log, store) : null;
-            var runtime = autoplay?.Runtime ?? CreateRuntime(options, log, store);
-            var host = new GameHost(runtime, options)
-            {
-                PauseGame = () => autoplay == null && GameScenes.PauseForFocusLoss(runtime),
-                StepOverride = autoplay == null ? null : autoplay.Step,
-                Store = store,
-                StopRequested = () => quit.Requested,
-            };
+            // The game's own runtime and first scene are built while the window opens.
+            var host = autoplay != null ? new GameHost(autoplay.Runtime, options) : new GameHost(() => CreateRuntime(options, log, store), log, store, options);
+            host.PauseGame = () => autoplay == null && GameScenes.PauseForFocusLoss(host.Runtime);
+            host.StepOverride = autoplay == null ? null : autoplay.Step;
+            host.Store = store;
+            host.StopRequested = () => quit.Requested;
             if (autoplay == null)
             {
                 // A window that took the store over starts again from what the other window saved.
-                host.Notice = StartupNotices.For(store, () => runtime.LoadSceneNow(options.Launch.ApplyTo(runtime)));
+                host.Notice = StartupNotices.For(store, () => host.Runtime.LoadSceneNow(options.Launch.ApplyTo(host.Runtime)));
             }
 
             host.HoldConsole = sinks.HoldConsole;
@@ -123,7 +137,7 @@ public static class Program
 
             if (options.UiDemo && options.IsScripted)
             {
-                host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(runtime, frame);
+                host.ScriptedPointer = frame => Demo.UiDemoScene.Pointer(host.Runtime, frame);
             }
 
             var code = host.Run();
@@ -179,7 +193,9 @@ public static class Program
             runtime.Scenes.Register(first, "UI demo", Demo.UiDemoScene.Build);
         }
 
+        StartupTimeline.Mark("runtime");
         runtime.LoadSceneNow(first);
+        StartupTimeline.Mark("scene");
 
         // The ads come with the menu; a run opened straight into a fight brings them along all the same.
         if (first != GameScenes.Menu && !options.CheckAxes && !options.UiDemo)

@@ -21,9 +21,10 @@ public class UiShapeCacheTests
         return cache.EndFrame();
     }
 
-    private static UiVertex[] Alone(UiShape shape)
+    /// <summary>The shape built on its own, from the same atlas (so from the same tiles).</summary>
+    private static UiVertex[] Alone(UiShapeCache with, UiShape shape)
     {
-        var cache = new UiShapeCache();
+        var cache = new UiShapeCache(with.Atlas);
         Frame(cache, shape);
         return cache.Vertices.ToArray();
     }
@@ -52,7 +53,7 @@ public class UiShapeCacheTests
 
         Assert.Equal(2, cache.Rebuilt);
         Assert.Equal((panelEnd, cache.Vertices.Length - panelEnd), sent);
-        Assert.Equal([.. Alone(Panel), .. Alone(shorter), .. Alone(Ring)], cache.Vertices.ToArray());
+        Assert.Equal([.. Alone(cache, Panel), .. Alone(cache, shorter), .. Alone(cache, Ring)], cache.Vertices.ToArray());
     }
 
     [Fact]
@@ -61,10 +62,10 @@ public class UiShapeCacheTests
         var cache = new UiShapeCache();
         Frame(cache, Panel, Bar, Ring);
         Assert.Equal((0, 0), Frame(cache, Panel, Bar));
-        Assert.Equal([.. Alone(Panel), .. Alone(Bar)], cache.Vertices.ToArray());
+        Assert.Equal([.. Alone(cache, Panel), .. Alone(cache, Bar)], cache.Vertices.ToArray());
 
         var before = cache.Vertices.Length;
-        Assert.Equal((before, Alone(Ring).Length), Frame(cache, Panel, Bar, Ring));
+        Assert.Equal((before, Alone(cache, Ring).Length), Frame(cache, Panel, Bar, Ring));
         Assert.Equal(1, cache.Rebuilt);
         Assert.Equal(0, Frame(cache).Count);
         Assert.Equal(0, cache.Vertices.Length);
@@ -76,8 +77,38 @@ public class UiShapeCacheTests
         var cache = new UiShapeCache();
         Frame(cache, Panel, Bar, Ring);
         Assert.Equal((0, cache.Vertices.Length), cache.Range(0, 2));
-        Assert.Equal(Alone(Bar).Length, cache.Range(1, 1).Count);
+        Assert.Equal(Alone(cache, Bar).Length, cache.Range(1, 1).Count);
 
         Assert.All([cache.Range(0, 0), cache.Range(1, 2), cache.Range(2, 2)], r => Assert.Equal(0, r.Count % 4));
+    }
+
+    [Fact]
+    public void A_corner_too_big_for_the_atlas_is_plain_geometry_on_the_white_block()
+    {
+        var cache = new UiShapeCache();
+        var dish = new UiShape(new UiBox(0, 0, 400, 400), 200, 0, Rgba.White);
+        Frame(cache, Panel, dish);
+
+        Assert.Equal(36, cache.Range(0, 0).Count);
+        var (start, count) = cache.Range(1, 1);
+        Assert.True(count > 36);
+        Assert.All(cache.Vertices.Slice(start, count).ToArray(), v => Assert.Equal(UiCornerAtlas.WhiteUv, v.Uv));
+    }
+
+    [Fact]
+    public void After_the_atlas_ran_out_of_room_the_next_frame_builds_every_shape_from_fresh_tiles()
+    {
+        var cache = new UiShapeCache();
+        var circles = Enumerable.Range(0, 40).Select(i => new UiShape(new UiBox(0, 0, 110, 110), 50 + (i * 0.25f), 0, Rgba.White)).ToArray();
+        Frame(cache, [Panel, .. circles]);
+        Assert.True(cache.Atlas.Full);
+        var generation = cache.Atlas.Generation;
+
+        Frame(cache, Panel, circles[0], circles[39]);
+
+        Assert.Equal(3, cache.Rebuilt);
+        Assert.Equal(generation + 1, cache.Atlas.Generation);
+        Assert.All([cache.Range(0, 0), cache.Range(1, 1), cache.Range(2, 2)], r => Assert.InRange(r.Count, 16, 36));
+        Assert.Equal((0, 0), Frame(cache, Panel, circles[0], circles[39]));
     }
 }

@@ -25,6 +25,9 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal); // --no-audio: the device is never touched
         Assert.True(File.Exists(Path.Combine(_folder, "brawltown.log")));
 
+        // The start-up timeline ends at the first frame shown, the scene built on the way.
+        Assert.Matches(@"Start-up: main=\d+ .*scene=\d+ .*frame=\d+ \(ms after the process started\)", output);
+
         var picture = Picture.Load(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"the picture looks blank ({picture.DistinctColours()} colours)");

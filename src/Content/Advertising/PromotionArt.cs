@@ -20,21 +20,11 @@ public static class PromotionArt
         (new Rgba(255, 196, 40), new Rgba(120, 40, 10), SpriteIcon.Star),
     ];
 
-    private static readonly Dictionary<int, Sprite> Made = new();
+    // Posters may be painted on several threads at once (a host prepares them while its window opens).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<Sprite>> Made = new();
 
     /// <summary>The poster of promoted game <paramref name="index"/>.</summary>
-    public static Sprite Poster(int index)
-    {
-        lock (Made)
-        {
-            if (!Made.TryGetValue(index, out var sprite))
-            {
-                Made[index] = sprite = Paint(index);
-            }
-
-            return sprite;
-        }
-    }
+    public static Sprite Poster(int index) => Made.GetOrAdd(index, i => new Lazy<Sprite>(() => Paint(i))).Value;
 
     /// <summary>The picture of a card with no game to show: the game's own colours.</summary>
     public static Sprite Plain => Poster(-1);

@@ -203,6 +203,31 @@ public static class MusicComposer
     }
 
     /// <summary>A loop buffer; every write wraps round its end.</summary>
+    private interface IWave
+    {
+        float At(float phase);
+    }
+
+    private readonly struct SineWave : IWave
+    {
+        public float At(float phase) => MathF.Sin(phase * MathF.Tau);
+    }
+
+    private readonly struct SquareWave : IWave
+    {
+        public float At(float phase) => phase < 0.5f ? 0.7f : -0.7f;
+    }
+
+    private readonly struct SawWave : IWave
+    {
+        public float At(float phase) => (2f * phase) - 1f;
+    }
+
+    private readonly struct TriangleWave : IWave
+    {
+        public float At(float phase) => phase < 0.5f ? (4f * phase) - 1f : 3f - (4f * phase);
+    }
+
     private sealed class Score(int length)
     {
         private static readonly float[] KickHit = SoundSynth.Tone(Waveform.Sine, 0.2f, 130f, 42f).Decay(0.06f).Mix(SoundSynth.Noise(0.01f, 5).BandPass(2500f, 2000f).Decay(0.002f), 0.3f).FadeOut(0.01f).Samples.ToArray();
@@ -223,7 +248,31 @@ public static class MusicComposer
         /// <summary>One note: rises over <paramref name="attack"/>, falls by half every <paramref name="halfLife"/>, through a one-pole low-pass.</summary>
         public void Note(Waveform wave, float t, float seconds, int midi, float attack, float halfLife, float gain, float cutoff, float detune = 1f, float release = 0.03f)
         {
+            // The songs are a few million note samples: each waveform gets a loop of its own (the same sums
+            // in the same order, so the same samples), which the menu's start-up waits for.
+            switch (wave)
+            {
+                case Waveform.Sine:
+                    Note<SineWave>(t, seconds, midi, attack, halfLife, gain, cutoff, detune, release);
+                    break;
+                case Waveform.Square:
+                    Note<SquareWave>(t, seconds, midi, attack, halfLife, gain, cutoff, detune, release);
+                    break;
+                case Waveform.Saw:
+                    Note<SawWave>(t, seconds, midi, attack, halfLife, gain, cutoff, detune, release);
+                    break;
+                default:
+                    Note<TriangleWave>(t, seconds, midi, attack, halfLife, gain, cutoff, detune, release);
+                    break;
+            }
+        }
+
+        private void Note<TWave>(float t, float seconds, int midi, float attack, float halfLife, float gain, float cutoff, float detune, float release)
+            where TWave : struct, IWave
+        {
             var hz = SoundSynth.NoteHz(midi) * detune;
+            var samples = Samples;
+            var level = Level;
             var start = (int)MathF.Round(t * Rate);
             var held = (int)(seconds * Rate);
             var total = held + (int)(release * Rate);
@@ -234,16 +283,10 @@ public static class MusicComposer
             var p = 0f;
             var step = hz / Rate;
             var decay = 1f;
-            var at = start % Samples.Length;
+            var at = start % samples.Length;
             for (var i = 0; i < total; i++)
             {
-                var x = wave switch
-                {
-                    Waveform.Sine => MathF.Sin(p * MathF.Tau),
-                    Waveform.Square => p < 0.5f ? 0.7f : -0.7f,
-                    Waveform.Saw => (2f * p) - 1f,
-                    _ => p < 0.5f ? (4f * p) - 1f : 3f - (4f * p),
-                };
+                var x = default(TWave).At(p);
                 p += step;
                 if (p >= 1f)
                 {
@@ -258,8 +301,8 @@ public static class MusicComposer
                 }
 
                 y += a * ((x * env) - y);
-                Samples[at] += y * gain * Level;
-                if (++at == Samples.Length)
+                samples[at] += y * gain * level;
+                if (++at == samples.Length)
                 {
                     at = 0;
                 }

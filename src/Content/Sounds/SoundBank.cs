@@ -17,8 +17,15 @@ public sealed partial class SoundBank
 
     private readonly Dictionary<string, SoundClip> _clips = new(StringComparer.Ordinal);
 
-    // The long music loops are written on first use (a screen that plays them asks), so start-up does not wait for both.
-    private readonly Dictionary<string, Lazy<SoundClip>> _later = new(StringComparer.Ordinal);
+    // The long music loops are written on first use (a screen that plays them asks), so start-up does not wait for
+    // both; they are the same for every bank, so a host can write one ahead on another thread.
+    private static readonly Dictionary<string, Lazy<SoundClip>> Music = new(StringComparer.Ordinal)
+    {
+        [SoundNames.MusicMenu] = new(() => MusicComposer.Menu().ToClip(SoundNames.MusicMenu)),
+        [SoundNames.MusicFight] = new(() => MusicComposer.Fight().ToClip(SoundNames.MusicFight)),
+    };
+
+    private readonly Dictionary<string, Lazy<SoundClip>> _later = new(Music, StringComparer.Ordinal);
     private readonly List<IReadOnlyList<SoundClip>> _takeSets = new();
     private readonly HashSet<SoundClip> _heavy = new();
 
@@ -69,9 +76,10 @@ public sealed partial class SoundBank
         Add(SoundNames.Next, Noise(0.16f, 130).LowPass(800f, 2600f).Envelope(new Adsr(0.05f, 0.05f, 0.4f, 0.05f)).Gain(0.5f)
             .Mix(Tone(Waveform.Triangle, 0.08f, 990f).Decay(0.03f), 0.6f, 0.08f).Normalize(0.4f).FadeOut(0.01f), SoundFamilies.Interface);
         Add(SoundNames.Claim, Notes(Waveform.Square, [88, 95, 100], 0.07f, Adsr.Pluck).LowPass(4000f).Echo(0.09f, 0.3f).Normalize(0.4f).FadeOut(0.02f), SoundFamilies.Interface);
-        _later[SoundNames.MusicMenu] = new(() => MusicComposer.Menu().ToClip(SoundNames.MusicMenu));
-        _later[SoundNames.MusicFight] = new(() => MusicComposer.Fight().ToClip(SoundNames.MusicFight));
     }
+
+    /// <summary>Writes the music loop <paramref name="name"/> now if it was not yet (safe on any thread).</summary>
+    public static SoundClip WriteMusic(string name) => Music[name].Value;
 
     /// <summary>Every clip, the music included (written now if it was not yet).</summary>
     public IReadOnlyDictionary<string, SoundClip> Clips
@@ -89,6 +97,9 @@ public sealed partial class SoundBank
     }
 
     public SoundClip this[string name] => _later.TryGetValue(name, out var later) ? later.Value : _clips[name];
+
+    /// <summary>The clip named <paramref name="name"/>, or null; writes only the music asked for, unlike <see cref="Clips"/>.</summary>
+    public SoundClip? Find(string? name) => name == null ? null : _later.TryGetValue(name, out var later) ? later.Value : _clips.GetValueOrDefault(name);
 
     /// <summary>Sounds that come in several interchangeable takes; any member stands for its set.</summary>
     public IReadOnlyList<IReadOnlyList<SoundClip>> TakeSets => _takeSets;

@@ -8,6 +8,7 @@ using BrawlTown.Desktop.Text;
 using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
+using BrawlTown.Engine.Platform;
 using BrawlTown.Engine.Storage;
 using BrawlTown.Engine.UI;
 using Raylib_cs;
@@ -30,7 +31,9 @@ public sealed class GameHost
 {
     public const string Title = "BrawlTown";
 
-    private readonly Runtime _runtime;
+    private Runtime? _built;
+    private readonly Func<Runtime>? _build;
+    private readonly EngineLog _log;
     private readonly DesktopOptions _options;
     private readonly HostSettings _settings;
     private bool _software;
@@ -44,10 +47,31 @@ public sealed class GameHost
 
     public GameHost(Runtime runtime, DesktopOptions options)
     {
-        _runtime = runtime;
+        ArgumentNullException.ThrowIfNull(runtime);
+        _built = runtime;
+        _log = runtime.Log;
         _options = options;
         _settings = new HostSettings(runtime.Store);
+        _frameTimes = options.FrameTimesPath == null ? null : new();
     }
+
+    /// <summary>
+    /// A host whose runtime (its first scene included) is made by <paramref name="build"/> on another thread while
+    /// the window opens, so the player waits for the longer of the two rather than for both. The host reads
+    /// <paramref name="store"/> only before the build starts and after it is done, and takes the runtime over on
+    /// the main thread before the first frame; <paramref name="log"/> must be the runtime's log.
+    /// </summary>
+    public GameHost(Func<Runtime> build, EngineLog log, ISettingsStore store, DesktopOptions options)
+    {
+        _build = build;
+        _log = log;
+        _options = options;
+        _settings = new HostSettings(store);
+        _frameTimes = options.FrameTimesPath == null ? null : new();
+    }
+
+    /// <summary>The runtime the window shows; one built while the window opens is here once <see cref="WindowOpened"/> runs.</summary>
+    public Runtime Runtime => _built ?? throw new InvalidOperationException("The runtime is still being built while the window opens.");
 
     /// <summary>The game sets this to open its pause page when the window loses focus; true when it paused.</summary>
     public Func<bool> PauseGame { get; set; } = () => false;
@@ -92,6 +116,43 @@ public sealed class GameHost
     /// <summary>False leaves the interface undrawn (it still lays out and takes input): benches weigh what it costs.</summary>
     public bool DrawInterface { get; set; } = true;
 
+    /// <summary>Time the last frame took to step the game (its simulation and scripts), input polling included.</summary>
+    public double StepMilliseconds { get; private set; }
+
+    private readonly List<(double EndedAt, double CpuAt, double Step, double StepCpu, int Scene)>? _frameTimes;
+    private double _stepCpu;
+    private readonly long _frameTimesClock = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// Writes <see cref="DesktopOptions.FrameTimesPath"/>: a line a frame, the whole frame and the game's step in
+    /// milliseconds of the wall clock and of the main thread's processor time, and the scene shown.
+    /// </summary>
+    private void WriteFrameTimes()
+    {
+        if (_frameTimes == null || _options.FrameTimesPath is not { } path)
+        {
+            return;
+        }
+
+        var lines = new List<string>(_frameTimes.Count + 1) { "frame_ms frame_cpu_ms step_ms step_cpu_ms scene" };
+        double last = 0, lastCpu = 0;
+        foreach (var (endedAt, cpuAt, step, stepCpu, scene) in _frameTimes)
+        {
+            lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{endedAt - last:F3} {cpuAt - lastCpu:F3} {step:F3} {stepCpu:F3} {scene}"));
+            last = endedAt;
+            lastCpu = cpuAt;
+        }
+
+        try
+        {
+            File.WriteAllLines(path, lines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Could not write the frame times to {path} ({e.Message}).");
+        }
+    }
+
     /// <summary>Main-thread time of the last frame's interface: laying it out, building its geometry and sending it.</summary>
     public double UiMilliseconds { get; private set; }
 
@@ -130,13 +191,13 @@ public sealed class GameHost
             EdgeSmoothing.Pass => "a pass over the picture",
             _ => "off",
         };
-        _runtime.Log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {how} (setting {AntialiasingSetting.ToString().ToLowerInvariant()}).");
+        _log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {how} (setting {AntialiasingSetting.ToString().ToLowerInvariant()}).");
     }
 
     /// <summary>Runs until the window is closed, the game quits, or the scripted frames are done. Returns the exit code.</summary>
     public int Run()
     {
-        var log = _runtime.Log;
+        var log = _log;
         var (width, height) = _options.WindowSize ?? _settings.WindowSize;
         var multisampled = _settings.WantsMultisampling(AntialiasingSetting, SoftwareRenderer.ExpectedHere());
         var flags = multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
@@ -151,36 +212,38 @@ public sealed class GameHost
             RaylibLog.Attach(log);
         }
 
+        // From here until the runtime is handed over, only the build touches the store and the game's objects.
+        var building = _build == null ? null : Task.Run(_build);
         Raylib.SetConfigFlags(flags);
         RaylibLog.WindowFailed = WindowFailed;
+        StartupTimeline.Mark("window-open");
         Raylib.InitWindow(width, height, Title);
+        StartupTimeline.Mark("window");
         RaylibLog.WindowFailed = null;
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (is there a display with OpenGL 3.3?).");
+            // The build may still be writing the store the program is about to close; its own failure matters no more.
+            try
+            {
+                building?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+
             return 1;
         }
 
-        NoteRenderer(multisampled);
         var window = new WindowModeController(_settings);
         var exitCode = 0;
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(640, 360);
-            Raylib.SetTargetFPS(_options.IsScripted ? 0 : HostSettings.TargetFps(_settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            _vsync = _settings.VSync;
-            _frameCap = _settings.FrameCap;
-            if (!_options.IsScripted && _options.WindowSize == null && _settings.WindowMode != WindowMode.Windowed)
-            {
-                window.Apply(_settings.WindowMode, remember: false);
-            }
-
             Renderer = new SceneRenderer();
-            log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene shader {Renderer.Shader.Shader.Id} (default {Rlgl.GetShaderIdDefault()}).");
+            StartupTimeline.Mark("shaders");
             _fonts = new FontLibrary(log);
             _ui = new UiRenderer(_fonts);
-            UiCanvas.Of(_runtime).TextMeasurer = _fonts;
+            StartupTimeline.Mark("fonts");
             if (!_options.NoAudio)
             {
                 // What the sound libraries print themselves goes to the log only; the console holds the
@@ -194,19 +257,43 @@ public sealed class GameHost
                 }
 
                 AudioReady = Raylib.IsAudioDeviceReady();
-                if (AudioReady)
-                {
-                    _audio = new RaylibAudioBackend();
-                    AudioMixer.Of(_runtime).Backend = _audio;
-                }
-                else
-                {
-                    log.Warning("No audio device; the game runs silently.");
-                }
+                StartupTimeline.Mark("audio");
+            }
+
+            if (building != null)
+            {
+                // Waiting on the task also makes everything the build wrote visible to this thread.
+                _built = building.GetAwaiter().GetResult();
+                Runtime.MakeCurrent();
+                StartupTimeline.Mark("handed-over");
+            }
+
+            NoteRenderer(multisampled);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(640, 360);
+            Raylib.SetTargetFPS(_options.IsScripted ? 0 : HostSettings.TargetFps(_settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            _vsync = _settings.VSync;
+            _frameCap = _settings.FrameCap;
+            if (!_options.IsScripted && _options.WindowSize == null && _settings.WindowMode != WindowMode.Windowed)
+            {
+                window.Apply(_settings.WindowMode, remember: false);
+            }
+
+            log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene shader {Renderer.Shader.Shader.Id} (default {Rlgl.GetShaderIdDefault()}).");
+            UiCanvas.Of(Runtime).TextMeasurer = _fonts;
+            if (AudioReady)
+            {
+                _audio = new RaylibAudioBackend();
+                AudioMixer.Of(Runtime).Backend = _audio;
+            }
+            else if (!_options.NoAudio)
+            {
+                log.Warning("No audio device; the game runs silently.");
             }
 
             WindowOpened?.Invoke();
             exitCode = Loop(window);
+            WriteFrameTimes();
         }
         finally
         {
@@ -217,19 +304,19 @@ public sealed class GameHost
             }
 
             WindowClosing?.Invoke();
-            if (_audio != null)
+            if (_audio != null && _built != null)
             {
                 // The mixer lets go of the device's voices before they are freed.
-                var mixer = AudioMixer.Of(_runtime);
+                var mixer = AudioMixer.Of(Runtime);
                 mixer.StopAll();
-                mixer.Backend = new SilentAudioBackend(() => _runtime.Time.RealNow);
+                mixer.Backend = new SilentAudioBackend(() => Runtime.Time.RealNow);
                 _audio.Dispose();
                 _audio = null;
             }
 
-            if (_fonts != null)
+            if (_fonts != null && _built != null)
             {
-                UiCanvas.Of(_runtime).TextMeasurer = new ApproximateTextMeasurer();
+                UiCanvas.Of(Runtime).TextMeasurer = new ApproximateTextMeasurer();
             }
 
             _ui?.Dispose();
@@ -256,15 +343,15 @@ public sealed class GameHost
         var renderer = Renderer!;
         var fonts = _fonts!;
         var ui = _ui!;
-        var canvas = UiCanvas.Of(_runtime);
-        var release = new SceneRelease(_runtime);
+        var canvas = UiCanvas.Of(Runtime);
+        var release = new SceneRelease(Runtime);
         var notice = Notice is { } first ? new NoticeScreen(first) : null;
         if (notice != null)
         {
-            _runtime.Log.Info($"Notice on screen: {notice.Notice.Title}.");
+            Runtime.Log.Info($"Notice on screen: {notice.Notice.Title}.");
         }
 
-        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && !StopRequested())
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && !StopRequested())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11) && !_options.IsScripted)
             {
@@ -283,7 +370,7 @@ public sealed class GameHost
             {
                 if (!notice.Update(fonts, w, h, _options.IsScripted))
                 {
-                    _runtime.Log.Info("The player chose to quit at the notice.");
+                    Runtime.Log.Info("The player chose to quit at the notice.");
                     return 0;
                 }
 
@@ -293,14 +380,22 @@ public sealed class GameHost
                     Notice = null;
                 }
             }
-            else if (StepOverride is { } step)
-            {
-                step();
-            }
             else
             {
-                _input.Poll(_runtime.Input, focused, ScriptedPointer?.Invoke(FramesDrawn));
-                _runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
+                var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                var stepCpu = _frameTimes == null ? 0 : ThreadClock.Milliseconds();
+                if (StepOverride is { } step)
+                {
+                    step();
+                }
+                else
+                {
+                    _input.Poll(Runtime.Input, focused, ScriptedPointer?.Invoke(FramesDrawn));
+                    Runtime.Step(_options.IsScripted ? 1f / 60f : Raylib.GetFrameTime());
+                }
+
+                StepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+                _stepCpu = _frameTimes == null ? 0 : ThreadClock.Milliseconds() - stepCpu;
             }
 
             Raylib.BeginDrawing();
@@ -315,7 +410,7 @@ public sealed class GameHost
                 // The texture has the framebuffer's pixels, which a high-DPI screen has more of than screen units.
                 var (rw, rh) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 var smoothed = Smoothing == EdgeSmoothing.Pass && renderer.DrawCalls > 0 && SmoothingPass()?.Begin(rw, rh) == true;
-                renderer.Draw(_runtime, smoothed ? rw : w, smoothed ? rh : h);
+                renderer.Draw(Runtime, smoothed ? rw : w, smoothed ? rh : h);
                 if (smoothed)
                 {
                     // The scene went into a texture; it reaches the screen smoothed, under the interface.
@@ -354,15 +449,21 @@ public sealed class GameHost
             {
                 if (!ScreenCapture.Save(path))
                 {
-                    _runtime.Log.Error($"Could not write the picture {path}.");
+                    Runtime.Log.Error($"Could not write the picture {path}.");
                     Raylib.EndDrawing();
                     return 1;
                 }
 
-                _runtime.Log.Info($"Saved {path} after {FramesDrawn} frames ({renderer.DrawCalls} draws, {renderer.StaticChunkCount} static chunks, {renderer.ShadowCount} shadows, {renderer.ParticleCount} particles, {ui.CommandCount} UI commands, {ui.TextLines} text lines, {fonts.LoadedCount} font sizes ({fonts.TotalLoads} loads), {AudioMixer.Of(_runtime).VoiceCount} voices on {(_audio != null ? "the audio device" : "the silent backend")}).");
+                Runtime.Log.Info($"Saved {path} after {FramesDrawn} frames ({renderer.DrawCalls} draws, {renderer.StaticChunkCount} static chunks, {renderer.ShadowCount} shadows, {renderer.ParticleCount} particles, {ui.CommandCount} UI commands, {ui.TextLines} text lines, {fonts.LoadedCount} font sizes ({fonts.TotalLoads} loads), {AudioMixer.Of(Runtime).VoiceCount} voices on {(_audio != null ? "the audio device" : "the silent backend")}).");
             }
 
             Raylib.EndDrawing();
+            _frameTimes?.Add((System.Diagnostics.Stopwatch.GetElapsedTime(_frameTimesClock).TotalMilliseconds, ThreadClock.Milliseconds(), StepMilliseconds, _stepCpu, Runtime.ActiveSceneIndex));
+            if (FramesDrawn == 1 && StartupTimeline.Report("frame") is { } timeline)
+            {
+                Runtime.Log.Info(timeline);
+            }
+
             release.AfterFrame(renderer, fonts, ui.Textures);
             if (last)
             {
@@ -381,7 +482,7 @@ public sealed class GameHost
             _smoothingPass = EdgeSmoothingPass.TryCreate();
             if (_smoothingPass == null)
             {
-                _runtime.Log.Warning("The edge smoothing shader did not build; edges are left rough.");
+                _log.Warning("The edge smoothing shader did not build; edges are left rough.");
                 Smoothing = EdgeSmoothing.None;
             }
         }
@@ -409,7 +510,7 @@ public sealed class GameHost
             return true;
         }
 
-        _runtime.Log.Error($"Could not write the picture {path}.");
+        Runtime.Log.Error($"Could not write the picture {path}.");
         return false;
     }
 
@@ -469,12 +570,12 @@ public sealed class GameHost
             return;
         }
 
-        var now = _runtime.Time.RealNow;
+        var now = Runtime.Time.RealNow;
         if (store.SaveFailing && !_saveWarned)
         {
             _saveWarned = true;
             _saveWarningEnds = now + SaveWarningSeconds;
-            _runtime.Log.Warning($"Told the player that progress is not being saved ({store.SaveProblem}).");
+            Runtime.Log.Warning($"Told the player that progress is not being saved ({store.SaveProblem}).");
         }
 
         if (now >= _saveWarningEnds)
@@ -504,7 +605,7 @@ public sealed class GameHost
         if (!_pausedForFocus && _settings.PauseOnFocusLoss && PauseGame())
         {
             _pausedForFocus = true;
-            _runtime.Log.Info("Window lost focus: fight paused.");
+            Runtime.Log.Info("Window lost focus: fight paused.");
         }
     }
 }

@@ -29,6 +29,8 @@ public static class CommandLine
           --screenshot FILE  save a PNG picture after the frames (default 30), then exit
           --strip K          with --screenshot: also save the 9 pictures K, 2K ... 9K frames before
                              the last, as FILE-01.png ... FILE-10.png (the last is FILE-10.png too)
+          --frame-times FILE write each frame's milliseconds (whole frame and game step, wall clock
+                             and processor) and scene to FILE when the game exits, for timing a run
           --check-axes       draw the axis check picture (red box right, blue box up) instead of the game
           --ui-demo          show the UI and effects test panel over the street instead of the game
           --show-ad KIND     bring up an advert as soon as one is loaded: interstitial, video, rewarded,
@@ -44,7 +46,7 @@ public static class CommandLine
         ArgumentNullException.ThrowIfNull(args);
         int? scene = null, level = null, fighter = null, frames = null, strip = null;
         ulong? seed = null;
-        string? screenshot = null, dataDir = null, showAd = null;
+        string? screenshot = null, dataDir = null, showAd = null, frameTimes = null;
         Antialiasing? antialiasing = null;
         (int, int)? window = null;
         bool autoplay = false, noAudio = false, checkAxes = false, uiDemo = false;
@@ -113,6 +115,9 @@ public static class CommandLine
                     break;
                 case "--strip":
                     strip = Int(arg, Value(), 1, MaxFrames, ref error);
+                    break;
+                case "--frame-times":
+                    frameTimes = Path(arg, Value(), ref error);
                     break;
                 case "--data-dir":
                     dataDir = Path(arg, Value(), ref error);
@@ -207,6 +212,7 @@ public static class CommandLine
             CheckAxes = checkAxes,
             UiDemo = uiDemo,
             ShowAd = showAd,
+            FrameTimesPath = frameTimes,
             Antialiasing = antialiasing,
         });
     }

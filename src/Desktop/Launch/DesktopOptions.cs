@@ -42,6 +42,9 @@ public sealed class DesktopOptions
     /// <summary>An advert to bring up once one is loaded (interstitial, video, rewarded, pause); null for none.</summary>
     public string? ShowAd { get; init; }
 
+    /// <summary>Where to write each frame's times when the game exits (benches time real runs so); null for nowhere.</summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>Edge smoothing for this run in place of the stored setting; null keeps the setting.</summary>
     public Antialiasing? Antialiasing { get; init; }
 

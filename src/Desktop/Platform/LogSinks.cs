@@ -32,6 +32,9 @@ public sealed class LogSinks : IDisposable
 
     private List<string>? _held;
 
+    // Lines may come from the thread that builds the first scene while the main thread holds the terminal.
+    private readonly Lock _heldGate = new();
+
     /// <summary>
     /// Adds the standard error sink. The window library's own information lines go to the log file only, so the
     /// terminal keeps the game's lines and the library's warnings.
@@ -44,14 +47,16 @@ public sealed class LogSinks : IDisposable
         }
 
         var line = $"[{Prefix(level)}] {message}";
-        if (_held != null)
+        lock (_heldGate)
         {
-            _held.Add(line);
+            if (_held != null)
+            {
+                _held.Add(line);
+                return;
+            }
         }
-        else
-        {
-            WriteTerminal(line);
-        }
+
+        WriteTerminal(line);
     });
 
     private static void WriteTerminal(string line)
@@ -69,14 +74,19 @@ public sealed class LogSinks : IDisposable
     /// <summary>While held, terminal lines wait (standard error is pointed elsewhere); letting go writes them out.</summary>
     public void HoldConsole(bool hold)
     {
-        if (hold)
+        List<string>? lines;
+        lock (_heldGate)
         {
-            _held ??= new List<string>();
-            return;
+            if (hold)
+            {
+                _held ??= new List<string>();
+                return;
+            }
+
+            lines = _held;
+            _held = null;
         }
 
-        var lines = _held;
-        _held = null;
         foreach (var line in lines ?? [])
         {
             WriteTerminal(line);

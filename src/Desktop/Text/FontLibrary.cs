@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrawlTown.Desktop.UI;
 using BrawlTown.Engine.Platform;
 using BrawlTown.Engine.UI;
 using Raylib_cs;
@@ -20,7 +21,7 @@ namespace BrawlTown.Desktop.Text;
 /// dispose before the window closes.
 /// </para>
 /// </summary>
-public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
+public sealed unsafe class FontLibrary : IKeptFonts, IDisposable
 {
     /// <summary>Letters the game may write: ASCII, Latin-1 and a few typographic marks.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
@@ -163,6 +164,26 @@ public sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 
         var (entry, size) = Get(fontSize, bold, text);
         return entry.Measure(text, size);
+    }
+
+    /// <summary>True when texts of this size are drawn with their own font, not a stand-in still waiting to load;
+    /// counts as a use, so a size whose lines are kept as pictures is not let go.</summary>
+    public bool Ready(float fontSize, bool bold)
+    {
+        if (_files == null)
+        {
+            return true;
+        }
+
+        var px = Pixels(fontSize);
+        var key = (Math.Min(px, (int)MathF.Ceiling(MaxRaster / _scale)), bold);
+        if (!_fonts.TryGetValue(key, out var entry))
+        {
+            return false;
+        }
+
+        entry.LastUsed = _frame;
+        return true;
     }
 
     /// <summary>Distance from one line's top to the next line's top.</summary>

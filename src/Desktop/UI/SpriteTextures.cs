@@ -95,16 +95,15 @@ public sealed unsafe class SpriteTextures : IDisposable
     private Texture2D Upload(Sprite sprite)
     {
         Uploads++;
-        var pixels = SpritePixels.BleedIntoClear(sprite.Pixels, sprite.Width, sprite.Height);
+        var pixels = MipChain.Build(SpritePixels.BleedIntoClear(sprite.Pixels, sprite.Width, sprite.Height), sprite.Width, sprite.Height);
         Texture2D texture;
         fixed (Rgba* data = pixels)
         {
             // The library copies the pixels to the GPU; the image only borrows the array for the call.
-            var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = MipChain.Levels(sprite.Width, sprite.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -7,11 +7,13 @@ namespace BrawlTown.Desktop.UI;
 /// <summary>
 /// The rounded shapes of the interface kept from frame to frame as one list of quads: each frame lists its shapes
 /// in draw order, and only the shapes from the first one that differs from last frame's are rebuilt, so a still
-/// screen costs no geometry and a health bar that moves rebuilds from the bar on. Window-free; the renderer reads
-/// <see cref="Vertices"/>.
+/// screen costs no geometry and a health bar that moves rebuilds from the bar on. Each shape is nine quads cut from
+/// the corner atlas (plain geometry only for a corner too big for it). Window-free; the renderer reads
+/// <see cref="Vertices"/> and uploads <see cref="Atlas"/>.
 /// </summary>
 public sealed class UiShapeCache
 {
+    private readonly UiCornerAtlas _atlas;
     private readonly List<UiShape> _shapes = new();
     private readonly List<int> _firstVertex = new();
     private readonly List<UiVertex> _quads = new();
@@ -19,6 +21,15 @@ public sealed class UiShapeCache
     private int _vertexCount;
     private int _next;
     private int _changedFrom = int.MaxValue;
+    private int _generation;
+
+    public UiShapeCache(UiCornerAtlas? atlas = null)
+    {
+        _atlas = atlas ?? new UiCornerAtlas();
+        _generation = _atlas.Generation;
+    }
+
+    public UiCornerAtlas Atlas => _atlas;
 
     /// <summary>Shapes rebuilt when the last frame ended.</summary>
     public int Rebuilt { get; private set; }
@@ -33,6 +44,17 @@ public sealed class UiShapeCache
     {
         _next = 0;
         _changedFrom = int.MaxValue;
+        if (_atlas.Full)
+        {
+            // Last frame asked for a corner with no room left: start the atlas afresh with what is on screen now.
+            _atlas.Clear();
+        }
+
+        if (_generation != _atlas.Generation)
+        {
+            _generation = _atlas.Generation;
+            _changedFrom = 0;
+        }
     }
 
     /// <summary>Lists the frame's next shape; returns its index for <see cref="Range"/>.</summary>
@@ -100,13 +122,22 @@ public sealed class UiShapeCache
     private void Build(in UiShape shape)
     {
         _quads.Clear();
-        if (shape.Stroke > 0)
+        if (!UiShapes.Panel(shape.Box, shape.Radius, shape.Stroke, shape.Color, _atlas, _quads))
         {
-            UiShapes.Outline(shape.Box, shape.Radius, shape.Stroke, shape.Color, _quads);
-        }
-        else
-        {
-            UiShapes.Fill(shape.Box, shape.Radius, shape.Color, _quads);
+            if (shape.Stroke > 0)
+            {
+                UiShapes.Outline(shape.Box, shape.Radius, shape.Stroke, shape.Color, _quads);
+            }
+            else
+            {
+                UiShapes.Fill(shape.Box, shape.Radius, shape.Color, _quads);
+            }
+
+            var white = UiCornerAtlas.WhiteUv;
+            for (var i = 0; i < _quads.Count; i++)
+            {
+                _quads[i] = _quads[i] with { Uv = white };
+            }
         }
 
         var needed = _vertexCount + _quads.Count;

@@ -105,6 +105,55 @@ public static class UiShapes
         }
     }
 
+    /// <summary>
+    /// Quads of a filled rounded rectangle (<paramref name="stroke"/> 0) or of its outline, sampled from the atlas: a
+    /// tile in each corner (mirrored), the tiles' last row or column stretched along the edges, the white block in the
+    /// middle of a filled one. Nine quads whatever the radius. False (and nothing made) when the atlas has no tile for it.
+    /// </summary>
+    public static bool Panel(UiBox box, float radius, float stroke, Rgba color, UiCornerAtlas atlas, List<UiVertex> into)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        ArgumentNullException.ThrowIfNull(into);
+        if (box.IsEmpty || color.A == 0)
+        {
+            return true;
+        }
+
+        var half = MathF.Min(box.Width, box.Height) / 2f;
+        var s = stroke > 0f ? MathF.Min(stroke, half) : 0f;
+        if (!atlas.TryGet(Math.Clamp(radius, 0f, half), s, out var tile))
+        {
+            return false;
+        }
+
+        // Tiles stop at the middle of a box smaller than two of them; past the arc a tile is the edge's profile anyway.
+        var ex = MathF.Min(tile.Reach, box.Width / 2f);
+        var ey = MathF.Min(tile.Reach, box.Height / 2f);
+        const float unit = 1f / UiCornerAtlas.Size;
+        var u0 = UiCornerTile.Texel(tile.X, -Feather / 2f) * unit;
+        var v0 = UiCornerTile.Texel(tile.Y, -Feather / 2f) * unit;
+        var u1 = UiCornerTile.Texel(tile.X, ex) * unit;
+        var v1 = UiCornerTile.Texel(tile.Y, ey) * unit;
+        float l = box.X - Feather / 2f, li = box.X + ex, ri = box.Right - ex, r = box.Right + Feather / 2f;
+        float t = box.Y - Feather / 2f, ti = box.Y + ey, bi = box.Bottom - ey, b = box.Bottom + Feather / 2f;
+
+        Rect(into, color, l, t, li, ti, u0, v0, u1, v1);
+        Rect(into, color, ri, t, r, ti, u1, v0, u0, v1);
+        Rect(into, color, l, bi, li, b, u0, v1, u1, v0);
+        Rect(into, color, ri, bi, r, b, u1, v1, u0, v0);
+        Rect(into, color, li, t, ri, ti, u1, v0, u1, v1);
+        Rect(into, color, li, bi, ri, b, u1, v1, u1, v0);
+        Rect(into, color, l, ti, li, bi, u0, v1, u1, v1);
+        Rect(into, color, ri, ti, r, bi, u1, v1, u0, v1);
+        if (s == 0f)
+        {
+            var white = UiCornerAtlas.WhiteUv;
+            Rect(into, color, li, ti, ri, bi, white.X, white.Y, white.X, white.Y);
+        }
+
+        return true;
+    }
+
     /// <summary>Whole-pixel scissor box covering <paramref name="box"/>, inside the window; empty when it lies outside.</summary>
     public static (int X, int Y, int Width, int Height) Scissor(UiBox box, int windowWidth, int windowHeight)
     {
@@ -171,6 +220,21 @@ public static class UiShapes
         }
 
         return (points, normals);
+    }
+
+    /// <summary>An upright quad from (x0, y0) to (x1, y1) on screen, wound the library's way, its texture coordinates
+    /// following its corners (either way round, so corners mirror); nothing when it has no area.</summary>
+    private static void Rect(List<UiVertex> into, Rgba color, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        if (x1 - x0 <= 1e-3f || y1 - y0 <= 1e-3f)
+        {
+            return;
+        }
+
+        into.Add(new(new(x0, y0), color, new(u0, v0)));
+        into.Add(new(new(x0, y1), color, new(u0, v1)));
+        into.Add(new(new(x1, y1), color, new(u1, v1)));
+        into.Add(new(new(x1, y0), color, new(u1, v0)));
     }
 
     /// <summary>A triangle as a quad whose last corner repeats its third.</summary>

@@ -18,13 +18,22 @@ public sealed class EngineLog
     private readonly List<Action<LogLevel, string>> _sinks = new();
     private readonly HashSet<string> _onceKeys = new(StringComparer.Ordinal);
 
+    // The host may build a scene on another thread while the window library logs on the main one.
+    private readonly Lock _gate = new();
+
     /// <summary>How many lines are kept in memory.</summary>
     public int Capacity { get; set; } = 4096;
 
     /// <summary>The kept lines, oldest first, without level prefixes.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
-    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+    public void AddSink(Action<LogLevel, string> sink)
+    {
+        lock (_gate)
+        {
+            _sinks.Add(sink);
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -35,34 +44,52 @@ public sealed class EngineLog
     /// <summary>Writes the line only the first time <paramref name="key"/> is seen.</summary>
     public void Once(string key, LogLevel level, string message)
     {
-        if (_onceKeys.Add(key))
+        lock (_gate)
         {
-            Write(level, message);
+            if (_onceKeys.Add(key))
+            {
+                Write(level, message);
+            }
         }
     }
 
     /// <summary>True when a kept line contains <paramref name="text"/>.</summary>
-    public bool Contains(string text) => _lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text)
+    {
+        lock (_gate)
+        {
+            return _lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+        }
+    }
 
-    public void Clear() => _lines.Clear();
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            _lines.Clear();
+        }
+    }
 
     public void Write(LogLevel level, string message)
     {
-        if (_lines.Count >= Capacity)
+        lock (_gate)
         {
-            _lines.RemoveRange(0, _lines.Count - Capacity + 1);
-        }
-
-        _lines.Add(message);
-        foreach (var sink in _sinks)
-        {
-            try
+            if (_lines.Count >= Capacity)
             {
-                sink(level, message);
+                _lines.RemoveRange(0, _lines.Count - Capacity + 1);
             }
-            catch (IOException)
+
+            _lines.Add(message);
+            foreach (var sink in _sinks)
             {
-                // A full disk or a closed pipe must not take the game down with it.
+                try
+                {
+                    sink(level, message);
+                }
+                catch (IOException)
+                {
+                    // A full disk or a closed pipe must not take the game down with it.
+                }
             }
         }
     }

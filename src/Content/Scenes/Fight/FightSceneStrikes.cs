@@ -24,10 +24,10 @@ public static class FightSceneStrikes
             force = strike.Force,
             hitParticales = lib.Effects.Templates.GetValueOrDefault(strike.HitEffect),
             blockParticales = lib.Effects.Templates.GetValueOrDefault(strike.BlockEffect),
-            hitSound = lib.Sounds.Clips.GetValueOrDefault(strike.HitSound),
-            hurtSound = lib.Sounds.Clips.GetValueOrDefault(strike.HurtSound),
-            blockSound = lib.Sounds.Clips.GetValueOrDefault(strike.BlockSound),
-            femaleHurtSound = lib.Sounds.Clips.GetValueOrDefault(strike.FemaleHurtSound),
+            hitSound = lib.Sounds.Find(strike.HitSound),
+            hurtSound = lib.Sounds.Find(strike.HurtSound),
+            blockSound = lib.Sounds.Find(strike.BlockSound),
+            femaleHurtSound = lib.Sounds.Find(strike.FemaleHurtSound),
         };
     }
 

@@ -35,7 +35,8 @@ public static partial class MenuScene
     /// CLAIM button that has the focus when it opens, and a close button the back keys press.
     /// Its animation's "trigger" shrinks it away; the won amount floats by the cash display.
     /// </summary>
-    private static void DailyRewardPage(SceneObject canvas)
+    /// <summary>The daily reward page and its controller, whose claim sound is not yet set.</summary>
+    private static ClamPanel DailyRewardPage(SceneObject canvas)
     {
         var page = Page(canvas, "DailyReward", backdrop: false);
         page.GetComponent<UiRect>()!.SortOrder = 5;
@@ -52,7 +53,6 @@ public static partial class MenuScene
         panel.clamPanel = page;
         panel.audioSource = owner.AddComponent<AudioSource>();
         panel.showSound = RewardCue.Value;
-        panel.clamSound = FightSceneCast.Sounds(Runtime.Current!)[SoundNames.Claim];
         panel.activedaySprite = DayOnOffer.Value;
         panel.notActivedaySprite = DayWaiting.Value;
         panel.rewardPerDay = [.. DailyRewards];
@@ -88,6 +88,7 @@ public static partial class MenuScene
         panel.animator = page.AddComponent<AnimationController>(a => a.Asset = asset);
 
         panel.plusTxt = RewardGain(canvas);
+        return panel;
     }
 
     /// <summary>One day's card; child 0 is the claimed tick, child 1 the mark of the day on offer.</summary>

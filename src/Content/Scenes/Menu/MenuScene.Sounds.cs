@@ -5,13 +5,13 @@ namespace BrawlTown.Content.Scenes;
 
 public static partial class MenuScene
 {
-    // Clicks, page turns and the music come from the game's sound bank (the fight shares it); the two cues only
-    // the menu plays are made here.
-    private static SoundClip ClickSound => FightSceneCast.Sounds(BrawlTown.Engine.Core.Runtime.Current!)[SoundNames.Click];
+    // Clicks, page turns and the music come from the game's sound bank (the fight shares it) without building the
+    // fight's library; the two cues only the menu plays are made here.
+    private static SoundClip ClickSound => ContentLibrary.SharedSoundBank[SoundNames.Click];
 
-    private static SoundClip NextSound => FightSceneCast.Sounds(BrawlTown.Engine.Core.Runtime.Current!)[SoundNames.Next];
+    private static SoundClip NextSound => ContentLibrary.SharedSoundBank[SoundNames.Next];
 
-    private static SoundClip MusicLoop => FightSceneCast.Sounds(BrawlTown.Engine.Core.Runtime.Current!)[SoundNames.MusicMenu];
+    private static SoundClip MusicLoop => ContentLibrary.SharedSoundBank[SoundNames.MusicMenu];
 
     private static readonly Lazy<SoundClip> ExitCue = new(() =>
         SoundSynth.Tone(Waveform.Triangle, 0.11f, 784f).Envelope(Adsr.Pluck).Gain(0.45f)

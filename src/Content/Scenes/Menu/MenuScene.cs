@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrawlTown.Content.Icons;
 using BrawlTown.Content.Roster;
+using BrawlTown.Content.Sounds;
 using BrawlTown.Engine.Audio;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Rendering;
@@ -34,16 +35,12 @@ public static partial class MenuScene
         Light(runtime);
         var models = new List<SceneObject>();
         var garage = BuildGarage(runtime, models);
-        BuildCamera(runtime);
+        var music = BuildCamera(runtime);
 
         var managerObject = runtime.CreateObject("MainMenu_Manager");
         var clicks = managerObject.AddComponent<AudioSource>();
         var menu = managerObject.AddComponent<MainMenu_Manager>();
         menu.audioSource = clicks;
-        menu.buttonClick = ClickSound;
-        menu.nextClip = NextSound;
-        menu.exitSound = ExitCue.Value;
-        menu.levelSelectionClip = LevelCue.Value;
         menu.bundleID = BundleId;
         menu.storeAddress = StoreAddress;
         menu.shareAddress = ShareAddress;
@@ -76,9 +73,18 @@ public static partial class MenuScene
         menu.optionsPanel = OptionsPage(canvas, menu);
         menu.controlsPanel = ControlsPage(canvas, menu);
         menu.exitPanel = ExitPage(canvas, menu);
-        DailyRewardPage(canvas);
+        var reward = DailyRewardPage(canvas);
         CashDisplay(canvas, menu);
         menu.loadingPanel = LoadingPage(canvas);
+
+        // The game's shared sounds are taken last: the host may still be writing them on other threads while the
+        // pages above are built.
+        menu.buttonClick = ClickSound;
+        menu.nextClip = NextSound;
+        menu.exitSound = ExitCue.Value;
+        menu.levelSelectionClip = LevelCue.Value;
+        reward.clamSound = ContentLibrary.SharedSoundBank[SoundNames.Claim];
+        music.Clip = MusicLoop;
 
         // The run's ad mediation comes with the first menu; later menus bring a copy that removes itself.
         Advertising.AdvertisingObject.Place(runtime);
@@ -98,7 +104,8 @@ public static partial class MenuScene
         lighting.FogEnd = 30f;
     }
 
-    private static void BuildCamera(Runtime runtime)
+    /// <summary>The camera with the music's source, its clip not yet set.</summary>
+    private static AudioSource BuildCamera(Runtime runtime)
     {
         // Set off to the left so the fighter stands right of centre, clear of the stats card.
         var camera = runtime.CreateObject("MainCamera");
@@ -113,9 +120,8 @@ public static partial class MenuScene
         });
         camera.AddComponent<AudioListener>();
         camera.AddComponent<MusicMix>();
-        camera.AddComponent<AudioSource>(s =>
+        return camera.AddComponent<AudioSource>(s =>
         {
-            s.Clip = MusicLoop;
             s.Loop = true;
             s.Channel = AudioChannel.Music;
             s.Volume = 0.55f;
