@@ -96,7 +96,7 @@ public static class GameBenchWindow
         var runtime = scene.Driver.Runtime;
         const int settle = 60;
         var shot = Path.Combine(Path.GetTempPath(), $"brawltown-bench-{scene.Name.Replace(' ', '-').Replace(",", "")}.png");
-        var options = new DesktopOptions { Frames = settle + frames, WindowSize = (1280, 720), NoAudio = true, ScreenshotPath = shot };
+        var options = new DesktopOptions { Frames = settle + frames, WindowSize = WindowSizeArgument() ?? (1280, 720), NoAudio = true, ScreenshotPath = shot };
         new HostSettings(runtime.Store).Antialiasing = multisampled ? Antialiasing.On : Antialiasing.Auto;
         var host = new GameHost(runtime, options) { DrawInterface = !Environment.GetCommandLineArgs().Contains("--no-interface") };
         var framing = new GameBenchFraming(runtime, options.WindowSize.Value.Width / (float)options.WindowSize.Value.Height) { Holds = !Environment.GetCommandLineArgs().Contains("--game-camera") };
@@ -187,6 +187,15 @@ public static class GameBenchWindow
         Console.WriteLine($"    {collector}");
         Console.WriteLine($"    interface: {GameBench.Stats(ui).Median:F3} ms of main-thread time at the median frame (p95 {GameBench.Stats(ui).P95:F3} ms), {GameBench.Stats(uiBytes).Median / 1024:F1} KB allocated at the median frame; of which layout and command list {GameBench.Stats(layout).Median:F3} ms, {GameBench.Stats(layoutBytes).Median / 1024:F1} KB; {GameBench.Stats(rebuilt).Median:F0} rounded shapes rebuilt at the median frame; {GameBench.Stats(runs).Median:F0} texture runs");
         Console.WriteLine($"    {view.Describe(framing.Holds)}");
+    }
+
+    /// <summary>The window size given as <c>--size WIDTHxHEIGHT</c> (the virtual screen must be at least as big).</summary>
+    private static (int Width, int Height)? WindowSizeArgument()
+    {
+        var args = Environment.GetCommandLineArgs();
+        var at = Array.IndexOf(args, "--size");
+        var parts = at >= 0 && at + 1 < args.Length ? args[at + 1].Split('x') : [];
+        return parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0 ? (w, h) : null;
     }
 
     /// <summary>Processor time of the calling thread so far (user and system), from the system's own accounting.</summary>

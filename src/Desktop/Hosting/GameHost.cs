@@ -269,6 +269,7 @@ public sealed class GameHost
             }
 
             NoteRenderer(multisampled);
+            Renderer.FlushBeforeMovingParts = _software;
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
             Raylib.SetTargetFPS(_options.IsScripted ? 0 : HostSettings.TargetFps(_settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
