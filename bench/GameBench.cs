@@ -4,8 +4,8 @@ using System.Globalization;
 namespace BrawlTown.Bench;
 
 /// <summary>
-/// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off),
-/// <c>bench game window [frames] [--multisampled]</c> (frames per second in the window at 1280 × 720; run under a virtual screen),
+/// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off, cold and warm, each fight in its own process),
+/// <c>bench game window [frames] [--multisampled] [--game-camera] [--no-interface]</c> (frames per second in the window at 1280 × 720, the fighters held in view; run under a virtual screen),
 /// <c>bench game startup [runs] [--vs GAMEDIR]</c> (start of the built game to its menu on screen), <c>bench game early [runs] [--vs GAMEDIR] [--env K=V] [--vs-env K=V]</c> (the built game's first 30 s of a fight), <c>bench game tour</c> (memory over ten levels in one window), <c>bench game crowd [frames]</c> (8 to 64 fighters in one arena), <c>bench game all</c>. Each prints its table rows.
 /// </summary>
 public static class GameBench
@@ -19,6 +19,8 @@ public static class GameBench
             case "sim":
                 GameBenchSim.Run(count > 0 ? count : 1200);
                 break;
+            case "sim-one":
+                return GameBenchSim.One(args.Length > 2 ? args[2] : "endless", args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var sf) ? sf : 1200);
             case "window":
                 GameBenchWindow.Run(count > 0 ? count : 600, args.Contains("--multisampled"));
                 break;
@@ -43,7 +45,7 @@ public static class GameBench
                 GameBenchStartup.Run(5, args);
                 break;
             default:
-                Console.WriteLine("usage: bench game <sim|window|crowd|tour|startup|early|all> [frames or runs]");
+                Console.WriteLine("usage: bench game <sim|sim-one|window|window-one|crowd|crowd-one|tour|startup|early|all> [frames or runs]");
                 return 2;
         }
 
@@ -53,16 +55,26 @@ public static class GameBench
     }
 
     /// <summary>Runs this bench again as a fresh process with <paramref name="args"/>; its standard output and exit code.</summary>
-    public static (string Output, int ExitCode) RunSelf(IEnumerable<string> args)
+    public static (string Output, int ExitCode) RunSelf(IEnumerable<string> args) => RunProcess(Environment.ProcessPath!, SelfArguments(args));
+
+    /// <summary>The arguments that start this bench with <paramref name="args"/> from <see cref="Environment.ProcessPath"/>.</summary>
+    public static List<string> SelfArguments(IEnumerable<string> args)
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (!Path.GetFileNameWithoutExtension(self).Equals("BrawlTown.Bench", StringComparison.Ordinal))
+        var list = new List<string>();
+        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("BrawlTown.Bench", StringComparison.Ordinal))
         {
             // Started as "dotnet BrawlTown.Bench.dll".
-            start.ArgumentList.Add(typeof(GameBench).Assembly.Location);
+            list.Add(typeof(GameBench).Assembly.Location);
         }
 
+        list.AddRange(args);
+        return list;
+    }
+
+    /// <summary>Runs <paramref name="program"/> to its end; its standard output and exit code.</summary>
+    public static (string Output, int ExitCode) RunProcess(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

@@ -11,11 +11,17 @@ namespace BrawlTown.Bench;
 /// measured: the fighter's health is topped up (a knocked-out fighter would end the level), and the enemies of a
 /// wave that has dragged on for two game minutes are knocked out through their health, as blows would.
 /// The scripted player goes there from the menu, as a player would, and keeps fighting while the bench measures.
+/// While the bench measures, <see cref="HoldEnemies"/> tops the enemies' health up the same way, so the fighters it
+/// claims stay standing.
 /// </summary>
 public sealed class GameBenchScene : IDisposable
 {
     private const long StallFrames = 60 * 120;
 
+    /// <summary>The measured fight begins when every enemy stands this close to the fighter.</summary>
+    private const float GatheredWithin = 6f;
+
+    private readonly Dictionary<EnemyHealth, int> _enemyHealth = new();
     private int _lastHealth = 100;
 
     private GameBenchScene(string name, GameDriver driver, ScriptedPlayer player)
@@ -23,7 +29,6 @@ public sealed class GameBenchScene : IDisposable
         Name = name;
         Driver = driver;
         Player = player;
-        driver.Runtime.FrameEnded += _ => KeepFighting();
     }
 
     public string Name { get; private set; }
@@ -33,14 +38,19 @@ public sealed class GameBenchScene : IDisposable
     /// <summary>The fighter's player: <see cref="Step"/> lets it act, then steps the game a frame.</summary>
     public ScriptedPlayer Player { get; }
 
-    /// <summary>One frame of the fight with the scripted player acting.</summary>
-    public void Step() => Player.Advance();
+    /// <summary>One frame of the fight with the scripted player acting; the top-ups come after the frame's end, outside
+    /// what a bench times up to <see cref="Engine.Core.Runtime.FrameEnded"/>.</summary>
+    public void Step()
+    {
+        Player.Advance();
+        KeepFighting();
+    }
 
     public void Step(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            Player.Advance();
+            Step();
         }
     }
 
@@ -56,6 +66,13 @@ public sealed class GameBenchScene : IDisposable
     public int PlayerDamageTaken { get; private set; }
 
     public int EnemyHealthLeft => AliveEnemies().Sum(e => e.health);
+
+    /// <summary>Tops the enemies' health up when it falls under 60, as the fighter's is (only the finishing move, which
+    /// knocks out at once, still ends one).</summary>
+    public bool HoldEnemies { get; set; }
+
+    /// <summary>Health the enemies lost to blows while <see cref="HoldEnemies"/> was on (the top-ups count it).</summary>
+    public int EnemyDamageTaken { get; private set; }
 
     /// <summary>The enemies' positions now, to see that they move.</summary>
     public List<System.Numerics.Vector3> EnemyPositions() => AliveEnemies().Select(e => e.Owner.Transform.Position).ToList();
@@ -78,6 +95,12 @@ public sealed class GameBenchScene : IDisposable
         var runtime = scene.Driver.Runtime;
         var alive = scene.AliveEnemies();
         var centre = scene.Driver.Game?.player is { } p && p.Exists() ? p.Transform.Position : System.Numerics.Vector3.Zero;
+        // A smaller crowd than the wave: the enemies beyond it leave the fight.
+        for (var i = Math.Max(0, fighters - 1); i < alive.Count; i++)
+        {
+            alive[i].Owner.SetActive(false);
+        }
+
         for (var i = alive.Count + 1; i < fighters; i++)
         {
             var template = alive[i % alive.Count].Owner;
@@ -108,7 +131,7 @@ public sealed class GameBenchScene : IDisposable
         var waveStarted = 0L;
         while (driver.Game == null)
         {
-            player.Advance();
+            scene.Step();
             if (driver.Frame > 60L * 60)
             {
                 throw new InvalidOperationException($"The scripted player did not reach level {level} in a game minute: {player.Doing} at {driver.Where()}");
@@ -117,7 +140,7 @@ public sealed class GameBenchScene : IDisposable
 
         while (true)
         {
-            player.Advance();
+            scene.Step();
             var gm = driver.Game ?? throw new InvalidOperationException($"The fight of level {level} went away: {driver.Where()}");
             if (atWave(gm) && scene.EnemiesIn >= enemies)
             {
@@ -147,8 +170,29 @@ public sealed class GameBenchScene : IDisposable
             }
         }
 
+        // The wave's enemies walk in from far away; the measured fight starts once they are all at the fighter. From
+        // here on the enemies are held standing as well.
+        scene.HoldEnemies = true;
+        var gathering = driver.Frame;
+        while (driver.Frame - gathering < 60L * 60 && scene.FarthestEnemy() > GatheredWithin)
+        {
+            scene.Step();
+        }
+
         scene.SetupSeconds = driver.Frame / 60.0;
         return scene;
+    }
+
+    /// <summary>Metres from the fighter to the enemy farthest from it.</summary>
+    public float FarthestEnemy()
+    {
+        if (Driver.Game?.player is not { } p || !p.Exists())
+        {
+            return 0f;
+        }
+
+        var at = p.Transform.Position;
+        return AliveEnemies().Select(e => System.Numerics.Vector3.Distance(e.Owner.Transform.Position, at)).DefaultIfEmpty().Max();
     }
 
     public List<EnemyHealth> AliveEnemies()
@@ -165,8 +209,27 @@ public sealed class GameBenchScene : IDisposable
         return list;
     }
 
-    private void KeepFighting()
+    /// <summary>The bench's top-ups of the fighter's (and, held, the enemies') health after a frame; <see cref="Step()"/> calls it.</summary>
+    public void KeepFighting()
     {
+        if (HoldEnemies)
+        {
+            foreach (var e in AliveEnemies())
+            {
+                if (_enemyHealth.TryGetValue(e, out var last) && last > e.health)
+                {
+                    EnemyDamageTaken += last - e.health;
+                }
+
+                if (e.health < 60)
+                {
+                    e.health = 100;
+                }
+
+                _enemyHealth[e] = e.health;
+            }
+        }
+
         if (Driver.Game?.player is not { } p || !p.Exists() || p.GetComponent<PlayerHealth>() is not { } health)
         {
             return;

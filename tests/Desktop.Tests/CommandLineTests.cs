@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--window", "800", "--window must be WIDTHxHEIGHT")]
     [InlineData("--window", "100x100", "--window must be WIDTHxHEIGHT")]
     [InlineData("--show-ad", "popup", "--show-ad must be interstitial, video, rewarded, pause, promotion, settings or modes")]
+    [InlineData("--antialiasing", "4x", "--antialiasing must be auto, on or off, not '4x'")]
     [InlineData("--bogus", null, "Unknown option '--bogus'")]
     [InlineData("stray", null, "Unexpected argument 'stray'")]
     [InlineData("--scene", null, "--scene needs a value.")]
@@ -44,7 +45,7 @@ public class CommandLineTests
     public void Good_values_fill_the_options()
     {
         var result = CommandLine.Parse(["--scene", "1", "--level=19", "--fighter", "3", "--autoplay", "--seed", "42", "--no-audio",
-            "--window", "1920x1080", "--data-dir", "data", "--screenshot", "shot.png", "--ui-demo"]);
+            "--window", "1920x1080", "--data-dir", "data", "--screenshot", "shot.png", "--ui-demo", "--antialiasing=Off"]);
         var o = Assert.IsType<DesktopOptions>(result.Options);
         Assert.Equal((1, 19, 3, true, 42UL), (o.Launch.Scene, o.Launch.Level, o.Launch.Fighter, o.Launch.Autoplay, o.Launch.Seed));
         Assert.True(o.NoAudio && o.UiDemo);
@@ -53,6 +54,8 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal(30, o.Frames);
         Assert.True(o.IsScripted);
+        Assert.Equal(BrawlTown.Desktop.Hosting.Antialiasing.Off, o.Antialiasing);
+        Assert.Null(CommandLine.Parse([]).Options!.Antialiasing);
     }
 
     [Fact]
@@ -67,7 +70,7 @@ public class CommandLineTests
     public void Help_wins_and_lists_every_flag()
     {
         Assert.True(CommandLine.Parse(["--scene", "1", "--help"]).ShowHelp);
-        foreach (var flag in new[] { "--scene", "--level", "--fighter", "--screenshot", "--frames", "--data-dir", "--no-audio", "--autoplay", "--seed", "--window" })
+        foreach (var flag in new[] { "--scene", "--level", "--fighter", "--screenshot", "--frames", "--data-dir", "--no-audio", "--autoplay", "--seed", "--window", "--antialiasing" })
         {
             Assert.Contains(flag, CommandLine.HelpText, StringComparison.Ordinal);
         }

@@ -69,6 +69,26 @@ public class HostSettingsTests
     }
 
     [Theory]
+    [InlineData(Antialiasing.Auto, true, false, true, EdgeSmoothing.Multisampling, false)] // a graphics card keeps its samples
+    [InlineData(Antialiasing.Auto, true, true, true, EdgeSmoothing.Pass, true)] // found out late: samples off, the pass instead
+    [InlineData(Antialiasing.Auto, true, true, false, EdgeSmoothing.Multisampling, true)] // samples that cannot be switched off stay
+    [InlineData(Antialiasing.Auto, false, true, true, EdgeSmoothing.Pass, false)]
+    [InlineData(Antialiasing.Auto, false, false, true, EdgeSmoothing.Pass, false)] // a card opened without samples (software seen last time)
+    [InlineData(Antialiasing.On, true, true, true, EdgeSmoothing.Multisampling, false)] // asked for, even where it is dear
+    [InlineData(Antialiasing.Off, false, true, true, EdgeSmoothing.None, false)]
+    [InlineData(Antialiasing.Off, false, false, true, EdgeSmoothing.None, false)]
+    public void The_setting_and_the_renderer_choose_how_edges_are_smoothed(Antialiasing setting, bool multisampled, bool software, bool canStop, EdgeSmoothing expected, bool stopped)
+    {
+        var asked = false;
+        Assert.Equal(expected, EdgeSmoothingChoice.For(setting, multisampled, software, () =>
+        {
+            asked = true;
+            return canStop;
+        }));
+        Assert.Equal(stopped, asked);
+    }
+
+    [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("GDI Generic", true)]

@@ -128,6 +128,76 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// On a software renderer, Auto smooths the edges with a pass over the picture: the saved picture is the smoothed
+    /// one, at the window's own size (a size other than the screen's), and it differs from the unsmoothed one only at
+    /// steps in brightness; flat surfaces and the interface's solid buttons stay as they were.
+    /// </summary>
+    [WindowFact]
+    public void A_software_renderer_smooths_only_the_edges_of_the_picture()
+    {
+        var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        Picture Shot(string setting, string logged)
+        {
+            var shot = Path.Combine(_folder, $"smoothing-{setting}.png");
+            var (code, output, _) = GameProcess.RunWith(software, "1280x720", "--ui-demo", "--window", "1000x600", "--antialiasing", setting,
+                "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_folder, setting), "--no-audio");
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            Assert.Contains(logged, output, StringComparison.Ordinal);
+            Assert.DoesNotContain("WARN", output, StringComparison.Ordinal);
+            return Picture.Load(shot);
+        }
+
+        var rough = Shot("off", "edge smoothing off (setting off)");
+        var smooth = Shot("auto", "edge smoothing a pass over the picture (setting auto)");
+        Assert.Equal((1000, 600), (smooth.Width, smooth.Height));
+        int changed = 0, changedOnFlat = 0;
+        for (var y = 0; y < rough.Height; y++)
+        {
+            for (var x = 0; x < rough.Width; x++)
+            {
+                var i = (y * rough.Width) + x;
+                if (rough.Pixels[i].Equals(smooth.Pixels[i]))
+                {
+                    continue;
+                }
+
+                // The blend reads up to two pixels away; where all of that is one colour nothing may change.
+                changed++;
+                var flat = true;
+                for (var dy = -2; dy <= 2; dy++)
+                {
+                    for (var dx = -2; dx <= 2; dx++)
+                    {
+                        var (nx, ny) = (Math.Clamp(x + dx, 0, rough.Width - 1), Math.Clamp(y + dy, 0, rough.Height - 1));
+                        flat &= rough.Pixels[(ny * rough.Width) + nx].Equals(rough.Pixels[i]);
+                    }
+                }
+
+                if (flat)
+                {
+                    changedOnFlat++;
+                }
+            }
+        }
+
+        Assert.True(changed > 5000, $"the saved picture was not smoothed ({changed} pixels changed)");
+        Assert.True(changed < rough.Pixels.Length / 10, $"more than the edges changed ({changed} pixels)");
+        Assert.True(changedOnFlat == 0, $"{changedOnFlat} of {changed} changed pixels lie on flat colour");
+
+        // The solid PLAY button, bottom right, is drawn over the smoothed picture, not through it.
+        var s = rough.Height / 720f;
+        var button = (FromX: (int)(rough.Width - (220 * s)), ToX: (int)(rough.Width - (50 * s)), FromY: (int)(rough.Height - (232 * s)), ToY: (int)(rough.Height - (190 * s)));
+        Assert.True(rough.Count(c => c.G > 150 && c.R < 100, button.FromX, button.ToX, button.FromY, button.ToY) > 2000, "no green PLAY button where it was looked for");
+        for (var y = button.FromY; y < button.ToY; y++)
+        {
+            for (var x = button.FromX; x < button.ToX; x++)
+            {
+                Assert.Equal(rough.Pixels[(y * rough.Width) + x], smooth.Pixels[(y * rough.Width) + x]);
+            }
+        }
+    }
+
     [WindowFact]
     public void An_object_to_the_right_of_the_camera_is_drawn_on_the_right()
     {

@@ -159,12 +159,21 @@ public sealed class GameHost
     /// <summary>Managed bytes the last frame's interface allocated on the main thread.</summary>
     public long UiAllocatedBytes { get; private set; }
 
+    /// <summary>How the open window smooths the 3D picture's edges.</summary>
+    public EdgeSmoothing Smoothing { get; private set; }
+
     /// <summary>True when the window was opened with multisampling and it is still in use.</summary>
-    public bool Multisampling { get; private set; }
+    public bool Multisampling => Smoothing == EdgeSmoothing.Multisampling;
+
+    private EdgeSmoothingPass? _smoothingPass;
+
+    /// <summary>The command line's choice for this run, else the stored one.</summary>
+    private Antialiasing AntialiasingSetting => _options.Antialiasing ?? _settings.Antialiasing;
 
     /// <summary>
-    /// Remembers whether a software renderer draws the picture, so the next window opens right for it; one that
-    /// got a multisampled window this time stops multisampling now when the setting leaves it to the game.
+    /// Remembers whether a software renderer draws the picture, so the next window opens right for it, and picks
+    /// the edge smoothing: one that got a multisampled window this time stops multisampling now when the setting
+    /// leaves it to the game, and smooths by the pass instead.
     /// </summary>
     private void NoteRenderer(bool multisampled)
     {
@@ -175,13 +184,14 @@ public sealed class GameHost
             _settings.SoftwareRendererSeen = software;
         }
 
-        Multisampling = multisampled;
-        if (multisampled && software && _settings.Antialiasing == Antialiasing.Auto && GlSwitch.TryDisableMultisampling())
+        Smoothing = EdgeSmoothingChoice.For(AntialiasingSetting, multisampled, software, GlSwitch.TryDisableMultisampling);
+        var how = Smoothing switch
         {
-            Multisampling = false;
-        }
-
-        _log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {(Multisampling ? "4x multisampling" : "off")} (setting {_settings.Antialiasing.ToString().ToLowerInvariant()}).");
+            EdgeSmoothing.Multisampling => "4x multisampling",
+            EdgeSmoothing.Pass => "a pass over the picture",
+            _ => "off",
+        };
+        _log.Info($"Renderer {(RaylibLog.RendererName.Length > 0 ? RaylibLog.RendererName : "unknown")}{(software ? " (software)" : "")}; edge smoothing {how} (setting {AntialiasingSetting.ToString().ToLowerInvariant()}).");
     }
 
     /// <summary>Runs until the window is closed, the game quits, or the scripted frames are done. Returns the exit code.</summary>
@@ -189,7 +199,7 @@ public sealed class GameHost
     {
         var log = _log;
         var (width, height) = _options.WindowSize ?? _settings.WindowSize;
-        var multisampled = _settings.WantsMultisampling(SoftwareRenderer.ExpectedHere());
+        var multisampled = _settings.WantsMultisampling(AntialiasingSetting, SoftwareRenderer.ExpectedHere());
         var flags = multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
         if (_settings.VSync && !_options.IsScripted)
         {
@@ -259,6 +269,7 @@ public sealed class GameHost
             }
 
             NoteRenderer(multisampled);
+            Renderer.FlushBeforeMovingParts = _software;
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
             Raylib.SetTargetFPS(_options.IsScripted ? 0 : HostSettings.TargetFps(_settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
@@ -315,6 +326,8 @@ public sealed class GameHost
             _fonts = null;
             Renderer?.Dispose();
             Renderer = null;
+            _smoothingPass?.Dispose();
+            _smoothingPass = null;
             if (AudioReady)
             {
                 Raylib.CloseAudioDevice();
@@ -393,7 +406,18 @@ public sealed class GameHost
             }
             else
             {
-                renderer.Draw(Runtime, w, h);
+                // A picture of sky alone (the menus) has no edges to smooth: it skips the pass, which is built at
+                // its first use, with the first fight rather than before the first menu frame.
+                // The texture has the framebuffer's pixels, which a high-DPI screen has more of than screen units.
+                var (rw, rh) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                var smoothed = Smoothing == EdgeSmoothing.Pass && renderer.DrawCalls > 0 && SmoothingPass()?.Begin(rw, rh) == true;
+                renderer.Draw(Runtime, smoothed ? rw : w, smoothed ? rh : h);
+                if (smoothed)
+                {
+                    // The scene went into a texture; it reaches the screen smoothed, under the interface.
+                    _smoothingPass!.EndAndDraw(w, h);
+                }
+
                 if (_software)
                 {
                     // Hands the 3D picture to the software renderer's threads now, so they draw it while this thread
@@ -449,6 +473,22 @@ public sealed class GameHost
         }
 
         return 0;
+    }
+
+    /// <summary>The smoothing pass, built the first time it is wanted; null (and no smoothing from then on) when its shader does not build.</summary>
+    private EdgeSmoothingPass? SmoothingPass()
+    {
+        if (_smoothingPass == null)
+        {
+            _smoothingPass = EdgeSmoothingPass.TryCreate();
+            if (_smoothingPass == null)
+            {
+                _log.Warning("The edge smoothing shader did not build; edges are left rough.");
+                Smoothing = EdgeSmoothing.None;
+            }
+        }
+
+        return _smoothingPass;
     }
 
     /// <summary>Saves this frame as one picture of the strip when it falls on a strip slot; false when it could not be written.</summary>

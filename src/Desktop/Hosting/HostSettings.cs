@@ -5,7 +5,7 @@ namespace BrawlTown.Desktop.Hosting;
 /// <summary>
 /// The window's own settings, kept in the game's store under keys only the desktop host uses. Absent keys read
 /// as the defaults: windowed 1280 x 720, borderless for F11, VSync on, frame cap at the monitor's rate, pause
-/// when the window loses focus, edge smoothing unless the renderer is a software one.
+/// when the window loses focus, edge smoothing by multisampling (by a pass over the picture on a software renderer).
 /// </summary>
 public sealed class HostSettings(ISettingsStore store)
 {
@@ -85,7 +85,10 @@ public sealed class HostSettings(ISettingsStore store)
     }
 
     /// <summary>Whether to ask for a multisampled window, before the renderer is known.</summary>
-    public bool WantsMultisampling(bool softwareExpected) => Antialiasing switch
+    public bool WantsMultisampling(bool softwareExpected) => WantsMultisampling(Antialiasing, softwareExpected);
+
+    /// <summary>Whether to ask for a multisampled window with <paramref name="setting"/> in place of the stored one.</summary>
+    public bool WantsMultisampling(Antialiasing setting, bool softwareExpected) => setting switch
     {
         Antialiasing.On => true,
         Antialiasing.Off => false,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BrawlTown.Content;
+using BrawlTown.Desktop.Hosting;
 
 namespace BrawlTown.Desktop.Launch;
 
@@ -22,6 +23,8 @@ public static class CommandLine
           --data-dir DIR     keep progress and the log in DIR instead of the per-user data folder
           --no-audio         run without sound
           --window WxH       window size in pixels, e.g. 1920x1080
+          --antialiasing A   edge smoothing for this run: auto (multisampling on a graphics card, a
+                             smoothing pass on a software renderer), on (multisampling) or off
           --frames N         run N frames, then exit
           --screenshot FILE  save a PNG picture after the frames (default 30), then exit
           --strip K          with --screenshot: also save the 9 pictures K, 2K ... 9K frames before
@@ -44,6 +47,7 @@ public static class CommandLine
         int? scene = null, level = null, fighter = null, frames = null, strip = null;
         ulong? seed = null;
         string? screenshot = null, dataDir = null, showAd = null, frameTimes = null;
+        Antialiasing? antialiasing = null;
         (int, int)? window = null;
         bool autoplay = false, noAudio = false, checkAxes = false, uiDemo = false;
 
@@ -121,6 +125,21 @@ public static class CommandLine
                 case "--window":
                     window = Size(Value(), ref error);
                     break;
+                case "--antialiasing":
+                    var smoothing = Value();
+                    antialiasing = smoothing.ToLowerInvariant() switch
+                    {
+                        "auto" => Antialiasing.Auto,
+                        "on" => Antialiasing.On,
+                        "off" => Antialiasing.Off,
+                        _ => null,
+                    };
+                    if (error == null && antialiasing == null)
+                    {
+                        error = $"--antialiasing must be auto, on or off, not '{Show(smoothing)}'.";
+                    }
+
+                    break;
                 case "--autoplay" when inline == null:
                     autoplay = true;
                     break;
@@ -194,6 +213,7 @@ public static class CommandLine
             UiDemo = uiDemo,
             ShowAd = showAd,
             FrameTimesPath = frameTimes,
+            Antialiasing = antialiasing,
         });
     }
 

@@ -1,4 +1,5 @@
 using BrawlTown.Content;
+using BrawlTown.Desktop.Hosting;
 
 namespace BrawlTown.Desktop.Launch;
 
@@ -43,6 +44,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where to write each frame's times when the game exits (benches time real runs so); null for nowhere.</summary>
     public string? FrameTimesPath { get; init; }
+
+    /// <summary>Edge smoothing for this run in place of the stored setting; null keeps the setting.</summary>
+    public Antialiasing? Antialiasing { get; init; }
 
     /// <summary>True when the run is scripted (a picture or a frame count): fixed frame time, no frame cap.</summary>
     public bool IsScripted => Frames != null;

@@ -49,6 +49,26 @@ public static partial class GlSwitch
         }
     }
 
+    /// <summary>Clears colour (to the colour last set), depth and stencil together; where <see cref="CanFlush"/>.</summary>
+    public static void ClearColorDepthAndStencil()
+    {
+        const uint all = 0x4000 | 0x0100 | 0x0400;
+        if (OperatingSystem.IsLinux())
+        {
+            ClearLinux(all);
+        }
+        else if (OperatingSystem.IsWindows())
+        {
+            ClearWindows(all);
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void ClearLinux(uint mask);
+
+    [LibraryImport("opengl32", EntryPoint = "glClear")]
+    private static partial void ClearWindows(uint mask);
+
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void FlushLinux();
 

@@ -14,12 +14,29 @@ public sealed class DynamicBatch : IDisposable
     public const int VertexCapacity = StaticBaker.MaxVertices;
     public const int IndexCapacity = VertexCapacity * 6;
 
+    private static readonly int[] Corners = [0, 1, 2];
+    private static readonly int[] MirroredCorners = [0, 2, 1];
     private readonly List<Slot> _slots = new();
+    private int[] _corner = [];
+    private int[] _cornerMark = [];
+    private int _mark;
     private int _used;
     private bool _disposed;
 
     /// <summary>Streamed meshes made so far (each stays for reuse).</summary>
-    public int SlotCount => _slots.Count;
+    public int SlotCount
+    {
+        get
+        {
+            var made = 0;
+            foreach (var s in _slots)
+            {
+                made += s.OnGpu ? 1 : 0;
+            }
+
+            return made;
+        }
+    }
 
     /// <summary>Meshes filled this frame.</summary>
     public int MeshCount => _used;
@@ -38,8 +55,10 @@ public sealed class DynamicBatch : IDisposable
     public void Add(MeshRenderer renderer, MeshData data, Rgba color) => Add(data, renderer.Transform.WorldMatrix, color, renderer.Glow);
 
     /// <summary>Adds geometry placed by <paramref name="world"/> (System.Numerics order), for parts and for small
-    /// meshes such as particles.</summary>
-    public void Add(MeshData data, in Matrix4x4 world, Rgba color, float glow)
+    /// meshes such as particles. With an <paramref name="eye"/>, the triangles turned away from it are left out, and
+    /// the corners only they use: the GPU would cull them anyway, but a software renderer shades and sets up every
+    /// triangle it is sent on the thread that sends it.</summary>
+    public void Add(MeshData data, in Matrix4x4 world, Rgba color, float glow, Vector3? eye = null)
     {
         var slot = _used > 0 ? _slots[_used - 1] : null;
         if (slot == null || slot.Vertices + data.VertexCount > VertexCapacity || slot.Indices + data.Indices.Length > IndexCapacity)
@@ -53,31 +72,72 @@ public sealed class DynamicBatch : IDisposable
         }
 
         var normalMatrix = ViewMath.NormalMatrix(world, out var mirrored);
-        var v0 = slot.Vertices;
-        for (var i = 0; i < data.VertexCount; i++)
+        var planes = data.FacePlanes;
+        var cull = false;
+        var seen = Vector3.Zero;
+        if (eye is { } e && ViewMath.IsInvertible(world))
         {
-            var v = v0 + i;
-            slot.Positions[v] = Vector3.Transform(data.Positions[i], world);
-            var n = Vector3.TransformNormal(data.Normals[i], normalMatrix);
-            var len = n.Length();
-            slot.Normals[v] = len > 1e-6f ? n / len : n;
-            slot.Uvs[v] = data.Uvs[i];
-            slot.Colors[v] = new Color(color.R, color.G, color.B, color.A);
-            slot.Glow[v] = new Vector2(glow, 0);
+            // The eye in the mesh's own space: the inverse of the placement is the transposed normal matrix.
+            cull = true;
+            seen = Vector3.TransformNormal(e - world.Translation, Matrix4x4.Transpose(normalMatrix));
         }
 
+        if (_corner.Length < data.VertexCount)
+        {
+            _corner = new int[data.VertexCount];
+            _cornerMark = new int[data.VertexCount];
+        }
+
+        // Marks tell which corners this call has written already, so the map needs no clearing.
+        var mark = ++_mark;
+        var colour = new Color(color.R, color.G, color.B, color.A);
+        var glowValue = new Vector2(glow, 0);
         var idx = data.Indices;
+        var v = slot.Vertices;
         var k = slot.Indices;
-        for (var i = 0; i < idx.Length; i += 3)
+        var order = mirrored ? MirroredCorners : Corners;
+        var corner = _corner;
+        var cornerMark = _cornerMark;
+        for (var t = 0; t < planes.Length; t++)
         {
-            slot.IndexData[k++] = (ushort)(v0 + idx[i]);
-            slot.IndexData[k++] = (ushort)(v0 + idx[i + (mirrored ? 2 : 1)]);
-            slot.IndexData[k++] = (ushort)(v0 + idx[i + (mirrored ? 1 : 2)]);
+            var plane = planes[t];
+            if (cull && Vector3.Dot(new Vector3(plane.X, plane.Y, plane.Z), seen) <= plane.W)
+            {
+                continue;
+            }
+
+            for (var c = 0; c < 3; c++)
+            {
+                var source = idx[(t * 3) + order[c]];
+                if (cornerMark[source] != mark)
+                {
+                    cornerMark[source] = mark;
+                    corner[source] = v;
+                    slot.Positions[v] = Vector3.Transform(data.Positions[source], world);
+                    var n = Vector3.TransformNormal(data.Normals[source], normalMatrix);
+                    var len = n.Length();
+                    slot.Normals[v] = len > 1e-6f ? n / len : n;
+                    slot.Colors[v] = colour;
+                    slot.Glow[v] = glowValue;
+                    v++;
+                }
+
+                slot.IndexData[k++] = (ushort)corner[source];
+            }
         }
 
-        slot.Vertices += data.VertexCount;
+        slot.Vertices = v;
         slot.Indices = k;
     }
+
+    /// <summary>Vertices filled in mesh <paramref name="mesh"/> this frame (of <see cref="MeshCount"/>).</summary>
+    public int VertexCount(int mesh) => _slots[mesh].Vertices;
+
+    /// <summary>The positions filled in mesh <paramref name="mesh"/> this frame.</summary>
+    public ReadOnlySpan<Vector3> Positions(int mesh) => _slots[mesh].Positions.AsSpan(0, _slots[mesh].Vertices);
+
+    /// <summary>The triangles' corners filled in mesh <paramref name="mesh"/> this frame.</summary>
+    public ReadOnlySpan<ushort> Indices(int mesh) => _slots[mesh].IndexData.AsSpan(0, _slots[mesh].Indices);
 
     /// <summary>Sends the frame's geometry to the GPU; once per frame, however many cameras draw it.</summary>
     public void Upload()
@@ -130,30 +190,42 @@ public sealed class DynamicBatch : IDisposable
     {
         public readonly Vector3[] Positions = new Vector3[VertexCapacity];
         public readonly Vector3[] Normals = new Vector3[VertexCapacity];
-        public readonly Vector2[] Uvs = new Vector2[VertexCapacity];
         public readonly Color[] Colors = new Color[VertexCapacity];
         public readonly Vector2[] Glow = new Vector2[VertexCapacity];
         public readonly ushort[] IndexData = new ushort[IndexCapacity];
-        public readonly Mesh Mesh;
         public int Vertices;
         public int Indices;
+        private Mesh _mesh;
+        private bool _onGpu;
 
-        public Slot()
-        {
-            // Stream buffers sized once; each frame overwrites the part in use.
-            Mesh = MeshUpload.Upload(Positions, Normals, Uvs, IndexData, default, default, dynamic: true);
-        }
+        public Mesh Mesh => _mesh;
+
+        public bool OnGpu => _onGpu;
 
         public void Upload()
         {
-            Raylib.UpdateMeshBuffer(Mesh, 0, new ReadOnlySpan<Vector3>(Positions, 0, Vertices), 0);
-            Raylib.UpdateMeshBuffer(Mesh, 1, new ReadOnlySpan<Vector2>(Uvs, 0, Vertices), 0);
-            Raylib.UpdateMeshBuffer(Mesh, 2, new ReadOnlySpan<Vector3>(Normals, 0, Vertices), 0);
-            Raylib.UpdateMeshBuffer(Mesh, 3, new ReadOnlySpan<Color>(Colors, 0, Vertices), 0);
-            Raylib.UpdateMeshBuffer(Mesh, 5, new ReadOnlySpan<Vector2>(Glow, 0, Vertices), 0);
-            Raylib.UpdateMeshBuffer(Mesh, 6, new ReadOnlySpan<ushort>(IndexData, 0, Indices), 0);
+            if (!_onGpu)
+            {
+                // Stream buffers sized once, on the first frame that fills the slot; each frame overwrites the part
+                // in use. The scene shader reads no texture coordinates, so theirs stay as first sent.
+                _mesh = MeshUpload.Upload(Positions, Normals, new Vector2[VertexCapacity], IndexData, default, default, dynamic: true);
+                _onGpu = true;
+            }
+
+            Raylib.UpdateMeshBuffer(_mesh, 0, new ReadOnlySpan<Vector3>(Positions, 0, Vertices), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 2, new ReadOnlySpan<Vector3>(Normals, 0, Vertices), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 3, new ReadOnlySpan<Color>(Colors, 0, Vertices), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 5, new ReadOnlySpan<Vector2>(Glow, 0, Vertices), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 6, new ReadOnlySpan<ushort>(IndexData, 0, Indices), 0);
         }
 
-        public void Dispose() => MeshUpload.Unload(Mesh);
+        public void Dispose()
+        {
+            if (_onGpu)
+            {
+                MeshUpload.Unload(_mesh);
+                _onGpu = false;
+            }
+        }
     }
 }

@@ -32,11 +32,9 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 groundColor;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
-        out vec3 fragDirect;
-        out vec3 fragAmbient;
-        out float fragHeight;
-        out float fragFog;
-        out float fragAlpha;
+        uniform vec3 fogColor;
+        out vec4 fragDirect;
+        out vec4 fragAmbient;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -49,31 +47,29 @@ public sealed unsafe class LitShader : IDisposable
             float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0) * 0.18;
             float g = clamp(max(glow, vertexTexCoord2.x), 0.0, 1.0);
             // Glow fades the light toward the flat colour; both parts carry it so the mix stays exact.
-            fragDirect = mix(base.rgb * sunColor * direct + skyColor * rim, base.rgb * 1.15, g);
-            fragAmbient = base.rgb * ambient * (1.0 - g);
-            fragHeight = position.y;
+            vec3 lit = mix(base.rgb * sunColor * direct + skyColor * rim, base.rgb * 1.15, g);
+            vec3 amb = base.rgb * ambient * (1.0 - g);
             float dist = length(viewPosition - position);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragFog = fog * fog * (3.0 - 2.0 * fog) * (1.0 - g * 0.6);
-            fragAlpha = base.a;
+            fog = fog * fog * (3.0 - 2.0 * fog) * (1.0 - g * 0.6);
+            // The fog is folded into both parts here, so two four-wide values carry all a pixel needs (the height
+            // rides along): a software renderer sets up and interpolates fewer values per triangle.
+            fragDirect = vec4(lit * (1.0 - fog) + fogColor * fog, position.y);
+            fragAmbient = vec4(amb * (1.0 - fog), base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragDirect;
-        in vec3 fragAmbient;
-        in float fragHeight;
-        in float fragFog;
-        in float fragAlpha;
-        uniform vec3 fogColor;
+        in vec4 fragDirect;
+        in vec4 fragAmbient;
         out vec4 finalColor;
         void main()
         {
             // Objects darken a little toward the ground, which grounds them without real occlusion.
-            float nearGround = clamp(fragHeight * 1.2 + 0.55, 0.55, 1.0);
-            finalColor = vec4(mix(fragAmbient * nearGround + fragDirect, fogColor, fragFog), fragAlpha);
+            float nearGround = clamp(fragDirect.w * 1.2 + 0.55, 0.55, 1.0);
+            finalColor = vec4(fragAmbient.rgb * nearGround + fragDirect.rgb, fragAmbient.a);
         }
         """;
 

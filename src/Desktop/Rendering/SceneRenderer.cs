@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using BrawlTown.Desktop.Platform;
 using BrawlTown.Engine.Core;
 using BrawlTown.Engine.Physics;
 using BrawlTown.Engine.Rendering;
@@ -24,6 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<MeshRenderer> _casters = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _translucent = new();
+    private readonly Dictionary<SceneObject, PhysicsBody?> _bodyOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<CameraView> _cameras = new();
     private readonly List<StaticChunk> _chunks = new();
     private readonly List<(float Distance, int Index)> _visibleChunks = new();
@@ -81,6 +83,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Of those, the ones sent with fewer sides because they covered only a few pixels.</summary>
     public int CoarsePartsDrawn { get; private set; }
 
+    /// <summary>Hands the opaque scenery on to be rasterised before the moving parts are built (for a software
+    /// renderer, whose threads otherwise wait for the swap).</summary>
+    public bool FlushBeforeMovingParts { get; set; }
+
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -122,14 +128,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (!prepared)
-            {
-                PrepareMoving(only);
-                _particles.Prepare(runtime, Meshes.Data(MeshShape.Box), lighting);
-                prepared = true;
-            }
-
-            DrawCamera(camera, lighting, width, height);
+            DrawCamera(camera, lighting, width, height, prepared ? null : (runtime, only));
+            prepared = true;
         }
     }
 
@@ -249,6 +249,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void PrepareMoving((ViewFrustum Frustum, Vector3 Eye, float PixelsPerUnit)? view)
     {
         _shadows.Update(_casters, _ground);
+        _bodyOf.Clear();
         _batch.Begin();
         _translucent.Clear();
         foreach (var r in _dynamic)
@@ -275,7 +276,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                _batch.Add(coarse ? Meshes.Coarse(r.Shape) : Meshes.Data(r.Shape), world, color, r.DrawnGlow);
+                _batch.Add(coarse ? Meshes.Coarse(r.Shape) : Meshes.Data(r.Shape), world, color, r.DrawnGlow, view?.Eye);
             }
         }
 
@@ -300,7 +301,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         return (position, rotation, view, projection);
     }
 
-    private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height)
+    /// <summary>Draws one camera's picture; with <paramref name="prepare"/> (the first camera), it builds the
+    /// frame's moving parts and particles once the opaque scenery has been sent.</summary>
+    private void DrawCamera(CameraView camera, SceneLighting lighting, int width, int height, (Runtime Runtime, (ViewFrustum Frustum, Vector3 Eye, float PixelsPerUnit)? View)? prepare)
     {
         var (position, rotation, view, projection) = Eye(camera, width, height);
         var frustum = new ViewFrustum(view * projection);
@@ -327,15 +330,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         var white = Rgba.White;
         Shader.SetColor(white);
 
-        // Fighters first, then the scenery nearest first: whatever they hide is turned away by the depth test
-        // before it is shaded.
-        DrawCalls += _batch.Draw(Shader.Material);
+        // The scenery nearest first, so what it hides is turned away by the depth test before it is shaded. A
+        // software renderer's threads start rasterising it while this thread builds and sends the moving parts.
         VisibleChunks(frustum, position, translucent: false);
         foreach (var (_, i) in _visibleChunks)
         {
             Raylib.DrawMesh(_chunks[i].Mesh, Shader.Material, Matrix4x4.Identity);
             DrawCalls++;
         }
+
+        if (prepare is { } first)
+        {
+            if (FlushBeforeMovingParts)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlSwitch.Flush();
+            }
+
+            PrepareMoving(first.View);
+            _particles.Prepare(first.Runtime, Meshes.Data(MeshShape.Box), lighting);
+        }
+
+        DrawCalls += _batch.Draw(Shader.Material);
 
         DrawCalls += _particles.DrawBoxes(Shader.Material);
         DrawShadows();
@@ -392,10 +408,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>A part of a moving body is drawn where the body is between physics steps, so running fighters do not judder.</summary>
-    private static Matrix4x4 DrawMatrix(MeshRenderer r)
+    private Matrix4x4 DrawMatrix(MeshRenderer r)
     {
         var world = r.Transform.WorldMatrix;
-        var body = r.Owner.GetComponentInParent<PhysicsBody>();
+        var body = BodyOf(r.Owner);
         if (body == null)
         {
             return world;
@@ -403,6 +419,30 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var offset = body.VisualOffset;
         return offset == Vector3.Zero ? world : world * Matrix4x4.CreateTranslation(offset);
+    }
+
+    /// <summary>The physics body on <paramref name="part"/> or its nearest parent that has one. The answer for each
+    /// parent is kept until the next frame, so the parts of a fighter share one walk up its hierarchy.</summary>
+    private PhysicsBody? BodyOf(SceneObject part)
+    {
+        if (part.GetComponent<PhysicsBody>() is { } own)
+        {
+            return own;
+        }
+
+        var parent = part.Parent;
+        if (parent == null)
+        {
+            return null;
+        }
+
+        if (!_bodyOf.TryGetValue(parent, out var body))
+        {
+            body = parent.GetComponentInParent<PhysicsBody>();
+            _bodyOf[parent] = body;
+        }
+
+        return body;
     }
 
     private void DrawPrimitive(MeshRenderer r, Rgba color)
@@ -452,7 +492,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static void DrawSky(SceneLighting lighting, Vector3 forward, float fieldOfView, int width, int height)
     {
         var horizon = (int)Math.Clamp(ViewMath.HorizonRow(forward, fieldOfView, height), 0f, height);
-        Raylib.ClearBackground(ToColor(lighting.FogColor));
+        var fog = ToColor(lighting.FogColor);
+        if (GlSwitch.CanFlush)
+        {
+            // Stencil too, though nothing uses it: a software renderer clears depth alone by reading and rewriting
+            // every depth value to keep the stencil bits beside it, which costs more than the rest of the clear.
+            Rlgl.ClearColor(fog.R, fog.G, fog.B, fog.A);
+            GlSwitch.ClearColorDepthAndStencil();
+        }
+        else
+        {
+            Raylib.ClearBackground(fog);
+        }
+
         if (horizon > 0)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, horizon, ToColor(lighting.SkyTop), ToColor(lighting.SkyHorizon));

@@ -59,6 +59,15 @@ public static class ViewMath
         static float Sq(float v) => v * v;
     }
 
+    /// <summary>False for a placement that flattens shapes (a zero scale, or axes nearly in one plane): it has no usable inverse.</summary>
+    public static bool IsInvertible(in Matrix4x4 world)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        return MathF.Abs(Vector3.Dot(Vector3.Cross(x, y), z)) > 1e-6f * x.Length() * y.Length() * z.Length();
+    }
+
     /// <summary>Normalised device coordinates of a world point (x right, y up, in -1..1 when on screen).</summary>
     public static Vector3 Project(Vector3 world, Matrix4x4 view, Matrix4x4 projection)
     {

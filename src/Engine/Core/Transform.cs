@@ -5,16 +5,24 @@ namespace BrawlTown.Engine.Core;
 /// <summary>
 /// Position, rotation and scale of a <see cref="SceneObject"/>, local to its parent and in the world.
 /// Axes: +Z is forward, +X is right, +Y is up; a positive turn about +Y turns forward toward right.
-/// World values are cached and refreshed when this transform or a parent changes.
+/// World values are cached and worked out again when read after this transform or a parent changed: a change
+/// costs the same however many objects hang below, and a read checks the cached values up the parent chain.
 /// </summary>
 public sealed class Transform
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _local = Matrix4x4.Identity;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
-    private bool _dirty = true;
+    private bool _localDirty = true;
+
+    // The parent the world values were worked out from, and its count of refreshes then; this transform's own
+    // count tells its children when to work theirs out again.
+    private Transform? _parentSeen;
+    private int _parentRefreshes;
+    private int _refreshes;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -174,40 +182,44 @@ public sealed class Transform
         MarkDirty();
     }
 
-    internal void MarkDirty()
-    {
-        if (_dirty)
-        {
-            return;
-        }
-
-        _dirty = true;
-        foreach (var child in Owner.ChildList)
-        {
-            child.Transform.MarkDirty();
-        }
-    }
+    internal void MarkDirty() => _localDirty = true;
 
     private void Refresh()
     {
-        if (!_dirty)
+        var parent = Parent;
+        if (parent != null)
+        {
+            parent.Refresh();
+            if (!_localDirty && ReferenceEquals(parent, _parentSeen) && parent._refreshes == _parentRefreshes)
+            {
+                return;
+            }
+        }
+        else if (!_localDirty && _parentSeen == null)
         {
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        var parent = Parent;
+        if (_localDirty)
+        {
+            _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            _localDirty = false;
+        }
+
         if (parent == null)
         {
-            _world = local;
+            _world = _local;
             _worldRotation = _localRotation;
+            _parentRefreshes = 0;
         }
         else
         {
-            _world = local * parent.WorldMatrix;
-            _worldRotation = Quaternion.Normalize(parent.Rotation * _localRotation);
+            _world = _local * parent._world;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _parentRefreshes = parent._refreshes;
         }
 
-        _dirty = false;
+        _parentSeen = parent;
+        _refreshes++;
     }
 }
