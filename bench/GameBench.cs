@@ -5,7 +5,7 @@ namespace BrawlTown.Bench;
 
 /// <summary>
 /// The game's own figures: <c>bench game sim [frames]</c> (simulation time per frame, renderer off, cold and warm, each fight in its own process),
-/// <c>bench game window [frames] [--multisampled] [--game-camera] [--no-interface]</c> (frames per second in the window at 1280 × 720, the fighters held in view; run under a virtual screen),
+/// <c>bench game window [frames] [--multisampled] [--game-camera] [--no-interface] [--no-smoothing]</c> (frames per second in the window at 1280 × 720, the fighters held in view; run under a virtual screen),
 /// <c>bench game startup [runs] [--vs GAMEDIR]</c> (start of the built game to its menu on screen), <c>bench game early [runs] [--vs GAMEDIR] [--env K=V] [--vs-env K=V]</c> (the built game's first 30 s of a fight), <c>bench game tour</c> (memory over ten levels in one window), <c>bench game crowd [frames]</c> (8 to 64 fighters in one arena), <c>bench game all</c>. Each prints its table rows.
 /// </summary>
 public static class GameBench

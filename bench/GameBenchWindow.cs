@@ -64,7 +64,7 @@ public static class GameBenchWindow
     }
 
     /// <summary>The flags a fight's own process takes from the command line of the whole bench.</summary>
-    private static IEnumerable<string> PassedOn() => Environment.GetCommandLineArgs().Where(a => a is "--game-camera" or "--no-interface");
+    private static IEnumerable<string> PassedOn() => Environment.GetCommandLineArgs().Where(a => a is "--game-camera" or "--no-interface" or "--no-smoothing");
 
     /// <summary>One crowd of <paramref name="fighters"/> in this process.</summary>
     public static int Crowd(int fighters, int frames)
@@ -97,7 +97,7 @@ public static class GameBenchWindow
         const int settle = 60;
         var shot = Path.Combine(Path.GetTempPath(), $"brawltown-bench-{scene.Name.Replace(' ', '-').Replace(",", "")}.png");
         var options = new DesktopOptions { Frames = settle + frames, WindowSize = WindowSizeArgument() ?? (1280, 720), NoAudio = true, ScreenshotPath = shot };
-        new HostSettings(runtime.Store).Antialiasing = multisampled ? Antialiasing.On : Antialiasing.Auto;
+        new HostSettings(runtime.Store).Antialiasing = multisampled ? Antialiasing.On : Environment.GetCommandLineArgs().Contains("--no-smoothing") ? Antialiasing.Off : Antialiasing.Auto;
         var host = new GameHost(runtime, options) { DrawInterface = !Environment.GetCommandLineArgs().Contains("--no-interface") };
         var framing = new GameBenchFraming(runtime, options.WindowSize.Value.Width / (float)options.WindowSize.Value.Height) { Holds = !Environment.GetCommandLineArgs().Contains("--game-camera") };
         var view = new ViewTally();
