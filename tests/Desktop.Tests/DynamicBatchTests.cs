@@ -71,7 +71,7 @@ public class DynamicBatchTests
     public void A_part_bigger_than_a_mesh_gets_a_mesh_of_its_own_size_even_where_a_smaller_one_stood()
     {
         var n = ((DynamicBatch.VertexCapacity / 3) + 1000) * 3;
-        var big = new MeshData(new Vector3[n], Enumerable.Repeat(Vector3.UnitY, n).ToArray(), new Vector2[n], Enumerable.Range(0, n).Select(i => (ushort)i).ToArray());
+        var big = new MeshData(new Vector3[n], Enumerable.Repeat(new Vector3(0, 1, 0), n).ToArray(), new Vector2[n], Enumerable.Range(0, n).Select(i => (ushort)i).ToArray());
         var box = PrimitiveGeometry.Build(MeshShape.Box);
         using var batch = new DynamicBatch();
         batch.Add(box, Matrix4x4.Identity, Rgba.White, 0f);
