@@ -41,11 +41,21 @@ public static class GameBenchTour
         host.StopRequested = () => done;
         var frame = 0;
         var highest = (Mb: 0.0, Frame: 0);
+        var lastMark = 0.0;
+        var jumps = new List<string>();
         host.StepOverride = () =>
         {
             // Where in a level the peak falls: loading, fighting or the way back to the menu.
             var now = Resident("VmRSS");
             highest = now > highest.Mb ? (now, frame) : highest;
+            // A high-water mark above both this and the last reading was reached inside a frame (a scene change).
+            var mark = Resident("VmHWM");
+            if (mark > lastMark + 0.5 && mark > now + 0.5)
+            {
+                jumps.Add($"L{Levels[Math.Min(next, Levels.Length - 1)]} frame {frame}: {lastMark:F0} -> {mark:F0} MB, {now:F0} MB after");
+            }
+
+            lastMark = mark;
             frame++;
             if (toMenu > 0)
             {
@@ -89,6 +99,11 @@ public static class GameBenchTour
         }
 
         details.ForEach(Console.WriteLine);
+        if (jumps.Count > 0)
+        {
+            Console.WriteLine($"    the peak rose inside a frame at: {string.Join("; ", jumps)}");
+        }
+
         var first = resident[0].Mb;
         var worst = resident.Max(r => r.Mb - first);
         var peak = Resident("VmHWM");

@@ -67,6 +67,26 @@ public class DynamicBatchTests
         Assert.Equal(box.VertexCount, batch.VertexCount(0));
     }
 
+    [Fact]
+    public void A_part_bigger_than_a_mesh_gets_a_mesh_of_its_own_size_even_where_a_smaller_one_stood()
+    {
+        var n = ((DynamicBatch.VertexCapacity / 3) + 1000) * 3;
+        var big = new MeshData(new Vector3[n], Enumerable.Repeat(new Vector3(0, 1, 0), n).ToArray(), new Vector2[n], Enumerable.Range(0, n).Select(i => (ushort)i).ToArray());
+        var box = PrimitiveGeometry.Build(MeshShape.Box);
+        using var batch = new DynamicBatch();
+        batch.Add(box, Matrix4x4.Identity, Rgba.White, 0f);
+        batch.Add(box, Matrix4x4.Identity, Rgba.White, 0f);
+        batch.Begin();
+
+        // The first mesh, made for boxes, is taken again and the big part goes whole into the next.
+        batch.Add(box, Matrix4x4.Identity, Rgba.White, 0f);
+        batch.Add(big, Matrix4x4.Identity, Rgba.White, 0f);
+        batch.Add(box, Matrix4x4.Identity, Rgba.White, 0f);
+        Assert.Equal(3, batch.MeshCount);
+        Assert.Equal(n, batch.VertexCount(1));
+        Assert.Equal(box.VertexCount, batch.VertexCount(2));
+    }
+
     private static List<(Vector3 A, Vector3 B, Vector3 C)> Triangles(DynamicBatch batch)
     {
         var positions = batch.Positions(0);

@@ -17,6 +17,7 @@ public class MipChainTests
         var chain = MipChain.Build(new Rgba[width * height], width, height);
         var total = Enumerable.Range(0, levels).Sum(l => MipChain.Size(width, height, l).Width * MipChain.Size(width, height, l).Height);
         Assert.Equal(total, chain.Length);
+        Assert.Equal(total, MipChain.Length(width, height));
     }
 
     [Fact]
@@ -51,4 +52,14 @@ public class MipChainTests
     [Fact]
     public void Pixels_that_do_not_make_the_image_are_refused() =>
         Assert.Throws<ArgumentException>(() => MipChain.Build(new Rgba[5], 2, 2));
+
+    [Fact]
+    public void A_chain_written_into_a_caller_buffer_matches_and_a_buffer_of_the_wrong_length_is_refused()
+    {
+        var pixels = Enumerable.Range(0, 15).Select(i => new Rgba((byte)(i * 16), (byte)(255 - (i * 9)), (byte)(i * 3), (byte)(i * 17))).ToArray();
+        var into = new Rgba[MipChain.Length(5, 3)];
+        MipChain.Build(pixels, 5, 3, into);
+        Assert.Equal(MipChain.Build(pixels, 5, 3), into);
+        Assert.Throws<ArgumentException>(() => MipChain.Build(pixels, 5, 3, new Rgba[into.Length - 1]));
+    }
 }

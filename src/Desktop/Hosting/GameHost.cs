@@ -345,7 +345,7 @@ public sealed class GameHost
         var fonts = _fonts!;
         var ui = _ui!;
         var canvas = UiCanvas.Of(Runtime);
-        var release = new SceneRelease(Runtime);
+        var release = new SceneRelease(Runtime, renderer);
         var notice = Notice is { } first ? new NoticeScreen(first) : null;
         if (notice != null)
         {

@@ -8,8 +8,9 @@ using BrawlTown.Engine.Core;
 namespace BrawlTown.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory back after a scene change. Right after the frame that built the new scene (a long frame anyway,
-/// showing the scene's first picture) the collector compacts the managed heap and returns its free regions, and
+/// Gives memory back around a scene change. Once the old scene's objects are gone the renderer lets go of them
+/// and the heap is compacted before the new scene is built. Right after the frame that built the new scene (a long
+/// frame anyway, showing the scene's first picture) the collector compacts the managed heap and returns its free regions, and
 /// the C allocator hands its free pages back. Once the scene has run for <see cref="SettleFrames"/> frames, the
 /// fonts and sprites not drawn since are unloaded (the old scene's), and one log line counts what stays loaded
 /// against what the renderer holds, so a scene that leaks shows in the log.
@@ -25,11 +26,23 @@ public sealed class SceneRelease
     private int _settleIn;
     private double _collectMs;
 
-    public SceneRelease(Runtime runtime)
+    public SceneRelease(Runtime runtime, SceneRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(renderer);
         _runtime = runtime;
         runtime.SceneLoaded += index => _loaded = index;
+        runtime.SceneCleared += _ => LetGoOfOldScene(renderer);
+    }
+
+    /// <summary>Between taking the old scene down and building the new one. Without it the old scene's objects sit
+    /// in the older generations while the new scene is built and its first frame bakes scenery and loads fonts, and
+    /// the two scenes' memory adds up to the highest figure of a level change.</summary>
+    private static void LetGoOfOldScene(SceneRenderer renderer)
+    {
+        renderer.ForgetScene();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeMemory.ReturnFreePages();
     }
 
     /// <summary>Call after each frame is shown.</summary>

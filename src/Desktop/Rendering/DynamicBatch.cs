@@ -11,7 +11,10 @@ namespace BrawlTown.Desktop.Rendering;
 /// </summary>
 public sealed class DynamicBatch : IDisposable
 {
-    public const int VertexCapacity = StaticBaker.MaxVertices;
+    /// <summary>Vertices a streamed mesh holds. A fight sends 2,000 to 5,000 a frame, so one mesh serves it and a
+    /// crowd takes a few; a 65,536-vertex mesh held 7 MB between its arrays and the driver's copy. A part bigger
+    /// than this gets a mesh of its own size.</summary>
+    public const int VertexCapacity = 16384;
     public const int IndexCapacity = VertexCapacity * 6;
 
     private static readonly int[] Corners = [0, 1, 2];
@@ -61,11 +64,16 @@ public sealed class DynamicBatch : IDisposable
     public void Add(MeshData data, in Matrix4x4 world, Rgba color, float glow, Vector3? eye = null)
     {
         var slot = _used > 0 ? _slots[_used - 1] : null;
-        if (slot == null || slot.Vertices + data.VertexCount > VertexCapacity || slot.Indices + data.Indices.Length > IndexCapacity)
+        if (slot == null || !slot.Fits(data))
         {
             if (_used == _slots.Count)
             {
-                _slots.Add(new Slot());
+                _slots.Add(Slot.For(data));
+            }
+            else if (!_slots[_used].Holds(data))
+            {
+                _slots[_used].Dispose();
+                _slots[_used] = Slot.For(data);
             }
 
             slot = _slots[_used++];
@@ -186,13 +194,13 @@ public sealed class DynamicBatch : IDisposable
         }
     }
 
-    private sealed class Slot : IDisposable
+    private sealed class Slot(int vertexCapacity, int indexCapacity) : IDisposable
     {
-        public readonly Vector3[] Positions = new Vector3[VertexCapacity];
-        public readonly Vector3[] Normals = new Vector3[VertexCapacity];
-        public readonly Color[] Colors = new Color[VertexCapacity];
-        public readonly Vector2[] Glow = new Vector2[VertexCapacity];
-        public readonly ushort[] IndexData = new ushort[IndexCapacity];
+        public readonly Vector3[] Positions = new Vector3[vertexCapacity];
+        public readonly Vector3[] Normals = new Vector3[vertexCapacity];
+        public readonly Color[] Colors = new Color[vertexCapacity];
+        public readonly Vector2[] Glow = new Vector2[vertexCapacity];
+        public readonly ushort[] IndexData = new ushort[indexCapacity];
         public int Vertices;
         public int Indices;
         private Mesh _mesh;
@@ -202,13 +210,23 @@ public sealed class DynamicBatch : IDisposable
 
         public bool OnGpu => _onGpu;
 
+        public static Slot For(MeshData data) =>
+            new(Math.Max(VertexCapacity, data.VertexCount), Math.Max(IndexCapacity, data.Indices.Length));
+
+        /// <summary>Room for <paramref name="data"/> after what the slot holds this frame.</summary>
+        public bool Fits(MeshData data) =>
+            Vertices + data.VertexCount <= Positions.Length && Indices + data.Indices.Length <= IndexData.Length;
+
+        /// <summary>Room for <paramref name="data"/> in the slot emptied.</summary>
+        public bool Holds(MeshData data) => data.VertexCount <= Positions.Length && data.Indices.Length <= IndexData.Length;
+
         public void Upload()
         {
             if (!_onGpu)
             {
                 // Stream buffers sized once, on the first frame that fills the slot; each frame overwrites the part
                 // in use. The scene shader reads no texture coordinates, so theirs stay as first sent.
-                _mesh = MeshUpload.Upload(Positions, Normals, new Vector2[VertexCapacity], IndexData, default, default, dynamic: true);
+                _mesh = MeshUpload.Upload(Positions, Normals, new Vector2[Positions.Length], IndexData, default, default, dynamic: true);
                 _onGpu = true;
             }
 

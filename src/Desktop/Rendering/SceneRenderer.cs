@@ -159,6 +159,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         return shake is { IsActiveAndEnabled: true } ? shake.ApplyTo(position, rotation) : (position, rotation);
     }
 
+    /// <summary>Drops every reference to the scene just taken down and its static chunks, so the collector can
+    /// take the old scene before the next one is built; the next draw gathers the new scene afresh.</summary>
+    public void ForgetScene()
+    {
+        _static.Clear();
+        _dynamic.Clear();
+        _casters.Clear();
+        _translucent.Clear();
+        _cameras.Clear();
+        _ground.Clear();
+        _shadows.Update(_casters, _ground);
+        UnloadChunks();
+        _staticSignature = 0;
+    }
+
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private void Gather(Runtime runtime)

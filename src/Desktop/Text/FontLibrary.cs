@@ -38,6 +38,14 @@ public sealed unsafe class FontLibrary : IKeptFonts, IDisposable
     /// 16 MB atlas, and such sizes show a word or two); a letter new to the size loads it again with that letter.</summary>
     public const int FewLettersFrom = 100;
 
+    /// <summary>Rasters from this many pixels up to <see cref="FewLettersFrom"/> start with printable ASCII and the
+    /// letters drawn with them: about half the area of the full set, so their atlases (a megabyte or two each, and
+    /// a menu shows a score of sizes) are half as big; the first other letter loads the full set. Smaller sizes
+    /// write the most varied text and cost little.</summary>
+    public const int AsciiFrom = 28;
+
+    private static readonly int[] Ascii = [.. Enumerable.Range(32, 95)];
+
     /// <summary>Frames a size may go unused before it is unloaded.</summary>
     public const int UnusedFrames = 600;
 
@@ -278,7 +286,7 @@ public sealed unsafe class FontLibrary : IKeptFonts, IDisposable
         }
 
         _loadsThisFrame++;
-        var letters = raster >= FewLettersFrom ? LettersOf(text, null) : null;
+        var letters = raster >= FewLettersFrom ? LettersOf(text, null) : raster >= AsciiFrom ? LettersOf(text, Ascii) : null;
         return (Load(key, raster, letters) ?? BuiltIn(), px);
     }
 
@@ -312,9 +320,12 @@ public sealed unsafe class FontLibrary : IKeptFonts, IDisposable
             return entry;
         }
 
+        // Quads already queued this frame point into the old atlas: draw them before it goes.
+        Rlgl.DrawRenderBatchActive();
         Unload(entry);
         _fonts.Remove(entry.Key);
-        return Load(entry.Key, entry.Raster, LettersOf(text, entry.Letters)) ?? BuiltIn();
+        // A size that started with ASCII takes the full set at its first other letter, so it loads again once at most.
+        return Load(entry.Key, entry.Raster, entry.Raster >= FewLettersFrom ? LettersOf(text, entry.Letters) : null) ?? BuiltIn();
     }
 
     /// <summary>The letters of <paramref name="text"/> that the game writes, with those of <paramref name="kept"/>,

@@ -31,20 +31,39 @@ public static class MipChain
     /// </summary>
     public static Rgba[] Build(ReadOnlySpan<Rgba> pixels, int width, int height)
     {
-        if (pixels.Length != width * height)
-        {
-            throw new ArgumentException($"{pixels.Length} pixels do not make a {width}×{height} image.", nameof(pixels));
-        }
+        var chain = new Rgba[Length(width, height)];
+        Build(pixels, width, height, chain);
+        return chain;
+    }
 
-        var levels = Levels(width, height);
+    /// <summary>Texels in the whole chain of a <paramref name="width"/>×<paramref name="height"/> texture.</summary>
+    public static int Length(int width, int height)
+    {
         var total = 0;
-        for (var level = 0; level < levels; level++)
+        for (var level = 0; level < Levels(width, height); level++)
         {
             var (w, h) = Size(width, height, level);
             total += w * h;
         }
 
-        var chain = new Rgba[total];
+        return total;
+    }
+
+    /// <summary>The chain written into <paramref name="chain"/> (<see cref="Length"/> texels), so a caller can keep a
+    /// big texture's chain out of the managed heap.</summary>
+    public static void Build(ReadOnlySpan<Rgba> pixels, int width, int height, Span<Rgba> chain)
+    {
+        if (pixels.Length != width * height)
+        {
+            throw new ArgumentException($"{pixels.Length} pixels do not make a {width}×{height} image.", nameof(pixels));
+        }
+
+        if (chain.Length != Length(width, height))
+        {
+            throw new ArgumentException($"A {width}×{height} chain is {Length(width, height)} texels, not {chain.Length}.", nameof(chain));
+        }
+
+        var levels = Levels(width, height);
         pixels.CopyTo(chain);
         var source = 0;
         var target = pixels.Length;
@@ -68,8 +87,6 @@ public static class MipChain
             source = target;
             target += w * h;
         }
-
-        return chain;
     }
 
     private static Rgba Average(Rgba a, Rgba b, Rgba c, Rgba d) => new(

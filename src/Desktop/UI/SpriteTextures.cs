@@ -95,18 +95,40 @@ public sealed unsafe class SpriteTextures : IDisposable
     private Texture2D Upload(Sprite sprite)
     {
         Uploads++;
-        var pixels = MipChain.Build(SpritePixels.BleedIntoClear(sprite.Pixels, sprite.Width, sprite.Height), sprite.Width, sprite.Height);
+        // An opaque sprite (a backdrop) has nothing to bleed. The chain lives outside the managed heap only for the
+        // upload: a backdrop's would be megabytes of large-object garbage at every menu visit.
+        ReadOnlySpan<Rgba> top = HasClear(sprite.Pixels) ? SpritePixels.BleedIntoClear(sprite.Pixels, sprite.Width, sprite.Height) : sprite.Pixels;
+        var length = MipChain.Length(sprite.Width, sprite.Height);
+        var data = (Rgba*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length, (nuint)sizeof(Rgba));
         Texture2D texture;
-        fixed (Rgba* data = pixels)
+        try
         {
-            // The library copies the pixels to the GPU; the image only borrows the array for the call.
+            MipChain.Build(top, sprite.Width, sprite.Height, new Span<Rgba>(data, length));
+            // The library copies the pixels to the GPU; the image only borrows them for the call.
             var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = MipChain.Levels(sprite.Width, sprite.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private static bool HasClear(ReadOnlySpan<Rgba> pixels)
+    {
+        foreach (var p in pixels)
+        {
+            if (p.A == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private sealed class Entry

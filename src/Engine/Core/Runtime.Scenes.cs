@@ -12,6 +12,10 @@ public sealed partial class Runtime
     /// <summary>Raised after a scene was built and its objects' creation steps ran.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Raised when the old scene's objects are gone and before scene <c>index</c> is built: the moment
+    /// to let go of what the old scene held, so it and the new one are never in memory together.</summary>
+    public event Action<int>? SceneCleared;
+
     /// <summary>Builds scene <paramref name="index"/> now, replacing the current one (start-up, tests).</summary>
     public void LoadSceneNow(int index)
     {
@@ -83,6 +87,7 @@ public sealed partial class Runtime
         ProcessDestroyQueue();
         CompactLists();
         Store.Flush();
+        SceneCleared?.Invoke(index);
         ActiveSceneIndex = index;
         using (HoldLifecycle())
         {

@@ -47,4 +47,19 @@ public class SceneLoadTests
         rt.Step(0.016f);
         Assert.False(store.IsDirty);
     }
+
+    [Fact]
+    public void The_cleared_event_comes_after_the_old_scene_is_gone_and_before_the_new_one_is_built()
+    {
+        var rt = WithScenes();
+        rt.LoadSceneNow(0);
+        var seen = new List<string>();
+        rt.SceneCleared += index => seen.Add($"cleared {index}: menu {rt.FindObject("Menu") != null}, fight {rt.FindObject("Fight") != null}");
+        rt.SceneLoaded += index => seen.Add($"loaded {index}");
+
+        rt.LoadScene(1);
+        rt.Step(0.016f);
+
+        Assert.Equal(["cleared 1: menu False, fight False", "loaded 1"], seen);
+    }
 }
