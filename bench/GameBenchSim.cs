@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using BrawlTown.Desktop.Platform;
 
 namespace BrawlTown.Bench;
 

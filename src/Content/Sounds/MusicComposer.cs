@@ -202,7 +202,7 @@ public static class MusicComposer
         }
     }
 
-    /// <summary>A loop buffer; every write wraps round its end.</summary>
+    /// <summary>One cycle of a waveform: the value at <paramref name="phase"/> (0 to 1).</summary>
     private interface IWave
     {
         float At(float phase);
@@ -228,6 +228,7 @@ public static class MusicComposer
         public float At(float phase) => phase < 0.5f ? (4f * phase) - 1f : 3f - (4f * phase);
     }
 
+    /// <summary>A loop buffer; every write wraps round its end.</summary>
     private sealed class Score(int length)
     {
         private static readonly float[] KickHit = SoundSynth.Tone(Waveform.Sine, 0.2f, 130f, 42f).Decay(0.06f).Mix(SoundSynth.Noise(0.01f, 5).BandPass(2500f, 2000f).Decay(0.002f), 0.3f).FadeOut(0.01f).Samples.ToArray();

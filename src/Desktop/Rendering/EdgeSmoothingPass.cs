@@ -63,7 +63,6 @@ public sealed class EdgeSmoothingPass : IDisposable
     {
         _shader = shader;
         _texelLocation = Raylib.GetShaderLocation(shader, "texel");
-
     }
 
     /// <summary>The pass, or null when its shader does not build here (the picture is then drawn unsmoothed).</summary>

@@ -33,9 +33,9 @@ public static partial class MenuScene
     /// <summary>
     /// The daily reward over the main menu: six day cards (the one on offer lit, those claimed ticked), a big
     /// CLAIM button that has the focus when it opens, and a close button the back keys press.
-    /// Its animation's "trigger" shrinks it away; the won amount floats by the cash display.
+    /// Its animation's "trigger" shrinks it away; the won amount floats by the cash display. Returns the page's
+    /// controller, whose claim sound is not yet set.
     /// </summary>
-    /// <summary>The daily reward page and its controller, whose claim sound is not yet set.</summary>
     private static ClamPanel DailyRewardPage(SceneObject canvas)
     {
         var page = Page(canvas, "DailyReward", backdrop: false);
