@@ -298,6 +298,19 @@ public sealed class GameHost
         }
         finally
         {
+            if (building != null && _built == null)
+            {
+                // Setting up failed before the handover: the build may still be writing the store this thread
+                // writes next and the program then closes; its own failure matters no more.
+                try
+                {
+                    building.Wait();
+                }
+                catch (AggregateException)
+                {
+                }
+            }
+
             // A resized window opens at that size next time.
             if (!_options.IsScripted && _options.WindowSize == null && window.Current == WindowMode.Windowed && !Raylib.IsWindowMinimized())
             {
